@@ -1,0 +1,49 @@
+namespace CometWarden.Runtime.Rendering;
+
+/// <summary>
+/// A picture: straight RGBA pixels (row 0 at the top), a pivot and a scale of pixels per world
+/// unit. Sprites are plain data; the desktop host packs them all into one atlas texture.
+/// </summary>
+public sealed class Sprite
+{
+    /// <summary>The game's pixel density: 64 pixels make one world unit (a ~19 px character is ~0.3 units).</summary>
+    public const float DefaultPixelsPerUnit = 64f;
+
+    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"sprite {name}: {rgba.Length} bytes for {width}x{height} pixels", nameof(rgba));
+        }
+        Name = name;
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+        PixelsPerUnit = pixelsPerUnit;
+        PivotX = pivotX;
+        PivotY = pivotY;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    private static int _nextId;
+
+    /// <summary>A process-unique number (the atlas keys its regions by it).</summary>
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Width × height × 4 bytes, R, G, B, A, rows from the top.</summary>
+    public byte[] Rgba { get; }
+    public float PixelsPerUnit { get; }
+    /// <summary>Pivot in 0..1 of the picture, from the left and from the bottom.</summary>
+    public float PivotX { get; }
+    public float PivotY { get; }
+
+    public float WorldWidth => Width / PixelsPerUnit;
+    public float WorldHeight => Height / PixelsPerUnit;
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}
