@@ -1,0 +1,121 @@
+using System.Numerics;
+using CometWarden.Runtime.Physics;
+
+namespace CometWarden.Runtime;
+
+/// <summary>
+/// Base of every component. The runtime calls the hooks below; a component overrides only the
+/// ones it needs, and only components that override a per-frame or physics hook are visited for
+/// it (detected once per type).
+///
+/// Hook order, written once here:
+/// <list type="number">
+/// <item><see cref="Awake"/> (creation): when the object joins a scene active, or is first activated; before any other hook.</item>
+/// <item><see cref="OnEnable"/>: right after Awake, and whenever the component or its object becomes active again.</item>
+/// <item><see cref="Start"/> (first frame): at the start of the next frame's update phase, once, before the first <see cref="Update"/>.</item>
+/// <item>Each frame: physics reports (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>,
+/// <see cref="OnTriggerExit"/>, <see cref="OnCollisionEnter"/>) per fixed step, then Start of new components,
+/// then <see cref="Update"/> in creation order, then delayed calls and routines.</item>
+/// <item><see cref="OnDisable"/>: when the component or its object is switched off, and before destruction.</item>
+/// <item><see cref="OnDestroy"/>: at the end of the frame in which the object was destroyed.</item>
+/// <item><see cref="OnApplicationPause"/>: when the application is paused or resumed, with the paused flag.</item>
+/// </list>
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    /// <summary>The object this component belongs to.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>Disabled components get no per-frame, enable or physics hooks.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            GameObject?.OnComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object active in the scene.</summary>
+    public bool IsActiveAndEnabled => IsLiveEnabled;
+
+    // Lifecycle flags, owned by the runtime.
+    internal bool Awoken;
+    internal bool Started;
+    internal bool IsLiveEnabled;
+    internal bool IsDestroyed;
+    internal bool InStartQueue;
+    internal long Order;
+    internal ComponentHooks Hooks = null!;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider2D other) { }
+    protected internal virtual void OnTriggerStay(Collider2D other) { }
+    protected internal virtual void OnTriggerExit(Collider2D other) { }
+    protected internal virtual void OnCollisionEnter(Collision2D collision) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Called on the copy right after it was spawned from a template and its fields were copied, before its hooks.</summary>
+    protected internal virtual void OnCopied(Component source) { }
+
+    // Conveniences that game code uses all the time.
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public string Tag => GameObject.Tag;
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    /// <summary>Calls the named method of this component after <paramref name="seconds"/> of game time.</summary>
+    public void Invoke(string methodName, float seconds) => GameRuntime.Current.Scheduler.Schedule(this, methodName, seconds);
+
+    public void CancelInvoke(string methodName) => GameRuntime.Current.Scheduler.Cancel(this, methodName);
+
+    public void CancelInvoke() => GameRuntime.Current.Scheduler.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => GameRuntime.Current.Scheduler.IsPending(this, methodName);
+
+    /// <summary>Starts a timed routine; its first step runs at once.</summary>
+    public Routine StartCoroutine(IEnumerator<Wait> routine) => GameRuntime.Current.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines() => GameRuntime.Current.Routines.StopAll(this);
+
+    public static GameObject Instantiate(GameObject template) => GameRuntime.Current.Spawn(template, null, null, null);
+
+    public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) =>
+        GameRuntime.Current.Spawn(template, position, rotation, null);
+
+    public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent) =>
+        GameRuntime.Current.Spawn(template, position, rotation, parent);
+
+    public static GameObject Instantiate(GameObject template, Transform parent) => GameRuntime.Current.Spawn(template, null, null, parent);
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="seconds"/> of game time.</summary>
+    public static void Destroy(GameObject? target, float seconds = 0f) => GameRuntime.Current.Destroy(target, seconds);
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public static void Destroy(Component? target) => GameRuntime.Current.DestroyComponent(target);
+
+    public static void DontDestroyOnLoad(GameObject target) => target.DontDestroyOnLoad();
+
+    /// <summary>False for a missing or destroyed component, so game code can write <c>if (c)</c>.</summary>
+    public static implicit operator bool(Component? component) => component is not null && !component.IsDestroyed && !component.GameObject.IsDestroyed;
+
+    public override string ToString() => $"{GameObject?.Name ?? "?"} ({GetType().Name})";
+}

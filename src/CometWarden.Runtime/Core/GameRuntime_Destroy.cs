@@ -1,0 +1,140 @@
+namespace CometWarden.Runtime;
+
+public sealed partial class GameRuntime
+{
+    private readonly List<GameObject> _destroyQueue = new(64);
+    private readonly List<(GameObject Target, double Due)> _timedDestroys = new(64);
+    private readonly List<Component> _componentDestroyQueue = new(8);
+
+    /// <summary>Destroys the object (with its children) at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(GameObject? target, float seconds = 0f)
+    {
+        if (target is null || target.IsDestroyed || target.DestroyRequested)
+        {
+            return; // destroying twice is harmless
+        }
+        if (target.Runtime == null)
+        {
+            target.IsDestroyed = true; // a template: nothing runs, later spawns from it are refused
+            return;
+        }
+        if (seconds > 0f)
+        {
+            // Only the earliest request matters; later ones with longer delays change nothing.
+            for (var i = 0; i < _timedDestroys.Count; i++)
+            {
+                if (_timedDestroys[i].Target == target)
+                {
+                    var due = Clock.Time + seconds;
+                    if (due < _timedDestroys[i].Due)
+                    {
+                        _timedDestroys[i] = (target, due);
+                    }
+                    return;
+                }
+            }
+            _timedDestroys.Add((target, Clock.Time + seconds));
+            return;
+        }
+        target.DestroyRequested = true;
+        _destroyQueue.Add(target);
+    }
+
+    public void DestroyComponent(Component? target)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        _componentDestroyQueue.Add(target);
+    }
+
+    private void ProcessDestroys()
+    {
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _timedDestroys[i];
+            if (target.IsDestroyed)
+            {
+                _timedDestroys.RemoveAt(i);
+            }
+            else if (due <= Clock.Time + TimeEpsilon)
+            {
+                _timedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+        foreach (var c in _componentDestroyQueue)
+        {
+            DestroyComponentNow(c);
+        }
+        _componentDestroyQueue.Clear();
+        // Destroy hooks may destroy more objects; those go too, in this same pass.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            DestroyNow(_destroyQueue[i]);
+        }
+        _destroyQueue.Clear();
+        if (_objectsDirty)
+        {
+            _objects.RemoveAll(static o => o.IsDestroyed);
+            _updatables.RemoveAll(static c => c.IsDestroyed);
+            _objectsDirty = false;
+        }
+    }
+
+    /// <summary>Tolerance for comparing accumulated game time with due times.</summary>
+    internal const double TimeEpsilon = 1e-6;
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        // Switch the tree off first (disable hooks, routines stop), then the destroy hooks.
+        go.Dying = true;
+        RefreshActive(go);
+        RunDestroyHooks(go);
+        go.Transform.DetachFromParentRaw();
+        _objectsDirty = true;
+    }
+
+    private void RunDestroyHooks(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var c in go.ComponentList)
+        {
+            if (!c.IsDestroyed)
+            {
+                c.IsDestroyed = true;
+                if (c.Awoken)
+                {
+                    c.OnDestroy();
+                }
+            }
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RunDestroyHooks(children[i].GameObject);
+        }
+        go.Runtime = null;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        Deactivate(c);
+        c.IsDestroyed = true;
+        if (c.Awoken)
+        {
+            c.OnDestroy();
+        }
+        c.GameObject.ComponentList.Remove(c);
+        _objectsDirty = true;
+    }
+}

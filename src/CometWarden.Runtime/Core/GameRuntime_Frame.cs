@@ -1,0 +1,104 @@
+namespace CometWarden.Runtime;
+
+public sealed partial class GameRuntime
+{
+    // Updatable components in creation order; destroyed ones are swept at the end of the frame.
+    private readonly List<Component> _updatables = new(256);
+    private List<Component> _pendingStart = new(64);
+    private List<Component> _startBatch = new(64);
+
+    /// <summary>
+    /// One frame: input, physics, first-frame hooks, per-frame hooks, delayed calls and routines,
+    /// drawing and end-of-frame waits, then destruction and a requested scene load.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        _current = this;
+        var clock = Clock;
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = frameSeconds;
+        clock.DeltaTime = frameSeconds * clock.TimeScale;
+        clock.UnscaledTime += frameSeconds;
+        clock.Time += clock.DeltaTime;
+
+        // 1. Input and work posted from other threads.
+        InputSampler?.Invoke(this);
+        Dispatcher.RunPending();
+
+        // 2. Physics in fixed steps of scaled time.
+        Physics.Simulate(clock.DeltaTime);
+
+        // 3. First-frame hooks.
+        RunStarts();
+
+        // 4. Per-frame hooks.
+        RunUpdates();
+
+        // 5. Delayed calls and routines, on scaled time.
+        if (clock.TimeScale > 0f)
+        {
+            Scheduler.RunDue();
+            Routines.RunDue();
+        }
+
+        // 6. Drawing, then routines waiting for the end of the frame.
+        Renderer?.Invoke(this);
+        Routines.RunEndOfFrame();
+
+        // 7. Destruction and scene loads.
+        ProcessDestroys();
+        if (_pendingSceneLoad >= 0)
+        {
+            var index = _pendingSceneLoad;
+            _pendingSceneLoad = -1;
+            LoadSceneNow(index);
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+        // Components that join during this pass start next frame.
+        (_startBatch, _pendingStart) = (_pendingStart, _startBatch);
+        foreach (var c in _startBatch)
+        {
+            c.InStartQueue = false;
+            if (c.IsDestroyed || c.Started)
+            {
+                continue;
+            }
+            if (!c.IsLiveEnabled)
+            {
+                continue; // it rejoins the queue when it is enabled again
+            }
+            c.Started = true;
+            c.Start();
+        }
+        _startBatch.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        var count = _updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updatables[i];
+            if (c.Started && c.IsLiveEnabled && !c.IsDestroyed)
+            {
+                c.Update();
+            }
+        }
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (!c.Started && !c.InStartQueue)
+        {
+            c.InStartQueue = true;
+            _pendingStart.Add(c);
+        }
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Runtime;
+
+public sealed partial class GameRuntime
+{
+    private readonly List<GameObject> _objects = new(256);
+    private long _nextCreationIndex;
+    private long _nextComponentOrder;
+    private bool _objectsDirty;
+
+    /// <summary>Every object in the scene (including inactive ones), in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public int ObjectCount => _objects.Count;
+
+    /// <summary>Puts a template tree into the scene: its hooks run now, as for a spawned object.</summary>
+    public GameObject Add(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.Runtime != null)
+        {
+            return root;
+        }
+        AttachTree(root);
+        return root;
+    }
+
+    internal void AttachTree(GameObject root)
+    {
+        Register(root);
+        RefreshActive(root);
+    }
+
+    private void Register(GameObject go)
+    {
+        go.Runtime = this;
+        go.CreationIndex = _nextCreationIndex++;
+        _objects.Add(go);
+        foreach (var c in go.ComponentList)
+        {
+            RegisterComponent(c);
+        }
+        foreach (var child in go.Transform.Children)
+        {
+            Register(child.GameObject);
+        }
+    }
+
+    private void RegisterComponent(Component c)
+    {
+        c.Order = _nextComponentOrder++;
+        if (c.Hooks.Update)
+        {
+            _updatables.Add(c);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        RegisterComponent(c);
+        if (c.GameObject.ActiveInHierarchy)
+        {
+            Activate(c);
+        }
+    }
+
+    /// <summary>Brings the object's active-in-hierarchy state (and its children's) up to date, running hooks.</summary>
+    internal void RefreshActive(GameObject go)
+    {
+        var parent = go.Transform.Parent?.GameObject;
+        var active = go.Runtime != null && !go.IsDestroyed && !go.Dying && go.ActiveSelf && (parent == null || parent.ActiveInHierarchy);
+        if (active == go.ActiveInHierarchy)
+        {
+            return;
+        }
+        go.ActiveInHierarchy = active;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!go.ActiveInHierarchy)
+            {
+                break; // a hook switched the object off again
+            }
+            if (active)
+            {
+                Activate(components[i]);
+            }
+        }
+        if (!active)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                Deactivate(components[i]);
+            }
+            Routines.StopAllOn(go);
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshActive(children[i].GameObject);
+        }
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy || c.IsDestroyed)
+        {
+            return;
+        }
+        if (c.Enabled)
+        {
+            Activate(c);
+        }
+        else
+        {
+            Deactivate(c);
+        }
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        if (c.Enabled && !c.IsLiveEnabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            c.IsLiveEnabled = true;
+            c.OnEnable();
+            QueueStart(c);
+        }
+    }
+
+    private static void Deactivate(Component c)
+    {
+        if (c.IsLiveEnabled)
+        {
+            c.IsLiveEnabled = false;
+            c.OnDisable();
+        }
+    }
+
+    /// <summary>Spawns a copy of <paramref name="template"/> (and its children) into the scene.</summary>
+    public GameObject Spawn(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed)
+        {
+            Log.Warning($"spawn from the destroyed template {template.Name}: nothing is spawned");
+            return new GameObject(template.Name) { Tag = template.Tag };
+        }
+        var root = Spawner.CopyTree(template);
+        if (parent != null)
+        {
+            parent.AttachChildRaw(root.Transform);
+        }
+        if (position.HasValue)
+        {
+            root.Transform.Position = position.Value;
+        }
+        if (rotation.HasValue)
+        {
+            root.Transform.Rotation = rotation.Value;
+        }
+        if (parent == null || parent.GameObject.Runtime == this)
+        {
+            AttachTree(root);
+        }
+        return root;
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var go in _objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Name == name)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in _objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+
+    public GameObject[] FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var go in _objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
+            {
+                found.Add(go);
+            }
+        }
+        return [.. found];
+    }
+
+    /// <summary>The first component of type T on any active object of the scene, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Finds an object by name whether active or not (for tests and hosts).</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.IsDestroyed && go.Name == name)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+}

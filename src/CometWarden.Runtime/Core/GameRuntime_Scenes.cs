@@ -1,0 +1,68 @@
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Runtime;
+
+public sealed partial class GameRuntime
+{
+    private int _pendingSceneLoad = -1;
+
+    /// <summary>Asks for scene <paramref name="index"/> of the list; it loads at the end of this frame.</summary>
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= Scenes.Count)
+        {
+            Log.Error($"scene {index} is not in the scene list (0..{Scenes.Count - 1}); staying in {CurrentSceneName}");
+            return;
+        }
+        _pendingSceneLoad = index;
+    }
+
+    public void LoadScene(string name)
+    {
+        var index = Scenes.IndexOf(name);
+        if (index < 0)
+        {
+            Log.Error($"no scene named {name}; the scenes are: {string.Join(", ", Scenes.Names)}");
+            return;
+        }
+        LoadScene(index);
+    }
+
+    /// <summary>Loads a scene at once (hosts use it for the first scene; game code uses <see cref="LoadScene(int)"/>).</summary>
+    public void LoadSceneNow(int index)
+    {
+        if (index < 0 || index >= Scenes.Count)
+        {
+            Log.Error($"scene {index} is not in the scene list (0..{Scenes.Count - 1}); staying in {CurrentSceneName}");
+            return;
+        }
+        _current = this;
+        // Everything not marked to survive goes, with its hooks.
+        var count = _objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var go = _objects[i];
+            if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesSceneLoad)
+            {
+                DestroyNow(go);
+            }
+        }
+        ProcessDestroys();
+        _timedDestroys.RemoveAll(static t => t.Target.IsDestroyed);
+
+        var builder = new SceneBuilder(this);
+        CurrentSceneIndex = index;
+        Scenes[index].Build(builder);
+        foreach (var root in builder.Roots)
+        {
+            if (root.Runtime == null)
+            {
+                Register(root);
+            }
+        }
+        foreach (var root in builder.Roots)
+        {
+            RefreshActive(root);
+        }
+    }
+}

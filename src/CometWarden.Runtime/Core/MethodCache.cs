@@ -1,0 +1,119 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace CometWarden.Runtime;
+
+/// <summary>
+/// A method found by name on a component type, compiled once into delegates so that messages and
+/// delayed calls by name cost no reflection and no boxing in a running frame.
+/// </summary>
+internal sealed class MethodBinding
+{
+    public required string Name { get; init; }
+    /// <summary>Calls the method with no argument (a parameter, if any, gets its default).</summary>
+    public required Action<Component> CallNoArg { get; init; }
+    /// <summary>Calls the method with a number converted to its parameter type, or without one.</summary>
+    public required Action<Component, double> CallNumber { get; init; }
+    /// <summary>Calls the method with an object argument converted to its parameter type, or without one.</summary>
+    public required Action<Component, object?> CallObject { get; init; }
+    public Type? ParameterType { get; init; }
+}
+
+/// <summary>Per-type cache of methods looked up by name.</summary>
+internal static class MethodCache
+{
+    private static readonly Dictionary<(Type, string), MethodBinding?> Cache = [];
+    private static readonly Type[] NumericTypes =
+    [
+        typeof(int), typeof(float), typeof(double), typeof(long), typeof(short), typeof(byte), typeof(uint), typeof(bool),
+    ];
+
+    /// <summary>The binding for a public or private instance method with that name and at most one parameter, or null.</summary>
+    public static MethodBinding? Find(Type type, string name)
+    {
+        var key = (type, name);
+        if (!Cache.TryGetValue(key, out var binding))
+        {
+            binding = Build(type, name);
+            Cache[key] = binding;
+        }
+        return binding;
+    }
+
+    private static MethodBinding? Build(Type type, string name)
+    {
+        MethodInfo? method = null;
+        for (var t = type; t != null && t != typeof(object) && method == null; t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+                {
+                    // Prefer the no-argument overload when there are two.
+                    if (method == null || m.GetParameters().Length < method.GetParameters().Length)
+                    {
+                        method = m;
+                    }
+                }
+            }
+        }
+        if (method == null)
+        {
+            return null;
+        }
+        var parameter = method.GetParameters().FirstOrDefault();
+        var parameterType = parameter?.ParameterType;
+        var target = Expression.Parameter(typeof(Component), "c");
+        var instance = Expression.Convert(target, type);
+
+        Expression Call(Expression? argument) =>
+            parameterType == null ? Expression.Call(instance, method) : Expression.Call(instance, method, argument ?? Expression.Default(parameterType));
+
+        var noArg = Expression.Lambda<Action<Component>>(Call(null), target).Compile();
+
+        var number = Expression.Parameter(typeof(double), "n");
+        Expression? numberArgument = null;
+        if (parameterType != null && NumericTypes.Contains(parameterType))
+        {
+            numberArgument = parameterType == typeof(bool)
+                ? Expression.NotEqual(number, Expression.Constant(0d))
+                : Expression.Convert(number, parameterType);
+        }
+        else if (parameterType == typeof(object))
+        {
+            numberArgument = Expression.Convert(number, typeof(object));
+        }
+        var withNumber = Expression.Lambda<Action<Component, double>>(Call(numberArgument), target, number).Compile();
+
+        var value = Expression.Parameter(typeof(object), "v");
+        Expression? objectArgument = null;
+        if (parameterType != null)
+        {
+            objectArgument = Expression.Call(typeof(MethodCache).GetMethod(nameof(ConvertArgument), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(parameterType), value);
+        }
+        var withObject = Expression.Lambda<Action<Component, object?>>(Call(objectArgument), target, value).Compile();
+
+        return new MethodBinding
+        {
+            Name = name,
+            CallNoArg = noArg,
+            CallNumber = withNumber,
+            CallObject = withObject,
+            ParameterType = parameterType,
+        };
+    }
+
+    private static T ConvertArgument<T>(object? value)
+    {
+        if (value is T typed)
+        {
+            return typed;
+        }
+        if (value is IConvertible && typeof(IConvertible).IsAssignableFrom(typeof(T)))
+        {
+            return (T)Convert.ChangeType(value, typeof(T), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return default!;
+    }
+}

@@ -1,0 +1,128 @@
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Runtime;
+
+/// <summary>
+/// Delayed calls by method name, on game time. One list, ticked once a frame by the runtime; a
+/// call dies with its object.
+/// </summary>
+internal sealed class Scheduler
+{
+    private struct Entry
+    {
+        public Component Owner;
+        public MethodBinding Method;
+        public double Due;
+        public long Sequence;
+        public bool Cancelled;
+    }
+
+    private sealed class DueOrder : IComparer<Entry>
+    {
+        public static readonly DueOrder Instance = new();
+        public int Compare(Entry a, Entry b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private readonly GameRuntime _runtime;
+    private readonly HashSet<(Type, string)> _warned = [];
+    private List<Entry> _entries = new(64);
+    private List<Entry> _spare = new(64);
+    private readonly List<Entry> _due = new(64);
+    private long _sequence;
+
+    public Scheduler(GameRuntime runtime) => _runtime = runtime;
+
+    public int Count => _entries.Count;
+
+    public void Schedule(Component owner, string methodName, float seconds)
+    {
+        var method = MethodCache.Find(owner.GetType(), methodName);
+        if (method == null)
+        {
+            if (_warned.Add((owner.GetType(), methodName)))
+            {
+                Log.Warning($"delayed call on {owner.GameObject.Name}: {owner.GetType().Name} has no method {methodName}; nothing happens");
+            }
+            return;
+        }
+        _entries.Add(new Entry { Owner = owner, Method = method, Due = _runtime.Clock.Time + Math.Max(0f, seconds), Sequence = _sequence++ });
+    }
+
+    public void Cancel(Component owner, string? methodName)
+    {
+        CancelIn(_entries, owner, methodName);
+        CancelIn(_due, owner, methodName); // calls already collected for this frame
+    }
+
+    private static void CancelIn(List<Entry> list, Component owner, string? methodName)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (span[i].Owner == owner && (methodName == null || span[i].Method.Name == methodName))
+            {
+                span[i].Cancelled = true;
+            }
+        }
+    }
+
+    public bool IsPending(Component owner, string methodName)
+    {
+        foreach (var e in _entries)
+        {
+            if (e.Owner == owner && !e.Cancelled && e.Method.Name == methodName)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Runs every call whose time has come, in order of due time then of scheduling.</summary>
+    public void RunDue()
+    {
+        if (_entries.Count == 0)
+        {
+            return;
+        }
+        var now = _runtime.Clock.Time;
+        // Calls scheduled while these run go into the fresh list and wait for a later frame.
+        var current = _entries;
+        _entries = _spare;
+        _entries.Clear();
+        foreach (var e in current)
+        {
+            if (e.Cancelled || IsDead(e.Owner))
+            {
+                continue;
+            }
+            if (e.Due <= now + GameRuntime.TimeEpsilon)
+            {
+                _due.Add(e);
+            }
+            else
+            {
+                _entries.Add(e);
+            }
+        }
+        current.Clear();
+        _spare = current;
+        if (_due.Count > 1)
+        {
+            _due.Sort(DueOrder.Instance);
+        }
+        for (var i = 0; i < _due.Count; i++)
+        {
+            var e = _due[i];
+            if (!IsDead(e.Owner) && !e.Cancelled)
+            {
+                e.Method.CallNoArg(e.Owner);
+            }
+        }
+        _due.Clear();
+    }
+
+    public void Clear() => _entries.Clear();
+
+    private static bool IsDead(Component c) => c.IsDestroyed || c.GameObject.IsDestroyed;
+}
