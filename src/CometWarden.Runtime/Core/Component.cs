@@ -57,20 +57,20 @@ public abstract class Component
     internal long Order;
     internal ComponentHooks Hooks = null!;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider2D other) { }
-    protected internal virtual void OnTriggerStay(Collider2D other) { }
-    protected internal virtual void OnTriggerExit(Collider2D other) { }
-    protected internal virtual void OnCollisionEnter(Collision2D collision) { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
+    public virtual void OnTriggerEnter(Collider2D other) { }
+    public virtual void OnTriggerStay(Collider2D other) { }
+    public virtual void OnTriggerExit(Collider2D other) { }
+    public virtual void OnCollisionEnter(Collision2D collision) { }
+    public virtual void OnApplicationPause(bool paused) { }
 
     /// <summary>Called on the copy right after it was spawned from a template and its fields were copied, before its hooks.</summary>
-    protected internal virtual void OnCopied(Component source) { }
+    public virtual void OnCopied(Component source) { }
 
     // Conveniences that game code uses all the time.
 
