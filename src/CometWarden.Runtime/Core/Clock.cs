@@ -31,16 +31,16 @@ public sealed class Clock
 /// <summary>Game-code access to the current runtime's clock.</summary>
 public static class Time
 {
-    public static float DeltaTime => GameRuntime.Current.Clock.DeltaTime;
-    public static float UnscaledDeltaTime => GameRuntime.Current.Clock.UnscaledDeltaTime;
-    public static float Now => (float)GameRuntime.Current.Clock.Time;
-    public static float UnscaledNow => (float)GameRuntime.Current.Clock.UnscaledTime;
-    public static long FrameCount => GameRuntime.Current.Clock.FrameCount;
-    public static float FixedDeltaTime => GameRuntime.Current.Clock.FixedDeltaTime;
+    public static float DeltaTime => GameRuntime.CurrentClock.DeltaTime;
+    public static float UnscaledDeltaTime => GameRuntime.CurrentClock.UnscaledDeltaTime;
+    public static float Now => (float)GameRuntime.CurrentClock.Time;
+    public static float UnscaledNow => (float)GameRuntime.CurrentClock.UnscaledTime;
+    public static long FrameCount => GameRuntime.CurrentClock.FrameCount;
+    public static float FixedDeltaTime => GameRuntime.CurrentClock.FixedDeltaTime;
 
     public static float TimeScale
     {
-        get => GameRuntime.Current.Clock.TimeScale;
-        set => GameRuntime.Current.Clock.TimeScale = value;
+        get => GameRuntime.CurrentClock.TimeScale;
+        set => GameRuntime.CurrentClock.TimeScale = value;
     }
 }

@@ -22,11 +22,22 @@ public sealed partial class GameRuntime
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
-        _current = this;
+        SetCurrent(this);
     }
 
     /// <summary>The runtime the game code talks to: the one created last.</summary>
-    public static GameRuntime Current => _current ?? throw new InvalidOperationException("no game runtime has been created");
+    public static GameRuntime Current => _current ?? ThrowNoRuntime();
+
+    /// <summary>The current runtime's clock, kept in a field of its own because every per-frame hook reads it.</summary>
+    internal static Clock CurrentClock { get; private set; } = new();
+
+    private static GameRuntime ThrowNoRuntime() => throw new InvalidOperationException("no game runtime has been created");
+
+    private static void SetCurrent(GameRuntime runtime)
+    {
+        _current = runtime;
+        CurrentClock = runtime.Clock;
+    }
 
     public static bool HasCurrent => _current != null;
 
@@ -54,7 +65,7 @@ public sealed partial class GameRuntime
     public bool ApplicationPaused { get; private set; }
 
     /// <summary>Makes this runtime the one game code talks to.</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => SetCurrent(this);
 
     /// <summary>
     /// Runs the application-pause hook of every component on an active object that has one,

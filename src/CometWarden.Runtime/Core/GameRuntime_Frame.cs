@@ -13,7 +13,10 @@ public sealed partial class GameRuntime
     /// </summary>
     public void Step(float frameSeconds)
     {
-        _current = this;
+        if (_current != this)
+        {
+            SetCurrent(this);
+        }
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = frameSeconds;
@@ -82,11 +85,12 @@ public sealed partial class GameRuntime
 
     private void RunUpdates()
     {
-        var count = _updatables.Count;
-        for (var i = 0; i < count; i++)
+        // Components added during the loop are appended; a span taken now doesn't see them, as intended.
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updatables);
+        for (var i = 0; i < span.Length; i++)
         {
-            var c = _updatables[i];
-            if (c.Started && c.IsLiveEnabled && !c.IsDestroyed)
+            var c = span[i];
+            if (c.Started & c.IsLiveEnabled & !c.IsDestroyed)
             {
                 c.Update();
             }

@@ -36,7 +36,10 @@ public sealed partial class GameRuntime
             Log.Error($"scene {index} is not in the scene list (0..{Scenes.Count - 1}); staying in {CurrentSceneName}");
             return;
         }
-        _current = this;
+        if (_current != this)
+        {
+            SetCurrent(this);
+        }
         // Everything not marked to survive goes, with its hooks.
         var count = _objects.Count;
         for (var i = 0; i < count; i++)

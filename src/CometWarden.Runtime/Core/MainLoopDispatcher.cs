@@ -21,6 +21,10 @@ public sealed class MainLoopDispatcher
 
     internal void RunPending()
     {
+        if (_queue.IsEmpty)
+        {
+            return;
+        }
         // Only what was queued before this point runs now; later posts wait for the next frame.
         var count = _queue.Count;
         for (var i = 0; i < count && _queue.TryDequeue(out var work); i++)

@@ -17,10 +17,23 @@ internal sealed class Scheduler
         public bool Cancelled;
     }
 
-    private sealed class DueOrder : IComparer<Entry>
+    private static bool Before(in Entry a, in Entry b) => a.Due != b.Due ? a.Due < b.Due : a.Sequence < b.Sequence;
+
+    // Insertion sort: the due list of one frame is short, and List.Sort with a comparer allocates.
+    private static void SortByDue(List<Entry> list)
     {
-        public static readonly DueOrder Instance = new();
-        public int Compare(Entry a, Entry b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            var j = i - 1;
+            while (j >= 0 && Before(item, span[j]))
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
+        }
     }
 
     private readonly GameRuntime _runtime;
@@ -107,10 +120,7 @@ internal sealed class Scheduler
         }
         current.Clear();
         _spare = current;
-        if (_due.Count > 1)
-        {
-            _due.Sort(DueOrder.Instance);
-        }
+        SortByDue(_due);
         for (var i = 0; i < _due.Count; i++)
         {
             var e = _due[i];

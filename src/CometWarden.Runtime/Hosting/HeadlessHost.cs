@@ -91,6 +91,15 @@ public sealed class HeadlessHost
                 _script[i].Action(runtime);
             }
         }
-        _script.RemoveAll(s => s.Frame <= frame);
+        // Compacted by hand: a lambda capturing the frame would allocate on every frame.
+        var kept = 0;
+        for (var i = 0; i < _script.Count; i++)
+        {
+            if (_script[i].Frame > frame)
+            {
+                _script[kept++] = _script[i];
+            }
+        }
+        _script.RemoveRange(kept, _script.Count - kept);
     }
 }
