@@ -6,6 +6,9 @@ internal static class Spawner
     private static readonly CloneMap Map = new();
     private static readonly List<(Component Template, Component Copy)> Pairs = new(32);
 
+    /// <summary>The map of the copy being made, for <see cref="Component.OnCopied"/> overrides that hold references in their own types.</summary>
+    internal static CloneMap CurrentMap => Map;
+
     public static GameObject CopyTree(GameObject template)
     {
         // Spawns never nest (hooks run after the copy is complete), so one map serves.

@@ -1,9 +1,11 @@
+using CometWarden.Runtime.Audio;
+
 namespace CometWarden.Runtime.Platform;
 
 /// <summary>
 /// The platform services the game reaches (a service locator). Every service has a quiet
 /// version, so any scene runs headless: no capture, no links, a share sheet that is dismissed,
-/// an ads SDK that never fills, achievements kept in memory.
+/// an ads SDK that never fills, achievements kept in memory, silent audio.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -12,4 +14,5 @@ public sealed class PlatformServices
     public IShareSheet ShareSheet { get; set; } = new DismissedShareSheet();
     public IAdsSdk Ads { get; set; } = new NeverFillingAds();
     public IAchievementsClient Achievements { get; set; } = new InMemoryAchievements();
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 }

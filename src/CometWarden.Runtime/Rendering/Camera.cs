@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace CometWarden.Runtime.Rendering;
+
+/// <summary>
+/// An orthographic view of the world: centred on its object (plus any shake), showing
+/// <see cref="OrthographicSize"/> world units above and below the centre. The host fits the
+/// width to the window's aspect.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the reference height (360 px) at 64 px per unit: one sprite pixel per reference pixel.</summary>
+    public const float DefaultOrthographicSize = 360f / 2f / Sprite.DefaultPixelsPerUnit;
+
+    private static readonly LiveSet<Camera> Live = new();
+
+    /// <summary>Half the view's height in world units.</summary>
+    public float OrthographicSize { get; set; } = DefaultOrthographicSize;
+
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>Offset added to the object's position this frame (a follow camera's shake writes it).</summary>
+    [NotCopied]
+    public Vector2 ShakeOffset { get; set; }
+
+    /// <summary>The world point at the centre of the view.</summary>
+    public Vector2 ViewCentre
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y) + ShakeOffset;
+        }
+    }
+
+    /// <summary>The camera the scene is seen through: the most recently enabled live camera, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var live = Live.Current();
+            return live.Count > 0 ? live[^1] : null;
+        }
+    }
+
+    /// <summary>The world point shown at a view position given in -1..1 (x right, y up) for a view of that aspect (width / height).</summary>
+    public Vector2 ViewToWorld(Vector2 view, float aspect) =>
+        ViewCentre + new Vector2(view.X * OrthographicSize * aspect, view.Y * OrthographicSize);
+
+    public override void OnEnable() => Live.Add(this);
+
+    public override void OnDisable() => Live.Remove(this);
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Runtime.UI;
+
+/// <summary>
+/// The root of a screen-space UI tree (the object named "Canvas" in the scenes). Its children are
+/// laid out with <see cref="UIRect"/> in reference pixels; the host scales the reference
+/// resolution to the window (letterboxed) and draws the tree over the world, depth first, parents
+/// before children, siblings in order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(640f, 360f);
+
+    private static readonly LiveSet<Canvas> Live = new();
+    private static readonly Comparison<Canvas> ByDrawOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>Higher canvases draw on top (and get pointer input first).</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The whole canvas in its own units.</summary>
+    public CanvasRect Rect => new(0f, 0f, ReferenceResolution.X, ReferenceResolution.Y);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the live canvases in drawing order.</summary>
+    public static void GetActive(List<Canvas> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        into.AddRange(Live.Current());
+        into.Sort(ByDrawOrder);
+    }
+
+    public override void OnEnable() => Live.Add(this);
+
+    public override void OnDisable() => Live.Remove(this);
+}
