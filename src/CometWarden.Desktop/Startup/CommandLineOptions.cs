@@ -1,0 +1,138 @@
+using System.Globalization;
+
+namespace CometWarden.Desktop.Startup;
+
+/// <summary>What the command line asked for. Parsing never touches the window, so it is tested headless.</summary>
+public sealed class CommandLineOptions
+{
+    public const string Usage =
+        "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen]"
+        + " [--contact-sheet PATH] [--export-audio DIR] [--help]";
+
+    /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary>Real seconds after which the game closes through its normal close path.</summary>
+    public double? ExitAfterSeconds { get; private set; }
+
+    /// <summary>Where to save the last drawn frame as PNG when the game closes.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>True for --fullscreen, false for --windowed, null when neither was given.</summary>
+    public bool? Fullscreen { get; private set; }
+
+    public string? ContactSheetPath { get; private set; }
+
+    public string? ExportAudioDirectory { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Tools that write files and exit without opening a window.</summary>
+    public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null;
+
+    /// <summary>Parses the arguments; on failure returns null and a message saying what was wrong.</summary>
+    public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new CommandLineOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? TakeValue(out string? problem)
+            {
+                problem = null;
+                if (inlineValue != null)
+                {
+                    if (inlineValue.Length == 0)
+                    {
+                        problem = $"{arg} needs a value";
+                        return null;
+                    }
+                    return inlineValue;
+                }
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                {
+                    problem = $"{arg} needs a value";
+                    return null;
+                }
+                return args[++i];
+            }
+
+            bool IsFlag(out string? problem)
+            {
+                problem = inlineValue != null ? $"{arg} takes no value" : null;
+                return problem == null;
+            }
+
+            string? value;
+            string? problem;
+            switch (arg)
+            {
+                case "--scene":
+                    value = TakeValue(out problem);
+                    options.Scene = value;
+                    break;
+                case "--exit-after":
+                    value = TakeValue(out problem);
+                    if (value != null)
+                    {
+                        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                            && double.IsFinite(seconds) && seconds > 0)
+                        {
+                            options.ExitAfterSeconds = seconds;
+                        }
+                        else
+                        {
+                            problem = $"--exit-after needs a positive number of seconds, not '{value}'";
+                        }
+                    }
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = TakeValue(out problem);
+                    break;
+                case "--contact-sheet":
+                    options.ContactSheetPath = TakeValue(out problem);
+                    break;
+                case "--export-audio":
+                    options.ExportAudioDirectory = TakeValue(out problem);
+                    break;
+                case "--windowed":
+                case "--fullscreen":
+                    if (IsFlag(out problem))
+                    {
+                        var wantFullscreen = arg == "--fullscreen";
+                        if (options.Fullscreen.HasValue && options.Fullscreen.Value != wantFullscreen)
+                        {
+                            problem = "--windowed and --fullscreen cannot be used together";
+                        }
+                        options.Fullscreen = wantFullscreen;
+                    }
+                    break;
+                case "--help":
+                case "-h":
+                    if (IsFlag(out problem))
+                    {
+                        options.ShowHelp = true;
+                    }
+                    break;
+                default:
+                    problem = $"unknown option '{args[i]}'";
+                    break;
+            }
+            if (problem != null)
+            {
+                error = problem;
+                return null;
+            }
+        }
+        return options;
+    }
+}
