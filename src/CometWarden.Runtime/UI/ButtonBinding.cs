@@ -13,11 +13,11 @@ public sealed class ButtonBinding
     private bool _resolved;
 
     public ButtonBinding(Component target, string method)
-        : this(target, method, ButtonArgumentKind.None, 0d, null)
+        : this(target, method, CallArgumentKind.None, 0d, null)
     {
     }
 
-    private ButtonBinding(Component target, string method, ButtonArgumentKind kind, double number, string? text)
+    private ButtonBinding(Component target, string method, CallArgumentKind kind, double number, string? text)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentException.ThrowIfNullOrEmpty(method);
@@ -28,24 +28,24 @@ public sealed class ButtonBinding
         Text = text;
     }
 
-    public static ButtonBinding WithInt(Component target, string method, int value) => new(target, method, ButtonArgumentKind.Int, value, null);
+    public static ButtonBinding WithInt(Component target, string method, int value) => new(target, method, CallArgumentKind.Int, value, null);
 
-    public static ButtonBinding WithFloat(Component target, string method, float value) => new(target, method, ButtonArgumentKind.Float, value, null);
+    public static ButtonBinding WithFloat(Component target, string method, float value) => new(target, method, CallArgumentKind.Float, value, null);
 
-    public static ButtonBinding WithBool(Component target, string method, bool value) => new(target, method, ButtonArgumentKind.Bool, value ? 1d : 0d, null);
+    public static ButtonBinding WithBool(Component target, string method, bool value) => new(target, method, CallArgumentKind.Bool, value ? 1d : 0d, null);
 
-    public static ButtonBinding WithString(Component target, string method, string value) => new(target, method, ButtonArgumentKind.String, 0d, value);
+    public static ButtonBinding WithString(Component target, string method, string value) => new(target, method, CallArgumentKind.String, 0d, value);
 
     public Component Target { get; }
 
     public string Method { get; }
 
-    public ButtonArgumentKind ArgumentKind { get; }
+    public CallArgumentKind ArgumentKind { get; }
 
     /// <summary>The numeric argument (int, float and bool arguments; bool as 0 or 1).</summary>
     public double Number { get; }
 
-    /// <summary>The string argument, for <see cref="ButtonArgumentKind.String"/>.</summary>
+    /// <summary>The string argument, for <see cref="CallArgumentKind.String"/>.</summary>
     public string? Text { get; }
 
     /// <summary>The same call aimed at another target (a spawned copy's counterpart).</summary>
@@ -72,24 +72,13 @@ public sealed class ButtonBinding
         {
             return;
         }
-        switch (ArgumentKind)
-        {
-            case ButtonArgumentKind.None:
-                _method.CallNoArg(Target);
-                break;
-            case ButtonArgumentKind.String:
-                _method.CallObject(Target, Text);
-                break;
-            default:
-                _method.CallNumber(Target, Number);
-                break;
-        }
+        BoundCall.Invoke(_method, Target, ArgumentKind, Number, Text);
     }
 
     public override string ToString() => ArgumentKind switch
     {
-        ButtonArgumentKind.None => $"{Target}.{Method}()",
-        ButtonArgumentKind.String => $"{Target}.{Method}(\"{Text}\")",
+        CallArgumentKind.None => $"{Target}.{Method}()",
+        CallArgumentKind.String => $"{Target}.{Method}(\"{Text}\")",
         _ => $"{Target}.{Method}({Number})",
     };
 }

@@ -1,7 +1,7 @@
 namespace CometWarden.Runtime.UI;
 
-/// <summary>What a button binding passes to its method.</summary>
-public enum ButtonArgumentKind
+/// <summary>What a bound call (a button binding, an animation event) passes to its method.</summary>
+public enum CallArgumentKind
 {
     None,
     Int,

@@ -1,0 +1,180 @@
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Runtime.Animation;
+
+/// <summary>
+/// Plays a shared <see cref="AnimatorController"/> on its object: named bool flags and triggers
+/// drive transitions between states, each state plays a clip. It advances in its per-frame hook
+/// on game time (so it stands still while the time scale is 0), or on real time with
+/// <see cref="UseUnscaledTime"/> (the pause menu's own animations). A trigger stays set until a
+/// transition consumes it or it is reset. Switching the object off and on again restarts the
+/// animator from its default state with every flag and trigger cleared.
+/// </summary>
+public sealed partial class Animator : Component
+{
+    private AnimatorController? _controller;
+    private AnimatorController? _boundTo;
+    private bool[] _flags = [];
+    private bool[] _triggers = [];
+    private bool _enabledBefore;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            if (ReferenceEquals(_controller, value))
+            {
+                return;
+            }
+            _controller = value;
+            _boundTo = null;
+            _state = null;
+        }
+    }
+
+    /// <summary>Advance on unscaled time, for UI that animates while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Playback speed factor (0 holds the current frame).</summary>
+    public float Speed { get; set; } = 1f;
+
+    public void SetBool(string name, bool value)
+    {
+        var index = ParameterIndex(name, isTrigger: false);
+        if (index >= 0)
+        {
+            _flags[index] = value;
+        }
+    }
+
+    public bool GetBool(string name)
+    {
+        var index = ParameterIndex(name, isTrigger: false, report: false);
+        return index >= 0 && _flags[index];
+    }
+
+    /// <summary>Sets a trigger; it stays set until a transition consumes it (or <see cref="ResetTrigger"/>).</summary>
+    public void SetTrigger(string name)
+    {
+        var index = ParameterIndex(name, isTrigger: true);
+        if (index >= 0)
+        {
+            _triggers[index] = true;
+        }
+    }
+
+    public void ResetTrigger(string name)
+    {
+        var index = ParameterIndex(name, isTrigger: true, report: false);
+        if (index >= 0)
+        {
+            _triggers[index] = false;
+        }
+    }
+
+    /// <summary>Whether a trigger is set and waiting to be consumed.</summary>
+    public bool GetTrigger(string name)
+    {
+        var index = ParameterIndex(name, isTrigger: true, report: false);
+        return index >= 0 && _triggers[index];
+    }
+
+    /// <summary>Jumps to a state and plays its clip from the start (the change shows on the next frame step).</summary>
+    public void Play(string stateName)
+    {
+        if (!EnsureBound())
+        {
+            return;
+        }
+        var state = _controller!.FindState(stateName);
+        if (state == null)
+        {
+            if (_controller.FirstReport("state", stateName))
+            {
+                Log.Warning($"animator on {GameObject.Name}: controller {_controller.Name} has no state {stateName}");
+            }
+            return;
+        }
+        Enter(state);
+    }
+
+    public override void OnEnable()
+    {
+        if (_enabledBefore)
+        {
+            Restart();
+        }
+        _enabledBefore = true;
+    }
+
+    public override void Update()
+    {
+        if (!EnsureBound())
+        {
+            return;
+        }
+        if (_state == null)
+        {
+            if (_controller!.DefaultState == null)
+            {
+                return;
+            }
+            Enter(_controller.DefaultState);
+        }
+        TryTransition();
+        var clock = (GameObject.Runtime ?? GameRuntime.Current).Clock;
+        var dt = (UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime) * Speed * _state!.Speed;
+        Advance(dt > 0f ? dt : 0f);
+    }
+
+    /// <summary>Back to the default state (entered on the next frame step) with flags and triggers cleared.</summary>
+    public void Restart()
+    {
+        _state = null;
+        Array.Clear(_flags);
+        Array.Clear(_triggers);
+    }
+
+    private int ParameterIndex(string name, bool isTrigger, bool report = true)
+    {
+        if (!EnsureBound())
+        {
+            return -1;
+        }
+        var index = isTrigger ? _controller!.TriggerIndex(name) : _controller!.FlagIndex(name);
+        if (index < 0 && report)
+        {
+            var kind = isTrigger ? "trigger" : "flag";
+            if (_controller.FirstReport(kind, name))
+            {
+                Log.Warning($"animator on {GameObject.Name}: controller {_controller.Name} has no {kind} {name}");
+            }
+        }
+        return index;
+    }
+
+    /// <summary>Makes the parameter arrays and track bindings match the controller; false with no controller.</summary>
+    private bool EnsureBound()
+    {
+        var controller = _controller;
+        if (controller == null)
+        {
+            return false;
+        }
+        if (_flags.Length != controller.FlagCount)
+        {
+            Array.Resize(ref _flags, controller.FlagCount);
+        }
+        if (_triggers.Length != controller.TriggerCount)
+        {
+            Array.Resize(ref _triggers, controller.TriggerCount);
+        }
+        if (!ReferenceEquals(_boundTo, controller) || _bound.Length != controller.States.Count)
+        {
+            _boundTo = controller;
+            BindTracks(controller);
+        }
+        return true;
+    }
+}
