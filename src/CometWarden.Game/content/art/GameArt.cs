@@ -1,0 +1,34 @@
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Game.Content.Art;
+
+/// <summary>
+/// Every picture of the game, made once on first use: <c>GameArt.Sprite("coin")</c>,
+/// <c>GameArt.Frames("player.walk")</c>. Pictures come from the text grids and from the
+/// generators beside this file; nothing is loaded from outside.
+/// </summary>
+public static class GameArt
+{
+    private static readonly Lazy<ArtSet> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static ArtSet All => Shared.Value;
+
+    public static Sprite Sprite(string name) => All.Sprite(name);
+
+    public static SpriteAnimation Frames(string name) => All.Frames(name);
+
+    /// <summary>Makes a fresh set (start-up uses the shared one; the benchmark measures this).</summary>
+    public static ArtSet Build()
+    {
+        var art = new ArtSet();
+        CharacterArt.Build(art);
+        foreach (var subject in GridFiles.Subjects)
+        {
+            if (subject is not ("player" or "font"))
+            {
+                art.AddSubject(subject, GridFiles.Parse(subject));
+            }
+        }
+        return art;
+    }
+}
