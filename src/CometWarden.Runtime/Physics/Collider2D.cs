@@ -1,17 +1,131 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace CometWarden.Runtime.Physics;
 
-/// <summary>Base of the 2D colliders: a shape on its object, solid or a trigger, with an offset.</summary>
+/// <summary>
+/// Base of the 2D colliders: a shape on its object, solid or a trigger, with an offset in the
+/// object's local space. A collider is in the physics world while it is enabled on an active
+/// object; switched off, it reports nothing (not even an exit), and switched on again it reports
+/// enter again.
+/// </summary>
 public abstract class Collider2D : Component
 {
+    private static long _nextId;
+    private bool _isTrigger;
+    private Vector2 _offset;
+
+    protected Collider2D() => Id = Interlocked.Increment(ref _nextId);
+
     /// <summary>A trigger reports overlaps but does not push.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+            {
+                return;
+            }
+            _isTrigger = value;
+            // A trigger and a solid collider get different kinds of body: rebuild it whole.
+            World?.Reregister(this);
+        }
+    }
 
     /// <summary>Centre of the shape relative to the object, in its local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            ShapeChanged();
+        }
+    }
 
-    /// <summary>A process-unique number giving reports and queries a stable order.</summary>
+    /// <summary>A process-unique number giving reports and queries a stable order (creation order).</summary>
     [NotCopied]
     public long Id { get; internal set; }
+
+    /// <summary>The rigid body this collider's object carries, if any.</summary>
+    public Rigidbody2D? AttachedRigidbody => GameObject.GetComponent<Rigidbody2D>();
+
+    /// <summary>The shape in world units as the physics world last placed it (or from the transform when not in the world).</summary>
+    public ColliderShape2D GetWorldShape()
+    {
+        Vector2 position;
+        float angle;
+        if (Body != null)
+        {
+            position = Body.Body.Position.ToNumerics();
+            angle = Body.Body.Rotation;
+        }
+        else
+        {
+            var placement = BodyPlacement.Of(Transform);
+            position = placement.Position;
+            angle = placement.Angle;
+            BuildGeometry(placement.Scale, placement.Mirror);
+        }
+        var centre = position + Rotate(BuiltOffset, angle);
+        return BuiltShape(centre, angle);
+    }
+
+    public override void OnEnable() => GameObject.Runtime?.Physics.Register(this);
+
+    public override void OnDisable() => GameObject.Runtime?.Physics.Unregister(this);
+
+    // Runtime state, owned by the physics world.
+    internal PhysicsBody? Body;
+    internal Fixture? Fixture;
+    internal int ListIndex = -1;
+
+    /// <summary>Colliders with the same owner (one rigid body and the colliders under it, or one object) never meet.</summary>
+    internal object? FilterOwner;
+
+    /// <summary>Offset scaled and mirrored into the body's frame when the fixture was built.</summary>
+    internal Vector2 BuiltOffset;
+
+    internal PhysicsWorld? World => Body != null ? GameObject.Runtime?.Physics : null;
+
+    /// <summary>World centre and body angle of the shape as last placed.</summary>
+    internal Vector2 WorldCentre(out float angle)
+    {
+        var body = Body!.Body;
+        angle = body.Rotation;
+        return body.Position.ToNumerics() + Rotate(BuiltOffset, angle);
+    }
+
+    /// <summary>Works out the scaled geometry (offset and size) for a body of this scale and mirroring.</summary>
+    internal abstract void BuildGeometry(Vector2 scale, float mirror);
+
+    /// <summary>Adds this collider's fixture, from the geometry of <see cref="BuildGeometry"/>, to the body.</summary>
+    internal abstract Fixture CreateFixture(Body body);
+
+    internal abstract ColliderShape2D BuiltShape(Vector2 centre, float angle);
+
+    /// <summary>Exact test against a query circle.</summary>
+    internal abstract bool OverlapsCircle(Vector2 centre, float radius);
+
+    /// <summary>Exact test against an axis-aligned query box.</summary>
+    internal abstract bool OverlapsBox(Vector2 centre, Vector2 halfSize);
+
+    protected void ShapeChanged()
+    {
+        if (Body != null)
+        {
+            Body.ShapeDirty = true;
+        }
+    }
+
+    internal static Vector2 Rotate(Vector2 v, float angle)
+    {
+        if (angle == 0f)
+        {
+            return v;
+        }
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
 }

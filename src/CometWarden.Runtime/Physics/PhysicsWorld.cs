@@ -1,14 +1,38 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
 namespace CometWarden.Runtime.Physics;
 
-/// <summary>The 2D physics of the runtime (adapter over Aether.Physics2D).</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 2D physics of the runtime, an adapter over Aether.Physics2D. Each fixed step: bodies of
+/// objects moved through their transform are placed from it, the world steps, velocity-driven
+/// bodies write their positions back, then trigger-enter, trigger-stay, trigger-exit and
+/// collision-enter reports go out in a stable order (by collider id pairs). No game code runs
+/// inside Aether's step, so the world is never changed while it is locked.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>At most this many fixed steps per frame, so a long stall can't spiral.</summary>
+    public const int MaxStepsPerFrame = 8;
+
     private readonly GameRuntime _runtime;
+    private readonly World _world = new(AVector2.Zero);
+    private readonly LayerCollisionMatrix _matrix = new();
     private float _accumulator;
 
-    internal PhysicsWorld(GameRuntime runtime) => _runtime = runtime;
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _world.ContactManager.ContactFilter = ShouldMeet;
+        _queryCallback = OnQueryFixture;
+    }
 
-    /// <summary>Accumulates scaled time and steps the world in fixed steps.</summary>
+    /// <summary>Fixed steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    internal World AetherWorld => _world;
+
+    /// <summary>Accumulates scaled time and steps the world in fixed steps (none while the time scale is 0).</summary>
     internal void Simulate(float scaledDelta)
     {
         if (scaledDelta <= 0f)
@@ -17,14 +41,81 @@ public sealed class PhysicsWorld
         }
         _accumulator += scaledDelta;
         var step = _runtime.Clock.FixedDeltaTime;
+        var steps = 0;
         while (_accumulator >= step - 1e-6f)
         {
+            if (steps == MaxStepsPerFrame)
+            {
+                _accumulator = 0f; // drop the backlog rather than fall further behind
+                break;
+            }
             _accumulator -= step;
+            steps++;
+            StepOnce(step);
         }
     }
 
+    private void StepOnce(float seconds)
+    {
+        SyncFromTransforms();
+        _world.Step(seconds);
+        WriteBack();
+        StepCount++;
+        CollectContacts();
+        DispatchReports();
+    }
+
+    /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or meet again).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        _matrix.Set(a, b, !ignore);
+        var colliders = _colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var layer = colliders[i].GameObject.Layer;
+            if (layer == a || layer == b)
+            {
+                ApplyFilter(colliders[i]);
+            }
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        LayerCollisionMatrix.Check(a);
+        LayerCollisionMatrix.Check(b);
+        return !_matrix.Meets(a, b);
+    }
+
+    /// <summary>The object's layer changed: its colliders take the new layer's filter (pairs it no longer meets end next step).</summary>
     internal void OnLayerChanged(GameObject go)
     {
-        _ = go;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D { Fixture: not null } collider)
+            {
+                ApplyFilter(collider);
+            }
+        }
     }
+
+    private void ApplyFilter(Collider2D collider)
+    {
+        var fixture = collider.Fixture!;
+        var layer = collider.GameObject.Layer;
+        // Layer n is bit n; bit 31 is Category's sign bit, which only a full mask of -1 accepts.
+        fixture.CollisionCategories = (Category)(1 << layer);
+        fixture.CollidesWith = (Category)_matrix.MaskFor(layer);
+    }
+
+    /// <summary>Colliders of one rigid body (with the colliders under it), or of one object, never meet each other.</summary>
+    private static bool ShouldMeet(Fixture a, Fixture b) => ((Collider2D)a.Tag).FilterOwner != ((Collider2D)b.Tag).FilterOwner;
+
+    internal static BodyType ToAether(RigidbodyType2D type) => type switch
+    {
+        RigidbodyType2D.Kinematic => BodyType.Kinematic,
+        RigidbodyType2D.Static => BodyType.Static,
+        _ => BodyType.Dynamic,
+    };
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace CometWarden.Runtime.Physics;
+
+/// <summary>A rectangle collider, turning with its object.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    private Vector2 _size = Vector2.One;
+
+    /// <summary>Full width and height, in the object's local units.</summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal Vector2 BuiltHalfSize;
+
+    internal override void BuildGeometry(Vector2 scale, float mirror)
+    {
+        BuiltOffset = new Vector2(Offset.X * scale.X * mirror, Offset.Y * scale.Y);
+        BuiltHalfSize = new Vector2(MathF.Max(MathF.Abs(_size.X * scale.X) * 0.5f, MinExtent), MathF.Max(MathF.Abs(_size.Y * scale.Y) * 0.5f, MinExtent));
+    }
+
+    internal override Fixture CreateFixture(Body body)
+    {
+        // Aether polygons carry a skin all round; shrink the core so the solid edge is at Size.
+        var skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
+        var hx = MathF.Max(BuiltHalfSize.X - skin, MinExtent);
+        var hy = MathF.Max(BuiltHalfSize.Y - skin, MinExtent);
+        var vertices = PolygonTools.CreateRectangle(hx, hy, BuiltOffset.ToAether(), 0f);
+        return body.CreateFixture(new PolygonShape(vertices, 1f));
+    }
+
+    internal override ColliderShape2D BuiltShape(Vector2 centre, float angle) =>
+        new(ColliderShapeKind.Box, centre, BuiltHalfSize * 2f, 0f, angle);
+
+    internal override bool OverlapsCircle(Vector2 centre, float radius)
+    {
+        var own = WorldCentre(out var angle);
+        return ShapeOverlap.CircleBox(centre, radius, own, BuiltHalfSize, angle);
+    }
+
+    internal override bool OverlapsBox(Vector2 centre, Vector2 halfSize)
+    {
+        var own = WorldCentre(out var angle);
+        return ShapeOverlap.AabbBox(centre, halfSize, own, BuiltHalfSize, angle);
+    }
+
+    private const float MinExtent = 0.001f;
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace CometWarden.Runtime.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<PhysicsBody> _bodies = new(256);
+    private readonly List<Collider2D> _colliders = new(256);
+    private readonly List<Collider2D> _moving = new(4);
+
+    /// <summary>Every collider in the world now (enabled, on an active object), in no set order; for debug outlines.</summary>
+    public IReadOnlyList<Collider2D> Colliders => _colliders;
+
+    /// <summary>Aether bodies the adapter holds.</summary>
+    public int BodyCount => _bodies.Count;
+
+    internal void Register(Collider2D collider)
+    {
+        if (collider.Body != null || collider.IsDestroyed)
+        {
+            return;
+        }
+        var go = collider.GameObject;
+        var rigidbody = go.GetComponent<Rigidbody2D>();
+        // Without a live rigid body of its own, a collider gets a body of its own: a trigger a
+        // dynamic sensor (Aether reports only pairs with a dynamic body, and triggers must report
+        // against walls), a solid collider a static body placed from its transform.
+        var body = rigidbody?.Body ?? CreateBody(go, null, collider.IsTrigger ? BodyType.Dynamic : BodyType.Static);
+        collider.FilterOwner = (object?)go.GetComponentInParent<Rigidbody2D>() ?? go;
+        collider.Body = body;
+        body.Colliders.Add(collider);
+        AddFixture(body, collider);
+        body.Rigidbody?.ApplyMass();
+        collider.ListIndex = _colliders.Count;
+        _colliders.Add(collider);
+        // Re-placing the body makes Aether look for the new fixture's pairs before the next step.
+        body.Body.SetTransform(body.Body.Position, body.Body.Rotation);
+    }
+
+    /// <summary>Takes the collider out of the world. Its current pairs are forgotten, so they report no exit.</summary>
+    internal void Unregister(Collider2D collider)
+    {
+        var body = collider.Body;
+        if (body == null)
+        {
+            return;
+        }
+        ForgetPairs(collider);
+        body.Body.Remove(collider.Fixture);
+        body.Colliders.Remove(collider);
+        var last = _colliders[^1];
+        _colliders[collider.ListIndex] = last;
+        last.ListIndex = collider.ListIndex;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.ListIndex = -1;
+        collider.Body = null;
+        collider.Fixture = null;
+        collider.FilterOwner = null;
+        if (body.Rigidbody == null)
+        {
+            RemoveBody(body);
+        }
+        else
+        {
+            body.Rigidbody.ApplyMass();
+        }
+    }
+
+    internal void Reregister(Collider2D collider)
+    {
+        Unregister(collider);
+        Register(collider);
+    }
+
+    internal void AttachRigidbody(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Body != null || rigidbody.IsDestroyed)
+        {
+            return;
+        }
+        var go = rigidbody.GameObject;
+        // Colliders already in the world on this object move onto the rigid body.
+        _moving.Clear();
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D { Body: not null } collider)
+            {
+                _moving.Add(collider);
+                Unregister(collider);
+            }
+        }
+        var body = CreateBody(go, rigidbody, ToAether(rigidbody.BodyType));
+        body.Body.LinearDamping = rigidbody.Drag;
+        body.Body.LinearVelocity = rigidbody.StoredVelocity.ToAether();
+        rigidbody.Body = body;
+        rigidbody.ApplyMass();
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            Register(_moving[i]);
+        }
+        _moving.Clear();
+    }
+
+    internal void DetachRigidbody(Rigidbody2D rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body == null)
+        {
+            return;
+        }
+        _moving.Clear();
+        _moving.AddRange(body.Colliders);
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            Unregister(_moving[i]);
+        }
+        RemoveBody(body);
+        rigidbody.Body = null;
+        // Only the rigid body was switched off: its colliders stay, with bodies of their own.
+        if (rigidbody.GameObject.ActiveInHierarchy)
+        {
+            for (var i = 0; i < _moving.Count; i++)
+            {
+                if (_moving[i].IsLiveEnabled)
+                {
+                    Register(_moving[i]);
+                }
+            }
+        }
+        _moving.Clear();
+    }
+
+    private PhysicsBody CreateBody(GameObject go, Rigidbody2D? rigidbody, BodyType type)
+    {
+        var placement = BodyPlacement.Of(go.Transform);
+        var aetherBody = _world.CreateBody(placement.Position.ToAether(), placement.Angle, type);
+        // A sleeping body skips contact updates against static bodies moved through their
+        // transform, so stays and exits would be missed: nothing sleeps.
+        aetherBody.SleepingAllowed = false;
+        aetherBody.FixedRotation = rigidbody?.FixedRotation ?? true;
+        var body = new PhysicsBody(aetherBody, go, rigidbody)
+        {
+            BuiltScale = placement.Scale,
+            BuiltMirror = placement.Mirror,
+            SyncedVersion = BodyPlacement.ChainVersion(go.Transform),
+            Index = _bodies.Count,
+        };
+        aetherBody.Tag = body;
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        _world.Remove(body.Body);
+        var last = _bodies[^1];
+        _bodies[body.Index] = last;
+        last.Index = body.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.Index = -1;
+    }
+
+    private void AddFixture(PhysicsBody body, Collider2D collider)
+    {
+        collider.BuildGeometry(body.BuiltScale, body.BuiltMirror);
+        var fixture = collider.CreateFixture(body.Body);
+        fixture.Tag = collider;
+        fixture.IsSensor = collider.IsTrigger;
+        fixture.Friction = 0f; // seen from above: bodies slide along walls instead of sticking
+        fixture.Restitution = 0f;
+        collider.Fixture = fixture;
+        ApplyFilter(collider);
+    }
+
+    /// <summary>Before a step: bodies whose transform (or a parent's) changed since they last agreed are placed from it.</summary>
+    private void SyncFromTransforms()
+    {
+        var bodies = _bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var transform = body.Owner.Transform;
+            var version = BodyPlacement.ChainVersion(transform);
+            if (version == body.SyncedVersion && !body.ShapeDirty)
+            {
+                continue;
+            }
+            var placement = BodyPlacement.Of(transform);
+            if (body.ShapeDirty || placement.Scale != body.BuiltScale || placement.Mirror != body.BuiltMirror)
+            {
+                RebuildFixtures(body, placement.Scale, placement.Mirror);
+            }
+            // Also finds new pairs now, so they are touching in this very step.
+            body.Body.SetTransform(placement.Position.ToAether(), placement.Angle);
+            body.SyncedVersion = version;
+        }
+    }
+
+    private void RebuildFixtures(PhysicsBody body, Vector2 scale, float mirror)
+    {
+        body.BuiltScale = scale;
+        body.BuiltMirror = mirror;
+        body.ShapeDirty = false;
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            body.Body.Remove(colliders[i].Fixture);
+            AddFixture(body, colliders[i]);
+        }
+        body.Rigidbody?.ApplyMass();
+    }
+
+    /// <summary>After a step: velocity-driven bodies move their transforms.</summary>
+    private void WriteBack()
+    {
+        var bodies = _bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.WritesBack)
+            {
+                continue;
+            }
+            var transform = body.Owner.Transform;
+            var position = body.Body.Position;
+            var current = transform.Position;
+            if (current.X != position.X || current.Y != position.Y)
+            {
+                transform.Position = new Vector3(position.X, position.Y, current.Z);
+            }
+            if (!body.Body.FixedRotation)
+            {
+                transform.Rotation = RotationFor(body.Body.Rotation, body.BuiltMirror);
+            }
+            body.SyncedVersion = BodyPlacement.ChainVersion(transform);
+        }
+    }
+
+    /// <summary>The world rotation for a body angle, keeping a mirrored object mirrored (the inverse of <see cref="BodyPlacement.Of"/>).</summary>
+    private static Quaternion RotationFor(float angle, float mirror) => mirror < 0f
+        ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle)
+        : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+}
