@@ -1,0 +1,99 @@
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Game;
+
+/// <summary>
+/// The game's process-wide key/value save store. Values are kept as scrambled text in memory and
+/// reach the save file only through <see cref="SaveToDisk"/>, which the setup component calls when
+/// the app is paused or resumed. The file is read once, by <see cref="Initialize"/>.
+/// </summary>
+public static partial class SaveSystem
+{
+    internal static string? file;
+    internal static bool loaded;
+    internal static DataState? data;
+
+    /// <summary>First call only: names the file and loads it, or starts empty. Later calls do nothing.</summary>
+    public static void Initialize(string fileName)
+    {
+        if (loaded)
+        {
+            return;
+        }
+        file = fileName;
+        data = LoadOrRecover();
+        loaded = true;
+    }
+
+    public static string GetPath() => DataFolders.Persistent + "/" + file;
+
+    /// <summary>Replaces the records with the file's; throws <see cref="SaveFileUnreadableException"/> if it is not a save.</summary>
+    public static void Load() => data = LoadFrom(GetPath());
+
+    /// <summary>
+    /// Writes every record to the file, atomically, keeping the previous file as a backup. A store
+    /// with no records writes nothing. A failed write is logged and leaves memory and the last good
+    /// file as they were; the next pause tries again.
+    /// </summary>
+    public static void SaveToDisk()
+    {
+        var state = Data;
+        if (state.items.Count == 0)
+        {
+            return;
+        }
+        var path = GetPath();
+        try
+        {
+            SerializatorBinary.SaveBinary(state, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"[SaveGame] could not write {path}: {e.Message}; the progress stays in memory and is written at the next pause");
+            return;
+        }
+        Log.Info("[SaveGame] --> Save game data: " + path);
+    }
+
+    /// <summary>Forgets the store, so a test can initialise it again.</summary>
+    internal static void ResetForTests()
+    {
+        file = null;
+        loaded = false;
+        data = null;
+    }
+
+    private static DataState Data => data ?? throw new InvalidOperationException("SaveSystem.Initialize has not run yet");
+
+    private static DataState LoadFrom(string path)
+    {
+        var state = SerializatorBinary.LoadBinary(path);
+        Log.Info("[SaveGame] --> Loading the save file: " + path);
+        return state;
+    }
+
+    // An unreadable file is moved aside (never deleted) and the backup is tried the same way;
+    // failing both, the store starts empty. Either way the store is usable afterwards.
+    private static DataState LoadOrRecover()
+    {
+        var path = GetPath();
+        return TryLoad(path) ?? TryLoad(SerializatorBinary.BackupPath(path)) ?? new DataState();
+    }
+
+    private static DataState? TryLoad(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return LoadFrom(path);
+        }
+        catch (SaveFileUnreadableException e)
+        {
+            AtomicFile.MoveAside(path, e.Message);
+            return null;
+        }
+    }
+}
