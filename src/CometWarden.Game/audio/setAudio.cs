@@ -1,0 +1,60 @@
+using CometWarden.Runtime;
+using CometWarden.Runtime.Audio;
+using CometWarden.Runtime.Platform;
+using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Game;
+
+/// <summary>The sound on/off button: mutes its audio player and keeps the setting under "val".</summary>
+public sealed class setAudio : Component
+{
+    public AudioSource? audioSource;
+    public int val;
+    public bool atc;
+    public Image? thisImage;
+    public Sprite? Atc;
+    public Sprite? noAtc;
+
+    public override void Awake()
+    {
+        if (Preferences.HasKey("val"))
+        {
+            val = Preferences.GetInt("val");
+        }
+    }
+
+    public override void Start()
+    {
+        if (val == 1)
+        {
+            SetMuted(true);
+            atc = false;
+        }
+        else if (val == 0)
+        {
+            SetMuted(false);
+            atc = true;
+        }
+    }
+
+    /// <summary>Bound to the sound button.</summary>
+    public void soundButton()
+    {
+        atc = !atc;
+        Preferences.SetInt("val", atc ? 0 : 1);
+        SetMuted(!atc);
+    }
+
+    private void SetMuted(bool muted)
+    {
+        if (audioSource != null)
+        {
+            audioSource.Mute = muted;
+        }
+        if (thisImage != null)
+        {
+            thisImage.Sprite = muted ? noAtc : Atc;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace CometWarden.Game.Content.Scenes;
+
+/// <summary>The layers the game's code and scenes agree on.</summary>
+public static class Layers
+{
+    public const int Default = 0;
+    /// <summary>The character and its children.</summary>
+    public const int Player = 8;
+    /// <summary>Live enemies: bullets and the sword select this layer.</summary>
+    public const int Enemy = 6;
+    /// <summary>Objects that stop enemy shots at once (walls).</summary>
+    public const int StopsShots = 9;
+    /// <summary>Dead enemies: nothing selects it.</summary>
+    public const int DeadEnemy = 13;
+
+    public static int Mask(int layer) => 1 << layer;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using CometWarden.Game.Content.Art;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Physics;
+using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Game.Content.Scenes;
+
+/// <summary>Small builders shared by the scenes: sprites in the world, and UI pieces on the canvas.</summary>
+public static class SceneKit
+{
+    /// <summary>The picture of that name, or a plain block while the art for it does not exist yet.</summary>
+    public static Sprite Art(string name, Color fallback, int width = 16, int height = 16)
+    {
+        if (GameArt.All.HasSprite(name))
+        {
+            return GameArt.Sprite(name);
+        }
+        var rgba = new byte[width * height * 4];
+        var (r, g, b, a) = fallback.ToBytes();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = r;
+            rgba[i + 1] = g;
+            rgba[i + 2] = b;
+            rgba[i + 3] = a;
+        }
+        return new Sprite(name + " (block)", width, height, rgba);
+    }
+
+    public static SpriteRenderer AddSprite(GameObject go, Sprite? sprite, int sortingOrder = 0)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = sortingOrder;
+        return renderer;
+    }
+
+    /// <summary>A solid, static box in the world (a wall), on layer 9 so enemy shots stop on it.</summary>
+    public static GameObject Wall(SceneBuilder b, GameObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var wall = b.Create(name, parent);
+        wall.Layer = Layers.StopsShots;
+        wall.Transform.LocalPosition = new Vector3(centre, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = size;
+        return wall;
+    }
+
+    public static UIRect Rect(GameObject go, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = go.GetComponent<UIRect>() ?? go.AddComponent<UIRect>();
+        return rect.Place(anchor, position, size);
+    }
+
+    public static GameObject Canvas(SceneBuilder b, string name = "Canvas")
+    {
+        var go = b.Create(name);
+        go.AddComponent<Canvas>();
+        return go;
+    }
+
+    public static Image Panel(SceneBuilder b, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Color? color = null)
+    {
+        var go = b.Create(name, parent);
+        Rect(go, anchor, position, size);
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    public static Text Label(SceneBuilder b, GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize = 8f, Color? color = null, TextAlignment alignment = TextAlignment.Centre)
+    {
+        var go = b.Create(name, parent);
+        Rect(go, anchor, position, size);
+        var label = go.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Color.White;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    public static Button Button(SceneBuilder b, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite? sprite, string? actionName = null)
+    {
+        var image = Panel(b, parent, name, anchor, position, size, sprite);
+        var button = image.GameObject.AddComponent<Button>();
+        button.ActionName = actionName;
+        button.TargetImage = image;
+        if (GameArt.All.HasSprite("ui.button.hover"))
+        {
+            button.HoverSprite = GameArt.Sprite("ui.button.hover");
+        }
+        if (GameArt.All.HasSprite("ui.button.pressed"))
+        {
+            button.PressedSprite = GameArt.Sprite("ui.button.pressed");
+        }
+        return button;
+    }
+
+    /// <summary>A button showing an icon on the usual button face.</summary>
+    public static Button IconButton(SceneBuilder b, GameObject parent, string name, Vector2 anchor, Vector2 position, float size,
+        string icon, string? actionName)
+    {
+        var button = Button(b, parent, name, anchor, position, new Vector2(size, size), Art("ui.button", new Color(0.3f, 0.35f, 0.5f)), actionName);
+        var iconImage = Panel(b, button.GameObject, name + " Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f),
+            Art(icon, new Color(0.9f, 0.9f, 0.9f), 10, 10));
+        iconImage.PreserveAspect = true;
+        return button;
+    }
+
+    public static Joystick Stick(SceneBuilder b, GameObject parent, string name, string role, Vector2 anchor, Vector2 position, float size)
+    {
+        var go = b.Create(name, parent);
+        Rect(go, anchor, position, new Vector2(size, size));
+        var stick = go.AddComponent<Joystick>();
+        stick.Role = role;
+        stick.BaseSprite = Art("ui.joystick.base", new Color(1, 1, 1, 0.25f), 32, 32);
+        stick.KnobSprite = Art("ui.joystick.knob", new Color(1, 1, 1, 0.6f), 16, 16);
+        return stick;
+    }
+}
