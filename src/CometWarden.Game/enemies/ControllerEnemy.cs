@@ -1,0 +1,77 @@
+using System.Numerics;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Game;
+
+/// <summary>
+/// An enemy's health and the one place a hit on it is applied; also what hurts the character when
+/// this object touches its contact trigger. The killing hit carries out the whole death.
+/// </summary>
+public sealed class ControllerEnemy : Component
+{
+    /// <summary>Layer and tag of a dead enemy: no weapon and no contact check selects them.</summary>
+    public const int DeadLayer = 13;
+    public const string DeadTag = "Finish";
+
+    public bool IsAlive = true;
+    public float health;
+    public float DestroyTime = 1f;
+    public float damage;
+    public float expDrop;
+    public GameObject? drop;
+    public Animator? anim;
+    public SpriteRenderer? sprite;
+
+    /// <summary>
+    /// Applies a hit. No record of an earlier death is kept: a hit that was already on its way
+    /// (a second collider in the same query) runs the death again, as designed.
+    /// </summary>
+    public void TakeDamage(float dan)
+    {
+        health -= dan;
+        StartCoroutine(Damage());
+        if (health > 0f)
+        {
+            return;
+        }
+        IsAlive = false;
+        GameObject.Layer = DeadLayer;
+        GameObject.Tag = DeadTag;
+        var audio = audioManager.instance;
+        audio?.playClip(audio.die);
+        LevelSystem.instancelsy?.AddExp(expDrop);
+        if (gameController.instance != null)
+        {
+            gameController.instance.current += 1f;
+        }
+        if (drop != null)
+        {
+            var at = Transform.Position;
+            Instantiate(drop, new Vector3(at.X, at.Y, 0f), Quaternion.Identity);
+        }
+        anim?.SetBool("die", true);
+        Destroy(GameObject, DestroyTime);
+    }
+
+    /// <summary>Answers the contact trigger's message: the character takes this object's damage.</summary>
+    public void PlayerDamage() => player.instancepl?.damagePlayer(damage);
+
+    // The hurt flash; white is the resting tint, so overlapping flashes all end clean.
+    private IEnumerator<Wait> Damage()
+    {
+        Tint(Color.Red);
+        yield return Wait.Seconds(0.1f);
+        Tint(Color.White);
+        yield return Wait.Seconds(0.1f);
+    }
+
+    private void Tint(Color colour)
+    {
+        if (sprite != null)
+        {
+            sprite.Color = colour;
+        }
+    }
+}
