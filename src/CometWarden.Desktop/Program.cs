@@ -1,11 +1,46 @@
+using CometWarden.Desktop.Hosting;
+using CometWarden.Desktop.Startup;
+using CometWarden.Game.Content.Scenes;
+
 namespace CometWarden.Desktop;
 
-/// <summary>Entry point of the desktop game; the window host fills this in.</summary>
+/// <summary>Entry point: read the command line, run a tool or open the game's window.</summary>
 public static class Program
 {
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 1;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Comet Warden");
-        return args.Length == 0 ? 0 : 0;
+        var options = CommandLineOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLineOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineOptions.Usage);
+            return 0;
+        }
+        if (options.IsToolRun)
+        {
+            return Tools.Run(options);
+        }
+
+        var scenes = GameBoot.CreateScenes();
+        var start = SceneSelector.Resolve(scenes, options.Scene, out var sceneError);
+        if (start < 0)
+        {
+            Console.Error.WriteLine(sceneError);
+            return ExitUsage;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+        return new DesktopHost(options).Run(scenes, start, GameBoot.CreatePersistentObjects);
     }
 }

@@ -50,7 +50,7 @@ public static class PlaceholderScene
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
         Label(scene, canvas, "Title", "COMET WARDEN", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 40f), 32f);
-        var hint = Label(scene, canvas, "Hint", "Placeholder scene: move with WASD, the arrows, a pad or the stick", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 20f), 9f);
+        var hint = Label(scene, canvas, "Hint", "Move with WASD, the arrows, a pad or the stick", new Vector2(0.5f, 1f), new Vector2(-20f, -24f), new Vector2(420f, 40f), 18f);
 
         var buttonObject = scene.Create("Button", canvas);
         buttonObject.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 32f));

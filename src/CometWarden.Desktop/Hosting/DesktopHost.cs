@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using CometWarden.Desktop.Audio;
+using CometWarden.Desktop.Input;
+using CometWarden.Desktop.Platform;
+using CometWarden.Desktop.Rendering;
+using CometWarden.Desktop.Startup;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
+using Raylib_cs;
+
+namespace CometWarden.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: the loop feeds the runtime real (clamped) frame time, samples input at
+/// the runtime's input point, draws at its drawing point into a virtual-resolution render
+/// texture, then scales that into the window with letterbox bars. Closing (the window, Ctrl+C,
+/// --exit-after) always goes through one close path that runs the pause hook first.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    public const int VirtualWidth = 640;
+    public const int VirtualHeight = 360;
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+    public const string Title = "Comet Warden";
+
+    /// <summary>Longest frame the game is told about: a stall or a dragged window must not throw the physics.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly CommandLineOptions _options;
+    private readonly InputSnapshot _snapshot = new();
+    private readonly InputMapper _mapper = new(InputBindings.Default);
+    private readonly ControlRouter _controls;
+    private GameRuntime _runtime = null!;
+    private RenderTexture2D _target;
+    private SpriteAtlas _atlas = null!;
+    private TextRenderer _text = null!;
+    private UiLayout _layout = null!;
+    private WorldRenderer _world = null!;
+    private UiRenderer _ui = null!;
+    private PointerRouter _pointer = null!;
+    private RaylibAudioOutput _audio = null!;
+    private RenderTextureCapture _capture = null!;
+    private DesktopShareSheet _share = null!;
+    private PauseTracker _pause = null!;
+    private Letterbox _letterbox;
+    private int _pacingVersion = -1;
+    private bool _showDebug;
+    private volatile bool _closeRequested;
+
+    public DesktopHost(CommandLineOptions options)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        _controls = new ControlRouter(_mapper);
+    }
+
+    /// <summary>Opens the window, runs the game from <paramref name="startScene"/> until it is closed, and returns the exit code.</summary>
+    public int Run(SceneList scenes, int startScene, Action<GameRuntime> createPersistentObjects)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        ArgumentNullException.ThrowIfNull(createPersistentObjects);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (FramePacing.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("could not open a window: " + DisplayCheck.NoDisplayMessage);
+            return 3;
+        }
+        using var interrupt = HandleInterrupts();
+        try
+        {
+            Open(scenes);
+            if (startScene != 0)
+            {
+                // What the first scene makes to live for the whole run exists before any other scene.
+                createPersistentObjects(_runtime);
+            }
+            _runtime.LoadSceneNow(startScene);
+            Loop();
+            return 0;
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    private void Open(SceneList scenes)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's pause key, not "quit"
+        Raylib.SetWindowMinSize(VirtualWidth / 2, VirtualHeight / 2);
+        if (_options.Fullscreen == true)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        _target = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        _atlas = new SpriteAtlas();
+        _text = new TextRenderer(_atlas, GameFont.Create(_atlas));
+        _layout = new UiLayout(VirtualWidth, VirtualHeight);
+        _world = new WorldRenderer();
+        _ui = new UiRenderer(_atlas, _text, _layout);
+        _pointer = new PointerRouter(_layout);
+        _audio = RaylibAudioOutput.Open();
+        _capture = new RenderTextureCapture(() => _target, VirtualWidth, VirtualHeight);
+
+        var services = new PlatformServices
+        {
+            ScreenCapture = _capture,
+            Links = new DesktopLinkOpener(),
+            Audio = _audio,
+        };
+        _runtime = new GameRuntime(scenes, Environment.TickCount, services);
+        _share = new DesktopShareSheet(_runtime.Dispatcher, Raylib.SetClipboardText);
+        services.ShareSheet = _share;
+        _runtime.InputSampler = SampleInput;
+        _runtime.Renderer = DrawFrame;
+        _pause = new PauseTracker(_runtime.SetApplicationPaused);
+    }
+
+    private void Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        var exitAfter = _options.ExitAfterSeconds;
+        while (!Raylib.WindowShouldClose() && !_closeRequested)
+        {
+            ApplyFramePacing();
+            _pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            var frame = Raylib.GetFrameTime();
+            frame = frame <= 0f || !float.IsFinite(frame) ? 1f / 60f : MathF.Min(frame, MaxFrameSeconds);
+            _audio.Update();
+            _runtime.Step(frame);
+            Present();
+            if (exitAfter.HasValue && clock.Elapsed.TotalSeconds >= exitAfter.Value)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>The one way out: the pause hook (so saving on pause reaches the disk), the share report, the screenshot, then the window.</summary>
+    private void Close()
+    {
+        if (_runtime != null)
+        {
+            _pause.Close();
+            _share.Close(reportNow: true);
+            if (_options.ScreenshotPath is { } path)
+            {
+                SaveScreenshot(path);
+            }
+        }
+        _audio?.Dispose();
+        _atlas?.Dispose();
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+        Raylib.CloseWindow();
+    }
+
+    private void ApplyFramePacing()
+    {
+        if (FramePacing.Version == _pacingVersion)
+        {
+            return;
+        }
+        _pacingVersion = FramePacing.Version;
+        if (FramePacing.VSync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        var target = FramePacing.TargetFrameRate;
+        if (target <= 0 && FramePacing.VSync)
+        {
+            // Without a target, vertical sync paces the loop; where it is not honoured (a virtual
+            // display), the monitor's rate keeps the loop from spinning.
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            target = refresh > 0 ? refresh : 60;
+        }
+        Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = _capture.Capture();
+        if (image == null)
+        {
+            Console.Error.WriteLine("no frame was drawn: no screenshot saved");
+            return;
+        }
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            AtomicFile.WriteAllBytes(full, ScreenshotPng.Encode(image));
+            Log.Info($"screenshot saved: {full} ({image.Width}x{image.Height})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"could not save the screenshot {path}: {e.Message}");
+        }
+    }
+
+    // Ctrl+C and SIGTERM close the game through the close path on the main loop, like the window's close button.
+    private PosixSignalRegistration? HandleInterrupts()
+    {
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            _closeRequested = true;
+        };
+        if (OperatingSystem.IsWindows())
+        {
+            return null;
+        }
+        return PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            _closeRequested = true;
+        });
+    }
+}

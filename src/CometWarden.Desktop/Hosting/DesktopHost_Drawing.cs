@@ -1,0 +1,96 @@
+using System.Numerics;
+using CometWarden.Desktop.Rendering;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace CometWarden.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    private static readonly RlColor PanelColor = new(16, 20, 36, 235);
+    private static readonly RlColor PanelEdge = new(120, 200, 255, 255);
+    private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
+    private readonly DebugOverlay _debug = new();
+
+    // The runtime's drawing point: the world through the camera, then the canvases, into the
+    // virtual screen. Only drawing here; the game's state is not touched.
+    private void DrawFrame(GameRuntime runtime)
+    {
+        Raylib.BeginTextureMode(_target);
+        var camera = Camera.Main;
+        Raylib.ClearBackground((camera?.BackgroundColor ?? CometWarden.Runtime.Color.Black).ToRaylib());
+        var view = ScreenView.For(camera, VirtualWidth, VirtualHeight);
+        _world.Draw(_atlas, view);
+        _ui.Draw();
+        if (_mapper.MouseIsAimDevice && Joystick.FindByRole(Joystick.AimRole) != null)
+        {
+            DrawCrosshair(_mapper.Cursor);
+        }
+        Raylib.EndTextureMode();
+        _capture.HasFrame = true;
+        _debug.Measure(runtime, _world.DrawnCount);
+    }
+
+    // The window: the virtual screen scaled into the letterbox, then the host's own panels at window resolution.
+    private void Present()
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), VirtualWidth, VirtualHeight);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        if (box.Scale > 0f)
+        {
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, VirtualWidth, -VirtualHeight), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+        }
+        if (_showDebug)
+        {
+            _debug.Draw(_text, box, ScreenView.For(Camera.Main, VirtualWidth, VirtualHeight));
+        }
+        if (_share.IsOpen)
+        {
+            DrawSharePanel();
+        }
+        Raylib.EndDrawing();
+    }
+
+    private static void DrawCrosshair(Vector2 at)
+    {
+        var x = (int)MathF.Round(at.X);
+        var y = (int)MathF.Round(at.Y);
+        Raylib.DrawRectangle(x - 5, y, 4, 1, CrosshairColor);
+        Raylib.DrawRectangle(x + 2, y, 4, 1, CrosshairColor);
+        Raylib.DrawRectangle(x, y - 5, 1, 4, CrosshairColor);
+        Raylib.DrawRectangle(x, y + 2, 1, 4, CrosshairColor);
+    }
+
+    private static Rectangle SharePanelBox()
+    {
+        var w = MathF.Min(Raylib.GetScreenWidth() - 40f, 760f);
+        var h = 150f;
+        return new Rectangle((Raylib.GetScreenWidth() - w) / 2f, (Raylib.GetScreenHeight() - h) / 2f, w, h);
+    }
+
+    private static Rectangle SharePanelOkButton()
+    {
+        var box = SharePanelBox();
+        return new Rectangle(box.X + box.Width / 2f - 40f, box.Y + box.Height - 42f, 80f, 30f);
+    }
+
+    private void DrawSharePanel()
+    {
+        var box = SharePanelBox();
+        Raylib.DrawRectangleRec(box, PanelColor);
+        Raylib.DrawRectangleLinesEx(box, 2f, PanelEdge);
+        var inner = new Rectangle(box.X + 16, box.Y + 12, box.Width - 32, box.Height - 60);
+        var line = _text.Font.LineHeight * 2f;
+        _text.Draw(_share.Title, inner with { Height = line }, line, TextAlignment.Top, false, RlColor.White);
+        var path = _share.SavedPath.Length > 0 ? _share.SavedPath : _share.Detail;
+        _text.Draw(path, inner with { Y = inner.Y + line + 6, Height = inner.Height - line - 6 }, _text.Font.LineHeight, TextAlignment.Top, true, new RlColor(200, 230, 255, 255));
+        var ok = SharePanelOkButton();
+        var hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), ok);
+        Raylib.DrawRectangleRec(ok, hover ? new RlColor(90, 160, 230, 255) : new RlColor(60, 110, 170, 255));
+        _text.Draw("OK", ok, line, TextAlignment.Centre, false, RlColor.White);
+    }
+}

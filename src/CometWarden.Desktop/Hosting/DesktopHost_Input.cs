@@ -1,0 +1,117 @@
+using System.Numerics;
+using CometWarden.Desktop.Input;
+using CometWarden.Desktop.Rendering;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
+using Raylib_cs;
+using Key = CometWarden.Desktop.Input.Key;
+using MouseButton = CometWarden.Desktop.Input.MouseButton;
+
+namespace CometWarden.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    private static readonly Key[] BoundKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private GameObject? _player;
+    private static readonly Key[] SharePanelKeys = [Key.Enter, Key.KeypadEnter, Key.Escape, Key.Space];
+    private Vector2 _lastMouse;
+
+    // The runtime's input point: read the devices, let the share panel and the on-screen controls
+    // take what is theirs, then press the scene's controls from the binding table.
+    private void SampleInput(GameRuntime runtime)
+    {
+        _letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), VirtualWidth, VirtualHeight);
+        ReadDevices();
+        var mouse = _snapshot.Mouse;
+        var leftDown = _snapshot.IsDown(MouseButton.Left);
+
+        if (_share.IsOpen && SharePanelTakes(leftDown))
+        {
+            leftDown = false;
+        }
+        _pointer.Update(mouse, leftDown);
+        if (!leftDown)
+        {
+            _snapshot.MouseButtons[(int)MouseButton.Left] = false;
+        }
+        _mapper.Update(_snapshot, AimOrigin(runtime), _pointer.PressOnControl);
+        if (_mapper.WasPressed(ActionNames.ToggleFullscreen))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (_mapper.WasPressed(ActionNames.ToggleDebugOverlay))
+        {
+            _showDebug = !_showDebug;
+        }
+        _controls.Update(_pointer.DraggedStick);
+    }
+
+    private void ReadDevices()
+    {
+        var s = _snapshot;
+        s.Clear();
+        foreach (var key in BoundKeys)
+        {
+            s.Keys[(int)key] = Raylib.IsKeyDown((KeyboardKey)(int)key);
+        }
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            for (var b = 1; b < InputSnapshot.PadButtonCount; b++)
+            {
+                s.PadButtons[b] = Raylib.IsGamepadButtonDown(0, (GamepadButton)b);
+            }
+            for (var a = 0; a < InputSnapshot.PadAxisCount; a++)
+            {
+                s.PadAxes[a] = Raylib.GetGamepadAxisMovement(0, (GamepadAxis)a);
+            }
+        }
+        for (var b = 0; b < InputSnapshot.MouseButtonCount; b++)
+        {
+            s.MouseButtons[b] = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)b);
+        }
+        var mouse = _letterbox.ToVirtual(Raylib.GetMousePosition());
+        s.MouseMoved = mouse != _lastMouse;
+        _lastMouse = mouse;
+        s.Mouse = mouse;
+    }
+
+    /// <summary>The character on the virtual screen (the point the mouse aims from); the screen's centre without one.</summary>
+    private Vector2 AimOrigin(GameRuntime runtime)
+    {
+        if (_player is null || !_player || !_player.IsInScene)
+        {
+            _player = runtime.FindWithTag("Player");
+        }
+        var view = ScreenView.For(Camera.Main, VirtualWidth, VirtualHeight);
+        if (_player == null)
+        {
+            return new Vector2(VirtualWidth / 2f, VirtualHeight / 2f);
+        }
+        var p = _player.Transform.Position;
+        return view.WorldToScreen(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>The share panel's keys and its OK button; true when it used the mouse press.</summary>
+    private bool SharePanelTakes(bool leftDown)
+    {
+        var close = false;
+        foreach (var key in SharePanelKeys)
+        {
+            if (Raylib.IsKeyPressed((KeyboardKey)(int)key))
+            {
+                close = true;
+            }
+            _snapshot.Keys[(int)key] = false;
+        }
+        var windowMouse = Raylib.GetMousePosition();
+        if (leftDown && Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left) && Raylib.CheckCollisionPointRec(windowMouse, SharePanelOkButton()))
+        {
+            close = true;
+        }
+        if (close)
+        {
+            _share.Close();
+        }
+        return Raylib.CheckCollisionPointRec(windowMouse, SharePanelBox());
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using CometWarden.Desktop.Hosting;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Physics;
+using CometWarden.Runtime.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace CometWarden.Desktop.Rendering;
+
+/// <summary>
+/// F3: frames per second, frame time, object and sprite counts, and every collider's outline
+/// (solid green, triggers yellow), drawn at window resolution over the game. The text is
+/// refreshed four times a second, so the overlay costs little even while it is shown.
+/// </summary>
+public sealed class DebugOverlay
+{
+    private static readonly RlColor SolidColor = new(80, 255, 120, 220);
+    private static readonly RlColor TriggerColor = new(255, 220, 60, 220);
+    private static readonly RlColor Backdrop = new(0, 0, 0, 150);
+
+    private IReadOnlyList<Collider2D> _colliders = [];
+    private string _text = "";
+    private double _nextRefresh;
+    private float _worstFrame;
+
+    /// <summary>Called each drawn frame with what it drew.</summary>
+    public void Measure(GameRuntime runtime, int spritesDrawn)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _colliders = runtime.Physics.Colliders;
+        var now = Raylib.GetTime();
+        _worstFrame = MathF.Max(_worstFrame, Raylib.GetFrameTime());
+        if (now < _nextRefresh)
+        {
+            return;
+        }
+        _nextRefresh = now + 0.25;
+        _text = string.Create(CultureInfo.InvariantCulture,
+            $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}");
+        _worstFrame = 0f;
+    }
+
+    public void Draw(TextRenderer text, Letterbox box, in ScreenView view)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsActiveAndEnabled)
+            {
+                DrawOutline(c.GetWorldShape(), c.IsTrigger ? TriggerColor : SolidColor, box, view);
+            }
+        }
+        var line = text.Font.LineHeight * 2f;
+        var panel = new Rectangle(box.X + 4, box.Y + 4, 430, line * 3 + 8);
+        Raylib.DrawRectangleRec(panel, Backdrop);
+        text.Draw(_text, new Rectangle(panel.X + 6, panel.Y + 4, panel.Width - 12, panel.Height - 8), line, TextAlignment.TopLeft, false, RlColor.White);
+    }
+
+    private static void DrawOutline(in ColliderShape2D shape, RlColor color, Letterbox box, ScreenView view)
+    {
+        Vector2 ToWindow(Vector2 world)
+        {
+            var s = view.WorldToScreen(world);
+            return new Vector2(box.X + s.X * box.Scale, box.Y + s.Y * box.Scale);
+        }
+
+        if (shape.Kind == ColliderShapeKind.Circle)
+        {
+            var centre = ToWindow(shape.Centre);
+            Raylib.DrawCircleLinesV(centre, shape.Radius * view.PixelsPerUnit * box.Scale, color);
+            return;
+        }
+        var (sin, cos) = MathF.SinCos(shape.Angle);
+        var hx = new Vector2(cos, sin) * (shape.Size.X / 2f);
+        var hy = new Vector2(-sin, cos) * (shape.Size.Y / 2f);
+        var a = ToWindow(shape.Centre - hx - hy);
+        var b = ToWindow(shape.Centre + hx - hy);
+        var c = ToWindow(shape.Centre + hx + hy);
+        var d = ToWindow(shape.Centre - hx + hy);
+        Raylib.DrawLineV(a, b, color);
+        Raylib.DrawLineV(b, c, color);
+        Raylib.DrawLineV(c, d, color);
+        Raylib.DrawLineV(d, a, color);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using CometWarden.Runtime.UI;
+using Raylib_cs;
+
+namespace CometWarden.Desktop.Rendering;
+
+/// <summary>
+/// Lays out and draws text with a <see cref="GlyphFont"/>: explicit line breaks, word wrap at the
+/// rect's width, nine-way alignment. Font scales snap to whole numbers (from 1 up) so pixel
+/// glyphs stay crisp. Lines are kept as ranges into the string: nothing is allocated.
+/// </summary>
+public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
+{
+    private readonly List<(int Start, int Length)> _lines = new(16);
+
+    public GlyphFont Font { get; } = font;
+
+    /// <summary>The glyph scale for a line height in screen pixels.</summary>
+    public float ScaleFor(float lineHeightPixels)
+    {
+        var k = lineHeightPixels / Font.LineHeight;
+        return k >= 1f ? MathF.Max(1f, MathF.Round(k)) : k;
+    }
+
+    public void Draw(string text, Rectangle box, float lineHeightPixels, TextAlignment alignment, bool wordWrap, Raylib_cs.Color color)
+    {
+        if (string.IsNullOrEmpty(text) || color.A == 0)
+        {
+            return;
+        }
+        var k = ScaleFor(lineHeightPixels);
+        var lineStep = Font.LineHeight * k;
+        BreakLines(text, wordWrap ? box.Width / k : float.PositiveInfinity);
+
+        var blockHeight = _lines.Count * lineStep;
+        var y = alignment switch
+        {
+            TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => box.Y,
+            TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => box.Y + box.Height - blockHeight,
+            _ => box.Y + (box.Height - blockHeight) / 2f,
+        };
+        foreach (var (start, length) in _lines)
+        {
+            var line = text.AsSpan(start, length);
+            var width = Font.Measure(line) * k;
+            var x = alignment switch
+            {
+                TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => box.X,
+                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) / 2f,
+            };
+            DrawLine(line, MathF.Round(x), MathF.Round(y), k, color);
+            y += lineStep;
+        }
+    }
+
+    private void DrawLine(ReadOnlySpan<char> line, float x, float y, float k, Raylib_cs.Color color)
+    {
+        var texture = atlas.Texture;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (!Font.TryGet(line[i], out var g))
+            {
+                continue;
+            }
+            if (line[i] != ' ')
+            {
+                var dest = new Rectangle(x + g.OffsetX * k, y + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
+                Raylib.DrawTexturePro(texture, g.Source, dest, Vector2.Zero, 0f, color);
+            }
+            x += (g.Advance + Font.Spacing) * k;
+        }
+    }
+
+    /// <summary>Splits <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> font pixels, at spaces when it can.</summary>
+    private void BreakLines(string text, float maxWidth)
+    {
+        _lines.Clear();
+        var lineStart = 0;
+        var width = 0f;
+        var lastSpace = -1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\n')
+            {
+                _lines.Add((lineStart, TrimEnd(text, lineStart, i)));
+                lineStart = i + 1;
+                width = 0f;
+                lastSpace = -1;
+                continue;
+            }
+            if (c == '\r')
+            {
+                continue;
+            }
+            var advance = Font.TryGet(c, out var g) ? g.Advance + Font.Spacing : 0f;
+            if (width + advance - Font.Spacing > maxWidth && i > lineStart)
+            {
+                if (lastSpace > lineStart)
+                {
+                    _lines.Add((lineStart, TrimEnd(text, lineStart, lastSpace)));
+                    lineStart = lastSpace + 1;
+                    i = lineStart - 1; // measure the carried-over word again on the new line
+                }
+                else
+                {
+                    _lines.Add((lineStart, i - lineStart));
+                    lineStart = i;
+                    i--;
+                }
+                width = 0f;
+                lastSpace = -1;
+                continue;
+            }
+            if (c == ' ')
+            {
+                lastSpace = i;
+            }
+            width += advance;
+        }
+        if (lineStart < text.Length)
+        {
+            _lines.Add((lineStart, TrimEnd(text, lineStart, text.Length)));
+        }
+    }
+
+    private static int TrimEnd(string text, int start, int end)
+    {
+        while (end > start && (text[end - 1] == ' ' || text[end - 1] == '\r'))
+        {
+            end--;
+        }
+        return end - start;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
+using Raylib_cs;
+using Image = CometWarden.Runtime.UI.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace CometWarden.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases over the world: images (picture or plain colour, tint, fill, aspect),
+/// on-screen sticks (base and knob), text labels. Buttons look pressed or hovered through the
+/// tint and picture they set on their image.
+/// </summary>
+public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout layout)
+{
+    private static readonly RlColor StickBase = new(255, 255, 255, 70);
+    private static readonly RlColor StickKnob = new(255, 255, 255, 150);
+
+    public void Draw()
+    {
+        layout.Build();
+        var elements = layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            var go = e.Object;
+            var rect = layout.ScreenRect(e);
+            var image = go.GetComponent<Image>();
+            if (image != null && image.IsActiveAndEnabled)
+            {
+                DrawImage(image, rect);
+            }
+            var stick = go.GetComponent<Joystick>();
+            if (stick != null && stick.IsActiveAndEnabled)
+            {
+                DrawStick(stick, rect);
+            }
+            var label = go.GetComponent<Text>();
+            if (label != null && label.IsActiveAndEnabled)
+            {
+                var scale = layout.ScaleOf(e.CanvasIndex);
+                text.Draw(label.Value, rect, label.FontSize * scale, label.Alignment, label.WordWrap, label.Color.ToRaylib());
+            }
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle dest)
+    {
+        var color = image.DrawColor.ToRaylib();
+        if (color.A == 0)
+        {
+            return;
+        }
+        var sprite = image.DrawSprite;
+        Rectangle source;
+        if (sprite == null)
+        {
+            source = atlas.WhitePixel;
+        }
+        else if (atlas.Region(sprite) is { } region)
+        {
+            source = region;
+            if (image.PreserveAspect)
+            {
+                dest = FitAspect(dest, sprite.Width / (float)sprite.Height);
+            }
+        }
+        else
+        {
+            return;
+        }
+        var fill = image.DisplayedFill;
+        switch (image.FillMethod)
+        {
+            case ImageFillMethod.Horizontal:
+                Clip(ref dest, ref source, fill, horizontal: true, fromFar: image.FillReversed);
+                break;
+            case ImageFillMethod.Vertical:
+                // Vertical fills grow from the bottom; reversed, from the top.
+                Clip(ref dest, ref source, fill, horizontal: false, fromFar: !image.FillReversed);
+                break;
+            case ImageFillMethod.Radial:
+                DrawRadial(dest, source, fill, image.FillReversed, color);
+                return;
+        }
+        if (dest.Width <= 0f || dest.Height <= 0f)
+        {
+            return;
+        }
+        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    private static void Clip(ref Rectangle dest, ref Rectangle source, float fill, bool horizontal, bool fromFar)
+    {
+        if (horizontal)
+        {
+            var cut = dest.Width * (1f - fill);
+            var cutSource = source.Width * (1f - fill);
+            if (fromFar)
+            {
+                dest.X += cut;
+                source.X += cutSource;
+            }
+            dest.Width -= cut;
+            source.Width -= cutSource;
+        }
+        else
+        {
+            var cut = dest.Height * (1f - fill);
+            var cutSource = source.Height * (1f - fill);
+            if (fromFar)
+            {
+                dest.Y += cut;
+                source.Y += cutSource;
+            }
+            dest.Height -= cut;
+            source.Height -= cutSource;
+        }
+    }
+
+    // A sweep from the top, clockwise (counter-clockwise when reversed), as a fan of triangles
+    // whose outer points run along the rect's edge.
+    private void DrawRadial(Rectangle dest, Rectangle source, float fill, bool reversed, RlColor color)
+    {
+        if (fill <= 0f)
+        {
+            return;
+        }
+        var texture = atlas.Texture;
+        var centre = new Vector2(dest.X + dest.Width / 2f, dest.Y + dest.Height / 2f);
+        var steps = Math.Max(1, (int)MathF.Ceiling(fill * 32f));
+        var sweep = fill * MathF.Tau;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = EdgePoint(dest, centre, 0f, reversed);
+        for (var s = 1; s <= steps; s++)
+        {
+            var next = EdgePoint(dest, centre, sweep * s / steps, reversed);
+            // raylib keeps triangles wound clockwise on a y-down screen; the other winding is culled.
+            var cross = (previous.X - centre.X) * (next.Y - centre.Y) - (previous.Y - centre.Y) * (next.X - centre.X);
+            var (b, c) = cross < 0f ? (previous, next) : (next, previous);
+            Vertex(centre, dest, source, texture);
+            Vertex(b, dest, source, texture);
+            Vertex(c, dest, source, texture);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 EdgePoint(Rectangle rect, Vector2 centre, float angle, bool reversed)
+    {
+        var dir = new Vector2(reversed ? -MathF.Sin(angle) : MathF.Sin(angle), -MathF.Cos(angle));
+        var hw = rect.Width / 2f;
+        var hh = rect.Height / 2f;
+        var tx = MathF.Abs(dir.X) < 1e-6f ? float.PositiveInfinity : hw / MathF.Abs(dir.X);
+        var ty = MathF.Abs(dir.Y) < 1e-6f ? float.PositiveInfinity : hh / MathF.Abs(dir.Y);
+        return centre + dir * MathF.Min(tx, ty);
+    }
+
+    private static void Vertex(Vector2 p, Rectangle dest, Rectangle source, Texture2D texture)
+    {
+        var u = (source.X + (p.X - dest.X) / dest.Width * source.Width) / texture.Width;
+        var v = (source.Y + (p.Y - dest.Y) / dest.Height * source.Height) / texture.Height;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawStick(Joystick stick, Rectangle rect)
+    {
+        var tint = stick.Color.ToRaylib();
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        var radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        var knobCentre = centre + new Vector2(stick.RawInput.X, -stick.RawInput.Y) * radius * stick.HandleRange;
+        var knobSize = radius; // the knob is half the base across
+        if (!DrawSpriteIn(stick.BaseSprite, rect, tint))
+        {
+            Raylib.DrawCircleV(centre, radius, Multiply(StickBase, tint));
+        }
+        var knobRect = new Rectangle(knobCentre.X - knobSize / 2f, knobCentre.Y - knobSize / 2f, knobSize, knobSize);
+        if (!DrawSpriteIn(stick.KnobSprite, knobRect, tint))
+        {
+            Raylib.DrawCircleV(knobCentre, knobSize / 2f, Multiply(StickKnob, tint));
+        }
+    }
+
+    private bool DrawSpriteIn(Sprite? sprite, Rectangle dest, RlColor tint)
+    {
+        if (sprite == null || atlas.Region(sprite) is not { } source)
+        {
+            return false;
+        }
+        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, tint);
+        return true;
+    }
+
+    private static RlColor Multiply(RlColor a, RlColor b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    private static Rectangle FitAspect(Rectangle rect, float aspect)
+    {
+        var w = rect.Width;
+        var h = w / aspect;
+        if (h > rect.Height)
+        {
+            h = rect.Height;
+            w = h * aspect;
+        }
+        return new Rectangle(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
+    }
+}
