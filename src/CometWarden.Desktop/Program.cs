@@ -29,7 +29,7 @@ public static class Program
             return Tools.Run(options);
         }
 
-        var scenes = GameBoot.CreateScenes();
+        var scenes = GameScenes.Create();
         var start = SceneSelector.Resolve(scenes, options.Scene, out var sceneError);
         if (start < 0)
         {
@@ -41,6 +41,6 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
-        return new DesktopHost(options).Run(scenes, start, GameBoot.CreatePersistentObjects);
+        return new DesktopHost(options).Run(scenes, start, GameScenes.CreatePersistentObjects);
     }
 }
