@@ -1,0 +1,120 @@
+namespace CometWarden.Game.Content.Sound;
+
+/// <summary>
+/// Renders tones into a float mix buffer (−1..1 nominal; the caller scales the finished mix to
+/// 16-bit). Everything is computed from the tone's parameters alone, so the same tone always
+/// renders the same samples.
+/// </summary>
+public static class Synth
+{
+    public const int SampleRate = 44100;
+
+    // The filter coefficient costs an exp(); while a cutoff sweeps it is refreshed this often.
+    private const int FilterRefresh = 32;
+
+    /// <summary>Frames needed to hold a tone from the start of its sound to the end of its release.</summary>
+    public static int FramesFor(double seconds) => (int)Math.Ceiling(seconds * SampleRate);
+
+    /// <summary>
+    /// Adds <paramref name="tone"/> into <paramref name="mix"/>, starting <paramref name="offset"/>
+    /// frames in plus the tone's own delay. Samples that run past the end wrap around to
+    /// <paramref name="wrapTo"/> (a music loop's start) when it is given, else are dropped.
+    /// </summary>
+    public static void Render(Tone tone, float[] mix, int offset = 0, int? wrapTo = null)
+    {
+        var start = offset + (int)Math.Round(tone.Start * SampleRate);
+        var frames = FramesFor(tone.Duration);
+        var dt = 1.0 / SampleRate;
+        var slide = tone.EndFrequency > 0 && tone.EndFrequency != tone.Frequency;
+        var slideSeconds = tone.SlideSeconds > 0 ? tone.SlideSeconds : tone.Duration;
+        var slideRate = slide ? Math.Log(tone.EndFrequency / tone.Frequency) / slideSeconds : 0;
+        var vibratoDepth = tone.VibratoSemitones * Math.Log(2) / 12; // small-angle form of 2^(s/12)
+        var filtered = tone.CutoffHz > 0;
+        var endCutoff = tone.EndCutoffHz > 0 ? tone.EndCutoffHz : tone.CutoffHz;
+        double lowA = 0, lowB = 0, coefficient = 0;
+        double phase = 0, held = 0;
+        var noise = (uint)(tone.Seed * 2654435761u) | 1u;
+        var arpeggio = tone.Arpeggio;
+
+        for (var i = 0; i < frames; i++)
+        {
+            var t = i * dt;
+            var level = tone.Envelope.Level(t, tone.Gate);
+            var frequency = tone.Frequency;
+            if (slide)
+            {
+                frequency *= Math.Exp(slideRate * Math.Min(t, slideSeconds));
+            }
+            if (arpeggio is { Count: > 0 })
+            {
+                frequency *= Semitones(arpeggio[(int)(t / tone.ArpeggioSeconds) % arpeggio.Count]);
+            }
+            if (vibratoDepth != 0)
+            {
+                frequency *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * tone.VibratoHz * t);
+            }
+
+            var previous = phase;
+            phase += frequency * dt;
+            phase -= Math.Floor(phase);
+            double sample = tone.Wave switch
+            {
+                Wave.Square => Oscillators.Square(phase, tone.Duty),
+                Wave.Triangle => Oscillators.Triangle(phase),
+                Wave.Saw => Oscillators.Saw(phase),
+                Wave.Sine => Oscillators.Sine(phase),
+                _ => phase < previous || i == 0 ? held = Oscillators.Noise(ref noise) : held,
+            };
+
+            if (filtered)
+            {
+                if (i % FilterRefresh == 0)
+                {
+                    var cutoff = tone.CutoffHz + (endCutoff - tone.CutoffHz) * (i / (double)frames);
+                    coefficient = 1 - Math.Exp(-2 * Math.PI * Math.Min(cutoff, SampleRate * 0.45) / SampleRate);
+                }
+                // Two one-pole stages: a gentle 12 dB per octave slope.
+                lowA += coefficient * (sample - lowA);
+                lowB += coefficient * (lowA - lowB);
+                sample = lowB;
+            }
+
+            var index = start + i;
+            if (index >= mix.Length)
+            {
+                if (wrapTo is not { } loopStart || loopStart >= mix.Length)
+                {
+                    break;
+                }
+                index = loopStart + (index - mix.Length) % (mix.Length - loopStart);
+            }
+            if (index >= 0)
+            {
+                mix[index] += (float)(sample * level * tone.Volume);
+            }
+        }
+    }
+
+    /// <summary>The frequency ratio of a number of semitones.</summary>
+    public static double Semitones(double semitones) => Math.Pow(2, semitones / 12);
+
+    /// <summary>
+    /// Scales a finished mix so that its loudest sample sits at <paramref name="peak"/> of full
+    /// scale, and converts it to 16-bit. Scaling (rather than clipping) keeps every sound clean.
+    /// </summary>
+    public static short[] ToPcm(float[] mix, double peak)
+    {
+        var loudest = 0f;
+        foreach (var s in mix)
+        {
+            loudest = Math.Max(loudest, Math.Abs(s));
+        }
+        var gain = loudest > 0 ? peak * short.MaxValue / loudest : 0;
+        var pcm = new short[mix.Length];
+        for (var i = 0; i < mix.Length; i++)
+        {
+            pcm[i] = (short)Math.Clamp(Math.Round(mix[i] * gain), -short.MaxValue, short.MaxValue);
+        }
+        return pcm;
+    }
+}
