@@ -1,3 +1,4 @@
+using CometWarden.Game.Content.Sound;
 using CometWarden.Runtime.Audio;
 
 namespace CometWarden.Game.Content.Scenes;
@@ -6,7 +7,13 @@ namespace CometWarden.Game.Content.Scenes;
 public static class SoundSlots
 {
     /// <summary>Where clips come from; the generated sound set by default.</summary>
-    public static Func<string, AudioClip?> Lookup { get; set; } = static _ => null;
+    public static Func<string, AudioClip?> Lookup { get; set; } = Generated;
+
+    /// <summary>A generated clip: "music.NAME" for a track, otherwise an effect slot's name; null when there is none.</summary>
+    public static AudioClip? Generated(string name) =>
+        name.StartsWith("music.", StringComparison.Ordinal)
+            ? GameSounds.All.Music.GetValueOrDefault(name["music.".Length..])
+            : GameSounds.All.Effects.GetValueOrDefault(name);
 
     public static void Fill(audioManager am)
     {
