@@ -30,7 +30,7 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
         }
         var k = ScaleFor(lineHeightPixels);
         var lineStep = Font.LineHeight * k;
-        BreakLines(text, wordWrap ? box.Width / k : float.PositiveInfinity);
+        TextLayout.BreakLines(text, Font, wordWrap ? box.Width / k : float.PositiveInfinity, _lines);
 
         var blockHeight = _lines.Count * lineStep;
         var y = alignment switch
@@ -70,67 +70,5 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
             }
             x += (g.Advance + Font.Spacing) * k;
         }
-    }
-
-    /// <summary>Splits <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> font pixels, at spaces when it can.</summary>
-    private void BreakLines(string text, float maxWidth)
-    {
-        _lines.Clear();
-        var lineStart = 0;
-        var width = 0f;
-        var lastSpace = -1;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (c == '\n')
-            {
-                _lines.Add((lineStart, TrimEnd(text, lineStart, i)));
-                lineStart = i + 1;
-                width = 0f;
-                lastSpace = -1;
-                continue;
-            }
-            if (c == '\r')
-            {
-                continue;
-            }
-            var advance = Font.TryGet(c, out var g) ? g.Advance + Font.Spacing : 0f;
-            if (width + advance - Font.Spacing > maxWidth && i > lineStart)
-            {
-                if (lastSpace > lineStart)
-                {
-                    _lines.Add((lineStart, TrimEnd(text, lineStart, lastSpace)));
-                    lineStart = lastSpace + 1;
-                    i = lineStart - 1; // measure the carried-over word again on the new line
-                }
-                else
-                {
-                    _lines.Add((lineStart, i - lineStart));
-                    lineStart = i;
-                    i--;
-                }
-                width = 0f;
-                lastSpace = -1;
-                continue;
-            }
-            if (c == ' ')
-            {
-                lastSpace = i;
-            }
-            width += advance;
-        }
-        if (lineStart < text.Length)
-        {
-            _lines.Add((lineStart, TrimEnd(text, lineStart, text.Length)));
-        }
-    }
-
-    private static int TrimEnd(string text, int start, int end)
-    {
-        while (end > start && (text[end - 1] == ' ' || text[end - 1] == '\r'))
-        {
-            end--;
-        }
-        return end - start;
     }
 }

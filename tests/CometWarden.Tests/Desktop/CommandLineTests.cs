@@ -1,0 +1,104 @@
+using CometWarden.Desktop.Startup;
+using CometWarden.Runtime;
+
+namespace CometWarden.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = CommandLineOptions.Parse(
+            ["--scene", "arena", "--exit-after=2.5", "--screenshot", "/tmp/a b.png", "--fullscreen", "--contact-sheet=sheet.png", "--export-audio", "out"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal("arena", options.Scene);
+        Assert.Equal(2.5, options.ExitAfterSeconds);
+        Assert.Equal("/tmp/a b.png", options.ScreenshotPath);
+        Assert.True(options.Fullscreen);
+        Assert.Equal("sheet.png", options.ContactSheetPath);
+        Assert.Equal("out", options.ExportAudioDirectory);
+        Assert.True(options.IsToolRun);
+    }
+
+    [Fact]
+    public void No_options_start_windowed_choice_free_at_scene_zero()
+    {
+        var options = CommandLineOptions.Parse([], out var error)!;
+
+        Assert.Null(error);
+        Assert.Null(options.Scene);
+        Assert.Null(options.Fullscreen);
+        Assert.Null(options.ExitAfterSeconds);
+        Assert.False(options.IsToolRun);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unknown option 'scene'", "scene")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--windowed")]
+    [InlineData("--screenshot needs a value", "--screenshot=")]
+    [InlineData("--exit-after needs a positive number of seconds, not 'soon'", "--exit-after", "soon")]
+    [InlineData("--exit-after needs a positive number of seconds, not '0'", "--exit-after", "0")]
+    [InlineData("--exit-after needs a positive number of seconds, not '-1'", "--exit-after=-1")]
+    [InlineData("--exit-after needs a positive number of seconds, not 'NaN'", "--exit-after", "NaN")]
+    [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
+    [InlineData("--windowed takes no value", "--windowed=yes")]
+    public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
+    {
+        var options = CommandLineOptions.Parse(args, out var error);
+
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("0", 0)]
+    [InlineData("2", 2)]
+    [InlineData("arena", 1)]
+    [InlineData("the end", 2)]
+    public void A_scene_is_chosen_by_index_or_by_name(string? requested, int expected)
+    {
+        var scenes = new SceneList().Add("title", _ => { }).Add("arena", _ => { }).Add("the end", _ => { });
+
+        Assert.Equal(expected, SceneSelector.Resolve(scenes, requested, out var error));
+        Assert.Null(error);
+    }
+
+    [Theory]
+    [InlineData("3")]
+    [InlineData("-1")]
+    [InlineData("Arena")]
+    [InlineData("99999999999")]
+    public void A_missing_scene_is_refused_with_the_list_of_scenes(string requested)
+    {
+        var scenes = new SceneList().Add("title", _ => { }).Add("arena", _ => { }).Add("the end", _ => { });
+
+        Assert.Equal(-1, SceneSelector.Resolve(scenes, requested, out var error));
+        Assert.Equal($"no scene '{requested}'; the scenes are: 0 title, 1 arena, 2 the end", error);
+    }
+
+    [Theory]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData(null, null, false)]
+    [InlineData("", " ", false)]
+    public void A_display_is_needed_before_a_window_opens(string? display, string? wayland, bool expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // other systems always have a desktop
+        }
+        var found = DisplayCheck.HasDisplay(name => name switch
+        {
+            "DISPLAY" => display,
+            "WAYLAND_DISPLAY" => wayland,
+            _ => null,
+        });
+
+        Assert.Equal(expected, found);
+    }
+}

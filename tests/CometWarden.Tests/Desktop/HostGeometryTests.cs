@@ -1,0 +1,105 @@
+using System.Numerics;
+using CometWarden.Desktop.Hosting;
+using CometWarden.Desktop.Rendering;
+
+namespace CometWarden.Tests.Desktop;
+
+public class HostGeometryTests
+{
+    [Theory]
+    [InlineData(1280, 720, 0f, 0f, 1280f, 720f, 2f)] // the opening window: exactly twice the virtual screen
+    [InlineData(1920, 1080, 0f, 0f, 1920f, 1080f, 3f)]
+    [InlineData(1200, 400, 280f, 20f, 640f, 360f, 1f)] // wide: bars at the sides, whole scale
+    [InlineData(1000, 700, 0f, 69f, 1000f, 562f, 1.5625f)] // no whole scale fits well: the largest that fits
+    [InlineData(320, 180, 0f, 0f, 320f, 180f, 0.5f)]
+    public void The_virtual_screen_is_fitted_and_centred_with_bars(int w, int h, float x, float y, float bw, float bh, float scale)
+    {
+        var box = Letterbox.Fit(w, h, 640, 360);
+
+        Assert.Equal(new Letterbox(x, y, bw, bh, scale), box);
+    }
+
+    [Fact]
+    public void Window_points_map_back_to_virtual_pixels_and_a_minimised_window_maps_nothing()
+    {
+        var box = Letterbox.Fit(1200, 400, 640, 360);
+
+        Assert.Equal(new Vector2(0f, 0f), box.ToVirtual(new Vector2(280f, 20f)));
+        Assert.Equal(new Vector2(640f, 360f), box.ToVirtual(new Vector2(920f, 380f)));
+        Assert.True(box.ToVirtual(new Vector2(10f, 10f)).X < 0f); // on a bar: off the screen
+
+        var minimised = Letterbox.Fit(0, 0, 640, 360);
+        Assert.Equal(0f, minimised.Scale);
+        Assert.Equal(Vector2.Zero, minimised.ToVirtual(new Vector2(5f, 5f)));
+    }
+
+    [Fact]
+    public void World_and_screen_points_round_trip_through_the_camera()
+    {
+        var view = new ScreenView(new Vector2(2f, -1f), 2.8125f, 640, 360);
+
+        Assert.Equal(64f, view.PixelsPerUnit);
+        Assert.Equal(new Vector2(320f, 180f), view.WorldToScreen(new Vector2(2f, -1f)));
+        Assert.Equal(new Vector2(384f, 116f), view.WorldToScreen(new Vector2(3f, 0f))); // up in the world is up on screen
+        Assert.Equal(new Vector2(3f, 0f), view.ScreenToWorld(new Vector2(384f, 116f)));
+    }
+
+    [Fact]
+    public void Focus_loss_minimise_and_return_each_run_the_pause_hook_once()
+    {
+        var calls = new List<bool>();
+        var tracker = new PauseTracker(calls.Add);
+
+        tracker.Update(focused: true, minimised: false);
+        tracker.Update(focused: false, minimised: false);
+        tracker.Update(focused: false, minimised: true);
+        tracker.Update(focused: true, minimised: true);
+        tracker.Update(focused: true, minimised: false);
+        tracker.Update(focused: true, minimised: false);
+
+        Assert.Equal([true, false], calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_always_runs_the_pause_hook_so_progress_is_saved(bool focusLostBefore)
+    {
+        var calls = new List<bool>();
+        var tracker = new PauseTracker(calls.Add);
+        if (focusLostBefore)
+        {
+            tracker.Update(focused: false, minimised: false);
+        }
+
+        tracker.Close();
+
+        Assert.True(calls[^1]);
+        Assert.Equal(focusLostBefore ? 2 : 1, calls.Count); // the game ran on after focus loss: save again
+    }
+
+    [Fact]
+    public void Packed_pictures_never_overlap_and_a_full_area_says_so()
+    {
+        var packer = new ShelfPacker(64, 32);
+        var placed = new List<(int X, int Y, int W, int H)>();
+        var sizes = new[] { (20, 10), (20, 8), (30, 5), (10, 10), (63, 3), (5, 5) };
+        foreach (var (w, h) in sizes)
+        {
+            Assert.True(packer.TryPlace(w, h, out var x, out var y), $"{w}x{h}");
+            Assert.True(x + w <= 64 && y + h <= 32);
+            foreach (var p in placed)
+            {
+                var apart = x + w <= p.X || p.X + p.W <= x || y + h <= p.Y || p.Y + p.H <= y;
+                Assert.True(apart, $"{w}x{h} at {x},{y} overlaps {p}");
+            }
+            placed.Add((x, y, w, h));
+        }
+
+        Assert.False(packer.TryPlace(64, 1, out _, out _)); // wider than the area with its padding
+        Assert.False(packer.TryPlace(40, 20, out _, out _));
+        packer.GrowTo(64);
+        Assert.True(packer.TryPlace(40, 20, out _, out var grownY));
+        Assert.True(grownY >= 20);
+    }
+}
