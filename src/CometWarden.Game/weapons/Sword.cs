@@ -1,0 +1,116 @@
+using System.Numerics;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
+using CometWarden.Runtime.Physics;
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Game;
+
+/// <summary>
+/// The sword carried on the character's back. A press of the sword button stays pending for 0.1 s
+/// and attacks as soon as the 0.5 s cooldown allows: the box in front of the character hits every
+/// enemy collider in it, and the swing object shows for 0.3 s and hits what enters it.
+/// </summary>
+public sealed class Sword : Component
+{
+    public const float Cooldown = 0.5f;
+    public const float PendingWindow = 0.1f;
+    public const float SwingTime = 0.3f;
+
+    public SpriteRenderer? playerSprite;
+    public Transform? AttackSprite;
+    public Vector3 t;
+    public Vector3 f;
+    public Animator? anim;
+    public GameObject? attacker;
+    public Transform? attackPoint;
+    public float attackRangeX;
+    public float attackRangeY;
+    public LayerMask layerEnemy;
+    public float timeNextAttack;
+    public float attackDamage = 25f;
+    public int inputAttack;
+
+    // Our own result list: TakeDamage may run queries of its own while we go through ours.
+    private static readonly List<Collider2D> Hits = new(8);
+
+    private static readonly Vector3 SwordEulerLeft = new(0f, 0f, 131.178f);
+    private static readonly Vector3 SwordEulerRight = new(0f, 0f, -131.178f);
+    private static readonly Vector3 PointLeft = new(-0.116f, -0.061f, 0f);
+    private static readonly Vector3 PointRight = new(0.116f, -0.061f, 0f);
+    private static readonly Vector3 SlashEulerLeft = new(0f, -180f, 0f);
+    private static readonly Vector3 SlashLeft = new(0.036f, -0.067f, 0f);
+    private static readonly Vector3 SlashRight = new(-0.036f, -0.067f, 0f);
+
+    public override void Start()
+    {
+        t = new Vector3(0.085f, 0f, 0f);
+        f = new Vector3(-0.085f, 0f, 0f);
+    }
+
+    public override void Update()
+    {
+        Rotate();
+        if (inputAttack == 1 && timeNextAttack <= 0f)
+        {
+            Attack();
+            timeNextAttack = Cooldown;
+        }
+        else
+        {
+            timeNextAttack -= Time.DeltaTime;
+        }
+    }
+
+    /// <summary>The sword hangs on the side away from the facing; the hit point and the slash sit on the facing side.</summary>
+    public void Rotate()
+    {
+        var left = playerSprite != null && playerSprite.FlipX;
+        Transform.EulerAngles = left ? SwordEulerLeft : SwordEulerRight;
+        Transform.LocalPosition = left ? t : f;
+        if (attackPoint != null)
+        {
+            attackPoint.LocalPosition = left ? PointLeft : PointRight;
+        }
+        if (AttackSprite != null)
+        {
+            AttackSprite.EulerAngles = left ? SlashEulerLeft : Vector3.Zero;
+            AttackSprite.LocalPosition = left ? SlashLeft : SlashRight;
+        }
+    }
+
+    /// <summary>Bound to the sword button (1 on a press). Every press plays the swing sound, attack or not.</summary>
+    public void setAttack_input(int val)
+    {
+        inputAttack = val;
+        if (val == 1)
+        {
+            Invoke(nameof(resetAttack_input), PendingWindow);
+            var audio = audioManager.instance;
+            audio?.playClip(audio.sword);
+        }
+    }
+
+    public void resetAttack_input() => inputAttack = 0;
+
+    private void Attack()
+    {
+        anim?.SetTrigger("attack");
+        StartCoroutine(attackSword());
+        var centre = (attackPoint ?? Transform).Position;
+        var count = Physics2D.OverlapBoxAll(new Vector2(centre.X, centre.Y), new Vector2(attackRangeX, attackRangeY), layerEnemy, Hits);
+        // One hit per collider: an enemy with two colliders in the box is hit twice.
+        for (var i = 0; i < count; i++)
+        {
+            Hits[i].GameObject.GetComponent<ControllerEnemy>()?.TakeDamage(attackDamage);
+        }
+        Hits.Clear();
+    }
+
+    private IEnumerator<Wait> attackSword()
+    {
+        attacker?.SetActive(true);
+        yield return Wait.Seconds(SwingTime);
+        attacker?.SetActive(false);
+    }
+}
