@@ -1,0 +1,44 @@
+using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Game;
+
+/// <summary>A chaser that turns its whole object toward the character, walks while it is in sight and fires "attack" on every frame in reach.</summary>
+public sealed class E6 : Component
+{
+    public float speed = 5f;
+    public SpriteRenderer? sprite;
+    public Transform? Player;
+    public Animator? anim;
+    public bool isMoving = true;
+    public float MinDistance;
+    public float MaxDistance;
+    public ControllerEnemy? controllerEnemy;
+
+    public override void Start() => Player = player.mytransform;
+
+    public override void Update()
+    {
+        var target = EnemyMotion.Existing(Player);
+        if (target == null)
+        {
+            return;
+        }
+        if (isMoving)
+        {
+            EnemyMotion.TurnToward(Transform, target);
+        }
+        var d = EnemyMotion.Distance(target.Position, Transform.Position);
+        if (d <= MinDistance)
+        {
+            anim?.SetTrigger("attack");
+        }
+        isMoving = d < MaxDistance;
+        anim?.SetBool("walk", isMoving);
+        if (controllerEnemy != null && controllerEnemy.IsAlive && isMoving)
+        {
+            Transform.Position = EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime);
+        }
+    }
+}

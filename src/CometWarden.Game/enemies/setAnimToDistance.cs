@@ -1,0 +1,41 @@
+using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
+
+namespace CometWarden.Game;
+
+/// <summary>
+/// A dormant enemy that wakes when the character first comes within <see cref="distance"/>: from
+/// then on it is a live enemy (layer 6, tag "enemy") until its health is gone.
+/// </summary>
+public sealed class setAnimToDistance : Component
+{
+    public const int LiveLayer = 6;
+    public const string LiveTag = "enemy";
+
+    public float distance;
+    public Animator? anim;
+    public bool set;
+    public ControllerEnemy? enemy;
+
+    public override void Update()
+    {
+        var target = EnemyMotion.Existing(player.mytransform);
+        if (target != null && EnemyMotion.Distance(target.Position, Transform.Position) <= distance)
+        {
+            anim?.SetTrigger("atc");
+            set = true;
+        }
+        if (set)
+        {
+            GameObject.Layer = LiveLayer;
+            GameObject.Tag = LiveTag;
+            set = false;
+        }
+        // After the wake-up step, so a dead enemy stays dead with the character beside it.
+        if (enemy != null && enemy.health <= 0f)
+        {
+            GameObject.Layer = ControllerEnemy.DeadLayer;
+            GameObject.Tag = ControllerEnemy.DeadTag;
+        }
+    }
+}
