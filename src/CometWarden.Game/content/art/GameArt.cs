@@ -13,6 +13,12 @@ public static class GameArt
 
     public static ArtSet All => Shared.Value;
 
+    /// <summary>Grid files read by a builder above rather than added as they stand (the font is not art).</summary>
+    private static readonly HashSet<string> CodedSubjects = ["player", "bat", "chest", "font"];
+
+    /// <summary>Corner size to keep when stretching "ui.panel" and the "ui.button.*" pictures.</summary>
+    public const int UiSliceBorder = UiArt.SliceBorder;
+
     public static Sprite Sprite(string name) => All.Sprite(name);
 
     public static SpriteAnimation Frames(string name) => All.Frames(name);
@@ -22,9 +28,15 @@ public static class GameArt
     {
         var art = new ArtSet();
         CharacterArt.Build(art);
+        EnemyArt.Build(art);
+        ItemArt.Build(art);
+        EffectArt.Build(art);
+        TileArt.Build(art);
+        UiArt.Build(art);
+        // Subjects that need no code of their own: guns, the sword, the icons.
         foreach (var subject in GridFiles.Subjects)
         {
-            if (subject is not ("player" or "font"))
+            if (!CodedSubjects.Contains(subject))
             {
                 art.AddSubject(subject, GridFiles.Parse(subject));
             }

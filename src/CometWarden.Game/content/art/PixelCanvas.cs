@@ -158,6 +158,13 @@ public sealed class PixelCanvas
         return copy;
     }
 
+    public static PixelCanvas FromSprite(Sprite sprite)
+    {
+        var canvas = new PixelCanvas(sprite.Width, sprite.Height);
+        Buffer.BlockCopy(sprite.Rgba, 0, canvas.Pixels, 0, sprite.Rgba.Length);
+        return canvas;
+    }
+
     public byte[] ToRgbaBytes() => MemoryMarshal.AsBytes(Pixels.AsSpan()).ToArray();
 
     public Sprite ToSprite(string name, float pivotX = 0.5f, float pivotY = 0.5f) =>

@@ -1,0 +1,245 @@
+namespace CometWarden.Game.Content.Art;
+
+/// <summary>
+/// Floor and wall tiles, 16×16, for the stage themes "grove" (grass and grey stone) and "crypt"
+/// (slate slabs and violet stone). Walls come as a nine-piece set: "wall.top" is the inside of a
+/// wall mass, "wall.n/s/e/w" its edges and "wall.nw/ne/sw/se" its corners; the south pieces show
+/// the wall's front face, as the three-quarter view sees it. "floor.shade.*" lies under a wall.
+/// </summary>
+internal static class TileArt
+{
+    public const int Size = 16;
+    private const int FaceHeight = 7;
+    private static readonly uint Outline = Palette.Rgba('k');
+
+    private sealed record Theme(string Name, string Floor, string WallTop, string WallFace, char Mortar, char Accent1, char Accent2, int Seed);
+
+    private static readonly Theme[] Themes =
+    [
+        // floor ramp dark..light, wall top ramp, wall face ramp, mortar, two floor accents
+        new("grove", "lLLe", "gGs", "KggG", 'K', 'Y', 'h', 1),
+        new("crypt", "KggG", "KvV", "kKvv", 'k', 'D', 'T', 2),
+    ];
+
+    public static IEnumerable<string> ThemeNames => Themes.Select(t => t.Name);
+
+    public static void Build(ArtSet art)
+    {
+        foreach (var theme in Themes)
+        {
+            for (var v = 0; v < 3; v++)
+            {
+                art.Add($"{theme.Name}.floor.{v}", Floor(theme, v));
+            }
+            art.Add($"{theme.Name}.floor.shade.n", Shade(Floor(theme, 0), north: true, west: false));
+            art.Add($"{theme.Name}.floor.shade.w", Shade(Floor(theme, 0), north: false, west: true));
+            art.Add($"{theme.Name}.floor.shade.nw", Shade(Floor(theme, 0), north: true, west: true));
+            foreach (var (name, n, s, e, w) in Pieces)
+            {
+                art.Add($"{theme.Name}.wall.{name}", Wall(theme, n, s, e, w));
+            }
+        }
+    }
+
+    private static readonly (string Name, bool N, bool S, bool E, bool W)[] Pieces =
+    [
+        ("top", false, false, false, false),
+        ("n", true, false, false, false), ("s", false, true, false, false),
+        ("e", false, false, true, false), ("w", false, false, false, true),
+        ("nw", true, false, false, true), ("ne", true, false, true, false),
+        ("sw", false, true, false, true), ("se", false, true, true, false),
+    ];
+
+    /// <summary>A small room laid out from the tiles, so the sheet shows how they fit together.</summary>
+    public static PixelCanvas RoomPreview(ArtSet art, string theme)
+    {
+        string[] layout =
+        [
+            "AnnnnnnB",
+            "wtttttte",
+            "CssssssD",
+            "hHHHHHHH",
+            "v1020ff1",
+            "v012ab01",
+            "v2100021",
+        ];
+        var canvas = new PixelCanvas(8 * Size, layout.Length * Size);
+        for (var y = 0; y < layout.Length; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                var piece = layout[y][x] switch
+                {
+                    'A' => "wall.nw", 'B' => "wall.ne", 'C' => "wall.sw", 'D' => "wall.se",
+                    'n' => "wall.n", 's' => "wall.s", 'e' => "wall.e", 'w' => "wall.w", 't' => "wall.top",
+                    'h' => "floor.shade.nw", 'H' => "floor.shade.n", 'v' => "floor.shade.w",
+                    '1' => "floor.1", '2' => "floor.2", _ => "floor.0",
+                };
+                canvas.Blit(PixelCanvas.FromSprite(art.Sprite($"{theme}.{piece}")), x * Size, y * Size);
+            }
+        }
+        // A few props standing on the floor, to judge scale and contrast.
+        canvas.Blit(PixelCanvas.FromSprite(art.Sprite("player.idle.0")), 5 * Size, 4 * Size + 4);
+        canvas.Blit(PixelCanvas.FromSprite(art.Sprite("chest.closed")), 2 * Size, 5 * Size + 2);
+        canvas.Blit(PixelCanvas.FromSprite(art.Sprite("coin.0")), 6 * Size + 8, 6 * Size + 2);
+        if (art.HasSprite("slime.idle.0"))
+        {
+            canvas.Blit(PixelCanvas.FromSprite(art.Sprite("slime.idle.0")), 3 * Size + 8, 4 * Size + 6);
+        }
+        return canvas;
+    }
+
+
+    private static PixelCanvas Floor(Theme theme, int variant)
+    {
+        var canvas = new PixelCanvas(Size, Size);
+        var ramp = theme.Floor;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var h = ShapeArt.Hash(x, y, theme.Seed * 31 + variant) % 100;
+                // Mostly the base tone, a few light flecks, very few dark ones: texture without noise.
+                var tone = h < 3 ? 0 : h < 12 ? 3 : h < 70 ? 1 : 2;
+                canvas.Plot(x, y, ramp[tone]);
+            }
+        }
+        if (theme.Name == "crypt")
+        {
+            // Slate slabs: seams on a staggered grid, lit on their top-left edges.
+            for (var y = 0; y < Size; y++)
+            {
+                for (var x = 0; x < Size; x++)
+                {
+                    var sx = (x + (y >= 8 ? 4 : 0)) % 8;
+                    if (y % 8 == 7 || sx == 7)
+                    {
+                        canvas.Plot(x, y, 'k');
+                    }
+                    else if (y % 8 == 0 || sx == 0)
+                    {
+                        canvas.Plot(x, y, 'G');
+                    }
+                }
+            }
+        }
+        else
+        {
+            // Grass blades: short dark strokes with a light tip.
+            for (var i = 0; i < 5; i++)
+            {
+                var bx = (int)(ShapeArt.Hash(i, 7, variant + theme.Seed) % Size);
+                var by = (int)(ShapeArt.Hash(i, 11, variant + theme.Seed) % (Size - 2)) + 1;
+                canvas.Plot(bx, by, 'l');
+                canvas.Plot(bx, by - 1, 'e');
+            }
+        }
+        // Variant 1 has small flowers or glowing moss, variant 2 pebbles.
+        if (variant == 1)
+        {
+            foreach (var (px, py) in new[] { (3, 4), (11, 10), (7, 13) })
+            {
+                canvas.Plot(px, py, theme.Accent1);
+                canvas.Plot(px + 1, py, theme.Accent2);
+                canvas.Plot(px, py + 1, theme.Accent2);
+            }
+        }
+        else if (variant == 2)
+        {
+            foreach (var (px, py) in new[] { (4, 10), (12, 3) })
+            {
+                canvas.FillRect(px, py, 2, 2, 's');
+                canvas.Plot(px + 1, py + 1, 'G');
+                canvas.Plot(px + 2, py + 1, 'K');
+            }
+        }
+        return canvas;
+    }
+
+    /// <summary>A floor tile darkened where a wall stands beside it (north or west), fading out from that side.</summary>
+    private static PixelCanvas Shade(PixelCanvas floor, bool north, bool west)
+    {
+        var canvas = floor.Clone();
+        var shadow = Palette.Rgba('k');
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var depth = Math.Min(north ? y : int.MaxValue, west ? x : int.MaxValue);
+                byte alpha = depth switch { 0 => 170, 1 => 130, 2 => 90, 3 => 60, 4 => 35, _ => 0 };
+                if (alpha > 0)
+                {
+                    canvas[x, y] = PixelCanvas.Over(PixelCanvas.WithAlpha(shadow, alpha), canvas[x, y]);
+                }
+            }
+        }
+        return canvas;
+    }
+
+    /// <summary>One piece of a wall mass; the flags say which sides are an outer edge.</summary>
+    private static PixelCanvas Wall(Theme theme, bool n, bool s, bool e, bool w)
+    {
+        var canvas = new PixelCanvas(Size, Size);
+        var top = theme.WallTop;
+        var topBottom = s ? Size - FaceHeight : Size;
+        // The top surface: large stone blocks with seams, lit from the top left.
+        for (var y = 0; y < topBottom; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var bx = (x + (y / 5 % 2) * 5) % 10;
+                var seam = y % 5 == 4 || bx == 9;
+                var lit = y % 5 == 0 || bx == 0;
+                var grain = ShapeArt.Hash(x, y, theme.Seed + 7) % 9 == 0;
+                canvas.Plot(x, y, seam ? top[0] : lit ? top[2] : grain ? top[0] : top[1]);
+            }
+        }
+        if (s)
+        {
+            // The front face: courses of bricks, darker toward the foot, mortar between.
+            var face = theme.WallFace;
+            for (var y = topBottom; y < Size; y++)
+            {
+                var row = y - topBottom;
+                for (var x = 0; x < Size; x++)
+                {
+                    var bx = (x + (row / 3 % 2) * 4) % 8;
+                    var mortar = row % 3 == 2 || bx == 7;
+                    var lit = row % 3 == 0 && bx != 7;
+                    canvas.Plot(x, y, mortar ? theme.Mortar : row >= FaceHeight - 2 ? face[0] : lit ? face[3] : face[1 + (int)(ShapeArt.Hash(x, y, theme.Seed) % 2)]);
+                }
+            }
+            // The lip where the top surface turns down into the face.
+            canvas.FillRect(0, topBottom - 1, Size, 1, top[2]);
+        }
+        // Outer edges: a dark outline and a lit or shaded rim inside it.
+        if (n)
+        {
+            canvas.FillRect(0, 1, Size, 1, top[2]);
+            canvas.FillRect(0, 0, Size, 1, Outline);
+        }
+        if (w)
+        {
+            canvas.FillRect(1, 0, 1, topBottom, top[2]);
+            canvas.FillRect(0, 0, 1, Size, Outline);
+        }
+        if (e)
+        {
+            canvas.FillRect(Size - 2, 0, 1, topBottom, top[0]);
+            canvas.FillRect(Size - 1, 0, 1, Size, Outline);
+        }
+        if (s)
+        {
+            canvas.FillRect(0, Size - 1, Size, 1, Outline);
+        }
+        if (n && w)
+        {
+            canvas.Plot(1, 1, Outline);
+        }
+        if (n && e)
+        {
+            canvas.Plot(Size - 2, 1, Outline);
+        }
+        return canvas;
+    }
+}
