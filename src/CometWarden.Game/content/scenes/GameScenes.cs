@@ -22,6 +22,14 @@ public static class GameScenes
         }
     }
 
-    /// <summary>Each subsystem that needs an object alive for the whole run adds its factory here.</summary>
-    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [];
+    /// <summary>What the first scene holds that lives for the whole run; a scene opened directly gets these first.</summary>
+    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [SaveStore];
+
+    /// <summary>The save store's setup: it initialises the store and writes it whenever the app pauses.</summary>
+    public static GameObject SaveStore()
+    {
+        var go = new GameObject("Save System");
+        go.AddComponent<SaveSystemSetup>().dontDestroyOnLoad = true;
+        return go;
+    }
 }

@@ -12,6 +12,11 @@ public static class TitlePlaceholderScene
 
     public static void Build(SceneBuilder b)
     {
+        // The first scene creates what lives for the whole run, the save store first.
+        foreach (var create in GameScenes.PersistentObjectFactories)
+        {
+            b.Add(create());
+        }
         var cam = b.Create("Main Camera");
         cam.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
         var hero = b.Create("Warden");
