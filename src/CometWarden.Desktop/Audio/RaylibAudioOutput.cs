@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CometWarden.Game.Content.Sound;
 using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.Platform;
 using Raylib_cs;
@@ -44,10 +45,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         var state = State(source);
         StopStream(state);
-        var size = WavBytes.SizeOf(clip);
+        var wav = WavWriter.Encode(clip);
+        var size = wav.Length;
         // The stream reads the file as it plays, so its bytes live outside the managed heap until it is unloaded.
         var bytes = (byte*)NativeMemory.Alloc((nuint)size);
-        WavBytes.Write(clip, new Span<byte>(bytes, size));
+        wav.CopyTo(new Span<byte>(bytes, size));
         Music music;
         fixed (byte* type = ".wav\0"u8)
         {
@@ -196,7 +198,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Sound sound;
         fixed (short* samples = clip.Samples)
         {
-            var wave = new Wave
+            var wave = new Raylib_cs.Wave
             {
                 SampleCount = (uint)clip.FrameCount, // frames per channel, despite the name
                 SampleRate = (uint)clip.SampleRate,

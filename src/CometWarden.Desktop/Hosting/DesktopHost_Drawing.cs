@@ -31,7 +31,10 @@ public sealed partial class DesktopHost
         }
         Raylib.EndTextureMode();
         _capture.HasFrame = true;
-        _debug.Measure(runtime, _world.DrawnCount);
+        if (_showDebug)
+        {
+            _debug.Measure(runtime, _world.DrawnCount);
+        }
     }
 
     // The window: the virtual screen scaled into the letterbox, then the host's own panels at window resolution.

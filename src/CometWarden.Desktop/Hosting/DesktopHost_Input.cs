@@ -13,6 +13,7 @@ public sealed partial class DesktopHost
 {
     private static readonly Key[] BoundKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private GameObject? _player;
+    private long _nextPlayerSearch;
     private static readonly Key[] SharePanelKeys = [Key.Enter, Key.KeypadEnter, Key.Escape, Key.Space];
     private Vector2 _lastMouse;
 
@@ -54,6 +55,15 @@ public sealed partial class DesktopHost
         {
             s.Keys[(int)key] = Raylib.IsKeyDown((KeyboardKey)(int)key);
         }
+        // A tap shorter than a frame is already up again when the frame looks; raylib queues the
+        // press, so it counts as down for this one frame.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (pressed > 0 && pressed < InputSnapshot.KeyCount)
+            {
+                s.Keys[pressed] = true;
+            }
+        }
         if (Raylib.IsGamepadAvailable(0))
         {
             for (var b = 1; b < InputSnapshot.PadButtonCount; b++)
@@ -78,12 +88,14 @@ public sealed partial class DesktopHost
     /// <summary>The character on the virtual screen (the point the mouse aims from); the screen's centre without one.</summary>
     private Vector2 AimOrigin(GameRuntime runtime)
     {
-        if (_player is null || !_player || !_player.IsInScene)
+        // A scene without a character would be searched every frame; twice a second is enough.
+        if ((_player is null || !_player || !_player.IsInScene) && runtime.Clock.FrameCount >= _nextPlayerSearch)
         {
             _player = runtime.FindWithTag("Player");
+            _nextPlayerSearch = runtime.Clock.FrameCount + 30;
         }
         var view = ScreenView.For(Camera.Main, VirtualWidth, VirtualHeight);
-        if (_player == null)
+        if (_player is null || !_player || !_player.IsInScene)
         {
             return new Vector2(VirtualWidth / 2f, VirtualHeight / 2f);
         }

@@ -22,23 +22,30 @@ public sealed class DebugOverlay
 
     private IReadOnlyList<Collider2D> _colliders = [];
     private string _text = "";
-    private double _nextRefresh;
+    private double _windowStart;
+    private int _frames;
     private float _worstFrame;
 
-    /// <summary>Called each drawn frame with what it drew.</summary>
+    /// <summary>Called each drawn frame while the overlay shows, with what the frame drew.</summary>
     public void Measure(GameRuntime runtime, int spritesDrawn)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         _colliders = runtime.Physics.Colliders;
         var now = Raylib.GetTime();
-        _worstFrame = MathF.Max(_worstFrame, Raylib.GetFrameTime());
-        if (now < _nextRefresh)
+        var frame = Raylib.GetFrameTime();
+        _worstFrame = MathF.Max(_worstFrame, frame);
+        _frames++;
+        if (now < _windowStart + 0.25 && _text.Length > 0)
         {
             return;
         }
-        _nextRefresh = now + 0.25;
+        // Frames counted over the last quarter second: raylib's own average misreads just after a start.
+        var elapsed = now - _windowStart;
+        var fps = elapsed > 0 && _windowStart > 0 ? _frames / elapsed : 0;
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}");
+            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}");
+        _windowStart = now;
+        _frames = 0;
         _worstFrame = 0f;
     }
 

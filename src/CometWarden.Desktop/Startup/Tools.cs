@@ -1,4 +1,5 @@
 using CometWarden.Game.Content.Art;
+using CometWarden.Game.Content.Sound;
 
 namespace CometWarden.Desktop.Startup;
 
@@ -24,8 +25,16 @@ public static class Tools
         }
         if (options.ExportAudioDirectory is { } dir)
         {
-            Console.Error.WriteLine($"--export-audio is not available yet: the game's sounds have no exporter ({dir} not written)");
-            failed = true;
+            try
+            {
+                var files = AudioExport.ExportAll(dir);
+                Console.WriteLine($"{files.Count} sound files written under {Path.GetFullPath(dir)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"could not export the sounds to {dir}: {e.Message}");
+                failed = true;
+            }
         }
         return failed ? 1 : 0;
     }

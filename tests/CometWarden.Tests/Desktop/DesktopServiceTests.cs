@@ -1,9 +1,6 @@
-using System.Buffers.Binary;
 using System.Diagnostics;
-using CometWarden.Desktop.Audio;
 using CometWarden.Desktop.Platform;
 using CometWarden.Runtime;
-using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.Platform;
 
 namespace CometWarden.Tests.Desktop;
@@ -120,27 +117,6 @@ public class DesktopServiceTests
         runtime.Step(1f / 60f); // posted work runs at the next frame's input point
 
         Assert.Equal(["first Completed", "second Completed"], results);
-    }
-
-    [Fact]
-    public void A_clip_becomes_a_16_bit_pcm_wav_in_memory()
-    {
-        var clip = new AudioClip("beep", [0, 1000, -1000, short.MaxValue], sampleRate: 22050, channels: 2);
-        var bytes = new byte[WavBytes.SizeOf(clip)];
-
-        WavBytes.Write(clip, bytes);
-
-        Assert.Equal("RIFF"u8.ToArray(), bytes[..4]);
-        Assert.Equal(36 + 8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)));
-        Assert.Equal("WAVEfmt "u8.ToArray(), bytes[8..16]);
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20))); // PCM
-        Assert.Equal(2, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(22)));
-        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
-        Assert.Equal(22050 * 4, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(28)));
-        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(34)));
-        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
-        Assert.Equal(-1000, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + 4)));
-        Assert.Equal(short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + 6)));
     }
 
     private static GameRuntime EmptyRuntime() => new(new SceneList().Add("empty", _ => { }));
