@@ -1,0 +1,55 @@
+using CometWarden.Game;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Hosting;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Tests.content;
+
+public sealed class ArenaCombatTests
+{
+    private static HeadlessHost Arena()
+    {
+        CombatFixture.ResetStatics();
+        SaveSystem.ResetForTests();
+        SaveSystem.Initialize("Profile.bin");
+        return new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
+    }
+
+    [Fact]
+    public void The_arena_starts_with_gun_0_and_the_aim_stick_under_the_canvas()
+    {
+        using var env = new TestEnvironment();
+        var host = Arena();
+        host.Step();
+        var holder = host.Get<GunsInventory>("Gun Holder");
+        Assert.Equal(4, holder.guns.Length);
+        Assert.Equal(holder.guns[0].Name, holder.Gun!.Name);
+        var stick = host.Find("Canvas").Transform.Find("(Aim)Fixed Joystick")!.GameObject.GetComponent<Joystick>();
+        Assert.Same(stick, gunController.instance!.joystick);
+        Assert.Equal(holder.guns.Length, holder.guns.Select(g => g.GetComponentInChildren<SpawnerGun>(true)!.timetoSpawn).Distinct().Count());
+        CombatFixture.ResetStatics();
+        SaveSystem.ResetForTests();
+    }
+
+    [Fact]
+    public void Shooting_up_kills_the_practice_enemy_above_and_earns_its_experience()
+    {
+        using var env = new TestEnvironment();
+        var host = Arena();
+        host.Step();
+        var stick = host.Find("(Aim)Fixed Joystick").GetComponent<Joystick>()!;
+        var post = host.Get<PracticePost>("Practice Post 3"); // the middle one, straight above the start
+        host.Step();
+        var target = post.Current!.GetComponent<ControllerEnemy>()!;
+        stick.SetInput(0f, 1f);
+        host.StepSeconds(12f);
+        Assert.False(target.IsAlive);
+        Assert.True(target.GameObject.IsDestroyed);
+        Assert.True(LevelSystem.instancelsy!.exp >= target.expDrop);
+        Assert.True(gameController.instance!.current >= 1f);
+        Assert.True(LevelSystem.instancelsy.level >= 2); // the tough one is worth a level
+        CombatFixture.ResetStatics();
+        SaveSystem.ResetForTests();
+    }
+}
