@@ -27,6 +27,17 @@ public sealed partial class PhysicsWorld
         _queryCallback = OnQueryFixture;
     }
 
+    /// <summary>
+    /// Continuous collision of dynamic bodies against static ones (Aether's own switch, for the
+    /// whole process; on by default). It keeps fast bodies from passing through thin walls, but
+    /// Aether 2.2.0 allocates 64–112 bytes per dynamic–static contact per step while it is on.
+    /// </summary>
+    public static bool ContinuousCollision
+    {
+        get => nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        set => nkast.Aether.Physics2D.Settings.ContinuousPhysics = value;
+    }
+
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
 

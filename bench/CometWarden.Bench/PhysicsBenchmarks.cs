@@ -1,0 +1,126 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using CometWarden.Runtime.Hosting;
+using CometWarden.Runtime.Physics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace CometWarden.Bench;
+
+/// <summary>
+/// One fixed physics step of the adapter (transform sync, Aether step, write-back, contact
+/// reports) against Aether's own World.Step on an equal world built directly: N dynamic circles
+/// bouncing in a walled arena with a few walls inside.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+public class PhysicsBenchmarks
+{
+    private const float Radius = 0.1f;
+    private const float Step = 0.02f;
+
+    private HeadlessHost _host = null!;
+    private World _raw = null!;
+
+    [Params(1_000, 5_000)]
+    public int Bodies;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var circles = Circles(Bodies);
+        var walls = Walls(Bodies);
+
+        _host = HeadlessHost.ForScene(b =>
+        {
+            foreach (var (centre, size) in walls)
+            {
+                var wall = b.Create("wall");
+                wall.Transform.Position = new Vector3(centre, 0f);
+                wall.AddComponent<BoxCollider2D>().Size = size;
+            }
+            foreach (var (position, velocity) in circles)
+            {
+                var ball = b.Create("ball");
+                ball.Transform.Position = new Vector3(position, 0f);
+                ball.AddComponent<Rigidbody2D>().Velocity = velocity;
+                ball.AddComponent<CircleCollider2D>().Radius = Radius;
+            }
+        });
+        // Bouncy, as in the raw world, so the balls keep moving.
+        foreach (var collider in _host.Runtime.Physics.Colliders)
+        {
+            collider.Fixture!.Restitution = 1f;
+        }
+
+        _raw = new World(AVector2.Zero);
+        var skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
+        foreach (var (centre, size) in walls)
+        {
+            var body = _raw.CreateBody(new AVector2(centre.X, centre.Y), 0f, BodyType.Static);
+            var fixture = body.CreateRectangle(size.X - 2f * skin, size.Y - 2f * skin, 1f, AVector2.Zero);
+            fixture.Friction = 0f;
+            fixture.Restitution = 1f;
+        }
+        foreach (var (position, velocity) in circles)
+        {
+            var body = _raw.CreateBody(new AVector2(position.X, position.Y), 0f, BodyType.Dynamic);
+            body.SleepingAllowed = false;
+            body.FixedRotation = true;
+            var fixture = body.CreateCircle(Radius, 1f);
+            fixture.Friction = 0f;
+            fixture.Restitution = 1f;
+            body.Mass = 1f;
+            body.LinearVelocity = new AVector2(velocity.X, velocity.Y);
+        }
+
+        for (var i = 0; i < 100; i++)
+        {
+            _raw.Step(Step);
+            _host.Runtime.Physics.Simulate(Step);
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RawAetherStep() => _raw.Step(Step);
+
+    [Benchmark]
+    public void AdapterStep() => _host.Runtime.Physics.Simulate(Step);
+
+    private static float ArenaSide(int count) => MathF.Sqrt(count) * 0.8f;
+
+    private static List<(Vector2 Position, Vector2 Velocity)> Circles(int count)
+    {
+        var random = new Random(7);
+        var perRow = (int)MathF.Ceiling(MathF.Sqrt(count));
+        var spacing = ArenaSide(count) / (perRow + 1);
+        var list = new List<(Vector2, Vector2)>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var position = new Vector2((i % perRow + 1) * spacing, (i / perRow + 1) * spacing);
+            var angle = random.NextSingle() * MathF.Tau;
+            var speed = 1f + 2f * random.NextSingle();
+            list.Add((position, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed));
+        }
+        return list;
+    }
+
+    private static List<(Vector2 Centre, Vector2 Size)> Walls(int count)
+    {
+        var side = ArenaSide(count);
+        var half = side / 2f;
+        var list = new List<(Vector2, Vector2)>
+        {
+            (new Vector2(half, -0.5f), new Vector2(side + 2f, 1f)),
+            (new Vector2(half, side + 0.5f), new Vector2(side + 2f, 1f)),
+            (new Vector2(-0.5f, half), new Vector2(1f, side + 2f)),
+            (new Vector2(side + 0.5f, half), new Vector2(1f, side + 2f)),
+        };
+        // A few short walls inside, as a stage's sections have.
+        for (var i = 1; i <= 8; i++)
+        {
+            list.Add((new Vector2(side * i / 9f, side * (i % 3 + 1) / 4f), new Vector2(0.2f, side / 6f)));
+        }
+        return list;
+    }
+}
