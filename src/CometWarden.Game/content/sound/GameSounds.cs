@@ -3,13 +3,13 @@ using CometWarden.Runtime.Audio;
 namespace CometWarden.Game.Content.Sound;
 
 /// <summary>
-/// Every sound of the game, synthesised once on first use: <c>GameSounds.Effect("coin")</c>,
-/// <c>GameSounds.Music("stage1")</c>. Clips are rendered in parallel; each depends only on its
-/// own definition, so the result is the same whatever the order.
+/// Every sound of the game, synthesised on the first start (then kept in the cache folder): <c>GameSounds.Effect("coin")</c>,
+/// <c>GameSounds.Music("stage1")</c>. Effects and music tracks are rendered in parallel; each
+/// depends only on its own definition, so the result is the same whatever the order.
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<SoundSet> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundSet> Shared = new(LoadOrBuild, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static SoundSet All => Shared.Value;
 
@@ -17,6 +17,18 @@ public static class GameSounds
 
     public static AudioClip Music(string name) => All.Music[name];
 
+    /// <summary>The shared set: from the cache folder when it holds this build's sounds, else rendered and stored there.</summary>
+    private static SoundSet LoadOrBuild()
+    {
+        var (effects, music) = GeneratedAssetCache.LoadOrBuild(() =>
+        {
+            var built = Build();
+            return (built.EffectList, built.MusicList);
+        });
+        return new SoundSet(effects, music);
+    }
+
+    /// <summary>Renders every sound afresh (no cache).</summary>
     public static SoundSet Build()
     {
         var effects = new AudioClip[SoundEffects.All.Count];

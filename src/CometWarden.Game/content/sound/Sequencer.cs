@@ -26,49 +26,58 @@ public static class Sequencer
 
     public static AudioClip Render(MusicTrack track)
     {
-        var (loopStart, frames) = Frames(track);
-        var total = StepCount(track);
-        var mix = new float[frames];
-        var seed = 1;
-        foreach (var (instrument, pattern) in track.Voices)
+        var mix = new float[Frames(track).Frames];
+        for (var voice = 0; voice < track.Voices.Count; voice++)
         {
-            var steps = Steps(pattern);
-            if (steps.Length == 0 || total % steps.Length != 0)
+            MixVoice(track, voice, mix);
+        }
+        return Finish(track, mix);
+    }
+
+    /// <summary>The finished mix as the track's looping clip.</summary>
+    public static AudioClip Finish(MusicTrack track, float[] mix) =>
+        new(track.Name, Synth.ToPcm(mix, track.Peak), Synth.SampleRate, 1, loop: true);
+
+    /// <summary>Adds one voice of the track into a mix of the track's length (voices can be mixed apart and summed).</summary>
+    public static void MixVoice(MusicTrack track, int voice, float[] mix)
+    {
+        var (loopStart, _) = Frames(track);
+        var total = StepCount(track);
+        var (instrument, pattern) = track.Voices[voice];
+        var steps = Steps(pattern);
+        if (steps.Length == 0 || total % steps.Length != 0)
+        {
+            throw new FormatException($"{track.Name}: a voice of {steps.Length} steps does not divide the track's {total}");
+        }
+        var seed = voice * 100_003 + 1;
+        for (var repeat = 0; repeat < total / steps.Length; repeat++)
+        {
+            var offset = repeat * steps.Length;
+            for (var i = 0; i < steps.Length; i++)
             {
-                throw new FormatException($"{track.Name}: a voice of {steps.Length} steps does not divide the track's {total}");
-            }
-            for (var repeat = 0; repeat < total / steps.Length; repeat++)
-            {
-                var offset = repeat * steps.Length;
-                for (var i = 0; i < steps.Length; i++)
+                var step = steps[i];
+                if (step is "-" or ".")
                 {
-                    var step = steps[i];
-                    if (step is "-" or ".")
-                    {
-                        continue;
-                    }
-                    var start = (offset + i) * track.StepSeconds;
-                    Tone? tone;
-                    if (instrument.IsDrumKit)
-                    {
-                        tone = step.Length == 1
-                            ? instrument.Drum(step[0], start, seed++)
-                            : throw new FormatException($"{track.Name}: '{step}' is not a drum hit");
-                        tone = tone ?? throw new FormatException($"{track.Name}: '{step}' is not a drum hit");
-                    }
-                    else
-                    {
-                        var length = 1;
-                        while (i + length < steps.Length && steps[i + length] == "-")
-                        {
-                            length++;
-                        }
-                        tone = instrument.Note(Notes.Hz(step), start, length * track.StepSeconds, seed++);
-                    }
-                    Synth.Render(tone, mix, 0, loopStart);
+                    continue;
                 }
+                var start = (offset + i) * track.StepSeconds;
+                Tone tone;
+                if (instrument.IsDrumKit)
+                {
+                    tone = (step.Length == 1 ? instrument.Drum(step[0], start, seed++) : null)
+                        ?? throw new FormatException($"{track.Name}: '{step}' is not a drum hit");
+                }
+                else
+                {
+                    var length = 1;
+                    while (i + length < steps.Length && steps[i + length] == "-")
+                    {
+                        length++;
+                    }
+                    tone = instrument.Note(Notes.Hz(step), start, length * track.StepSeconds, seed++);
+                }
+                Synth.Render(tone, mix, 0, loopStart);
             }
         }
-        return new AudioClip(track.Name, Synth.ToPcm(mix, track.Peak), Synth.SampleRate, 1, loop: true);
     }
 }

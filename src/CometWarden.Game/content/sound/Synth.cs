@@ -25,45 +25,61 @@ public static class Synth
         var start = offset + (int)Math.Round(tone.Start * SampleRate);
         var frames = FramesFor(tone.Duration);
         var dt = 1.0 / SampleRate;
-        var slide = tone.EndFrequency > 0 && tone.EndFrequency != tone.Frequency;
         var slideSeconds = tone.SlideSeconds > 0 ? tone.SlideSeconds : tone.Duration;
-        var slideRate = slide ? Math.Log(tone.EndFrequency / tone.Frequency) / slideSeconds : 0;
+        var slideFrames = tone.EndFrequency > 0 && tone.EndFrequency != tone.Frequency ? (int)(slideSeconds * SampleRate) : 0;
+        // Per-sample multipliers instead of an exp() or sin() each sample: the inner loop stays cheap.
+        var slideStep = slideFrames > 0 ? Math.Pow(tone.EndFrequency / tone.Frequency, 1.0 / slideFrames) : 1;
         var vibratoDepth = tone.VibratoSemitones * Math.Log(2) / 12; // small-angle form of 2^(s/12)
+        var vibratoStepCos = Math.Cos(2 * Math.PI * tone.VibratoHz * dt);
+        var vibratoStepSin = Math.Sin(2 * Math.PI * tone.VibratoHz * dt);
+        double vibratoSin = 0, vibratoCos = 1;
         var filtered = tone.CutoffHz > 0;
         var endCutoff = tone.EndCutoffHz > 0 ? tone.EndCutoffHz : tone.CutoffHz;
         double lowA = 0, lowB = 0, coefficient = 0;
-        double phase = 0, held = 0;
+        double phase = 0, held = 0, baseFrequency = tone.Frequency;
         var noise = (uint)(tone.Seed * 2654435761u) | 1u;
         var arpeggio = tone.Arpeggio;
+        var arpeggioRatios = arpeggio?.Select(s => Semitones(s)).ToArray();
+        var arpeggioFrames = Math.Max(1, (int)(tone.ArpeggioSeconds * SampleRate));
+        var envelope = tone.Envelope;
+        var gate = tone.Gate;
+        var volume = tone.Volume;
+        var wave = tone.Wave;
+        var duty = tone.Duty;
 
         for (var i = 0; i < frames; i++)
         {
-            var t = i * dt;
-            var level = tone.Envelope.Level(t, tone.Gate);
-            var frequency = tone.Frequency;
-            if (slide)
+            var level = envelope.Level(i * dt, gate) * volume;
+            var frequency = baseFrequency;
+            if (i < slideFrames)
             {
-                frequency *= Math.Exp(slideRate * Math.Min(t, slideSeconds));
+                baseFrequency *= slideStep;
             }
-            if (arpeggio is { Count: > 0 })
+            if (arpeggioRatios is { Length: > 0 })
             {
-                frequency *= Semitones(arpeggio[(int)(t / tone.ArpeggioSeconds) % arpeggio.Count]);
+                frequency *= arpeggioRatios[i / arpeggioFrames % arpeggioRatios.Length];
             }
             if (vibratoDepth != 0)
             {
-                frequency *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * tone.VibratoHz * t);
+                frequency *= 1 + vibratoDepth * vibratoSin;
+                var sin = vibratoSin * vibratoStepCos + vibratoCos * vibratoStepSin;
+                vibratoCos = vibratoCos * vibratoStepCos - vibratoSin * vibratoStepSin;
+                vibratoSin = sin;
             }
 
-            var previous = phase;
             phase += frequency * dt;
-            phase -= Math.Floor(phase);
-            double sample = tone.Wave switch
+            var wrapped = phase >= 1;
+            if (wrapped)
             {
-                Wave.Square => Oscillators.Square(phase, tone.Duty),
+                phase -= Math.Floor(phase);
+            }
+            double sample = wave switch
+            {
+                Wave.Square => Oscillators.Square(phase, duty),
                 Wave.Triangle => Oscillators.Triangle(phase),
                 Wave.Saw => Oscillators.Saw(phase),
                 Wave.Sine => Oscillators.Sine(phase),
-                _ => phase < previous || i == 0 ? held = Oscillators.Noise(ref noise) : held,
+                _ => wrapped || i == 0 ? held = Oscillators.Noise(ref noise) : held,
             };
 
             if (filtered)
@@ -90,7 +106,7 @@ public static class Synth
             }
             if (index >= 0)
             {
-                mix[index] += (float)(sample * level * tone.Volume);
+                mix[index] += (float)(sample * level);
             }
         }
     }
