@@ -71,7 +71,7 @@ public sealed partial class DesktopHost
     private static Rectangle SharePanelBox()
     {
         var w = MathF.Min(Raylib.GetScreenWidth() - 40f, 760f);
-        var h = 150f;
+        var h = 180f;
         return new Rectangle((Raylib.GetScreenWidth() - w) / 2f, (Raylib.GetScreenHeight() - h) / 2f, w, h);
     }
 
@@ -90,7 +90,7 @@ public sealed partial class DesktopHost
         var line = _text.Font.LineHeight * 2f;
         _text.Draw(_share.Title, inner with { Height = line }, line, TextAlignment.Top, false, RlColor.White);
         var path = _share.SavedPath.Length > 0 ? _share.SavedPath : _share.Detail;
-        _text.Draw(path, inner with { Y = inner.Y + line + 6, Height = inner.Height - line - 6 }, _text.Font.LineHeight, TextAlignment.Top, true, new RlColor(200, 230, 255, 255));
+        _text.Draw(path, inner with { Y = inner.Y + line + 8, Height = inner.Height - line - 8 }, line, TextAlignment.Top, true, new RlColor(200, 230, 255, 255));
         var ok = SharePanelOkButton();
         var hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), ok);
         Raylib.DrawRectangleRec(ok, hover ? new RlColor(90, 160, 230, 255) : new RlColor(60, 110, 170, 255));
