@@ -33,11 +33,11 @@ public sealed class InputBindings
             new ActionBinding(ActionNames.Dash)
             {
                 Keys = [Key.Space, Key.LeftShift, Key.RightShift],
-                PadButtons = [PadButton.LeftBumper, PadButton.RightBumper],
+                PadButtons = [PadButton.FaceDown],
             },
-            new ActionBinding(ActionNames.Sword) { Keys = [Key.F], PadButtons = [PadButton.FaceDown], MouseButtons = [MouseButton.Right] },
-            new ActionBinding(ActionNames.Spell) { Keys = [Key.Q], PadButtons = [PadButton.FaceLeft] },
-            new ActionBinding(ActionNames.Thunder) { Keys = [Key.E], PadButtons = [PadButton.FaceUp] },
+            new ActionBinding(ActionNames.Sword) { Keys = [Key.F], PadButtons = [PadButton.FaceLeft], MouseButtons = [MouseButton.Right] },
+            new ActionBinding(ActionNames.Spell) { Keys = [Key.Q], PadButtons = [PadButton.FaceUp] },
+            new ActionBinding(ActionNames.Thunder) { Keys = [Key.E], PadButtons = [PadButton.RightBumper] },
             new ActionBinding(ActionNames.Pause) { Keys = [Key.Escape], PadButtons = [PadButton.Start] },
             new ActionBinding(ActionNames.Item1) { Keys = [Key.Digit1], PadButtons = [PadButton.DpadUp] },
             new ActionBinding(ActionNames.Item2) { Keys = [Key.Digit2], PadButtons = [PadButton.DpadRight] },

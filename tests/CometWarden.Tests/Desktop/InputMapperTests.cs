@@ -90,9 +90,10 @@ public class InputMapperTests
     }
 
     [Theory]
-    [InlineData(PadButton.FaceDown, ActionNames.Sword)]
-    [InlineData(PadButton.FaceLeft, ActionNames.Spell)]
-    [InlineData(PadButton.FaceUp, ActionNames.Thunder)]
+    [InlineData(PadButton.FaceLeft, ActionNames.Sword)]
+    [InlineData(PadButton.FaceUp, ActionNames.Spell)]
+    [InlineData(PadButton.RightBumper, ActionNames.Thunder)]
+    [InlineData(PadButton.FaceDown, ActionNames.Confirm)]
     [InlineData(PadButton.Start, ActionNames.Pause)]
     [InlineData(PadButton.FaceRight, ActionNames.Back)]
     [InlineData(PadButton.DpadRight, ActionNames.Item2)]
@@ -136,6 +137,14 @@ public class InputMapperTests
     }
 
     [Fact]
+    public void The_pad_dashes_with_its_dash_button_and_the_left_stick()
+    {
+        Frame(s => s.Press(PadButton.FaceDown).Stick(PadAxis.LeftX, 0.1f, 0.9f)); // mostly down
+
+        Assert.True(_mapper.WasPressed(ActionNames.DashDown));
+    }
+
+    [Fact]
     public void Holding_the_dash_key_dashes_again_for_each_new_direction()
     {
         Frame(s => s.Press(Key.LeftShift));
@@ -155,8 +164,8 @@ public class InputMapperTests
     [Fact]
     public void Dash_key_pressed_and_released_alone_taps_the_dash_button()
     {
-        Frame(s => s.Press(PadButton.RightBumper));
-        Frame(s => s.Press(PadButton.RightBumper));
+        Frame(s => s.Press(PadButton.FaceDown));
+        Frame(s => s.Press(PadButton.FaceDown));
         Assert.False(_mapper.IsDown(ActionNames.Dash));
 
         Frame();
