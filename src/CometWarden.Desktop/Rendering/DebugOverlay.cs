@@ -11,7 +11,8 @@ namespace CometWarden.Desktop.Rendering;
 
 /// <summary>
 /// F3: frames per second, frame time, object and sprite counts, and every collider's outline
-/// (solid green, triggers yellow), drawn at window resolution over the game. The text is
+/// (solid green, triggers yellow), drawn at window resolution over the game, and the bytes
+/// the main thread allocates a frame (a steady frame should allocate none). The text is
 /// refreshed four times a second, so the overlay costs little even while it is shown.
 /// </summary>
 public sealed class DebugOverlay
@@ -24,6 +25,7 @@ public sealed class DebugOverlay
     private string _text = "";
     private double _windowStart;
     private int _frames;
+    private long _allocatedAtStart;
     private float _worstFrame;
 
     /// <summary>Called each drawn frame while the overlay shows, with what the frame drew.</summary>
@@ -42,9 +44,12 @@ public sealed class DebugOverlay
         // Frames counted over the last quarter second: raylib's own average misreads just after a start.
         var elapsed = now - _windowStart;
         var fps = elapsed > 0 && _windowStart > 0 ? _frames / elapsed : 0;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var perFrame = _frames > 0 && _allocatedAtStart > 0 ? (allocated - _allocatedAtStart) / _frames : 0;
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}");
+            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}  {perFrame} B/frame");
         _windowStart = now;
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frames = 0;
         _worstFrame = 0f;
     }
