@@ -50,6 +50,12 @@ public static class Palette
 
     private static readonly uint[] RgbaByLetter = BuildLookup();
 
+    /// <summary>Each letter's next darker tone along its ramp: shadows stay inside the palette.</summary>
+    private const string DarkerPairs = "kk Kk gK Gg sG ws nk bn Bb tB St PB pP rk Rr oR yo Yy lK Ll eL ck Cc aC Aa vk Vv mV dk Dd TD hR";
+
+    private static readonly Dictionary<uint, uint> DarkerByRgba = DarkerPairs.Split(' ')
+        .ToDictionary(pair => Pack(Entries.First(e => e.Key == pair[0]).Rgb), pair => Pack(Entries.First(e => e.Key == pair[1]).Rgb));
+
     public static int Count => Entries.Length;
 
     /// <summary>Every letter with its colour, for the contact sheet and tests.</summary>
@@ -66,6 +72,12 @@ public static class Palette
     /// <summary>Packed RGBA of a letter that must be in the palette.</summary>
     public static uint Rgba(char key) =>
         TryGetRgba(key, out var rgba) ? rgba : throw new ArgumentException($"'{key}' is not a palette letter", nameof(key));
+
+    /// <summary>The next darker palette tone of an opaque palette colour (the colour itself if it is not one).</summary>
+    public static uint Darker(uint rgba) => DarkerByRgba.GetValueOrDefault(rgba | 0xFF000000u, rgba);
+
+    /// <summary>Whether a packed colour's R, G, B are one of the palette's (any alpha).</summary>
+    public static bool IsPaletteColor(uint rgba) => DarkerByRgba.ContainsKey(rgba | 0xFF000000u);
 
     public static Color Color(char key)
     {

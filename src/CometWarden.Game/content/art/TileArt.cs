@@ -156,20 +156,22 @@ internal static class TileArt
         return canvas;
     }
 
-    /// <summary>A floor tile darkened where a wall stands beside it (north or west), fading out from that side.</summary>
+    /// <summary>
+    /// A floor tile in shadow where a wall stands beside it (north or west): two tones darker at the
+    /// wall's foot, one tone, then a dither that fades out.
+    /// </summary>
     private static PixelCanvas Shade(PixelCanvas floor, bool north, bool west)
     {
         var canvas = floor.Clone();
-        var shadow = Palette.Rgba('k');
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
             {
                 var depth = Math.Min(north ? y : int.MaxValue, west ? x : int.MaxValue);
-                byte alpha = depth switch { 0 => 170, 1 => 130, 2 => 90, 3 => 60, 4 => 35, _ => 0 };
-                if (alpha > 0)
+                var steps = depth switch { < 2 => 2, < 4 => 1, < 6 => (x + y) % 2, _ => 0 };
+                for (var i = 0; i < steps; i++)
                 {
-                    canvas[x, y] = PixelCanvas.Over(PixelCanvas.WithAlpha(shadow, alpha), canvas[x, y]);
+                    canvas[x, y] = Palette.Darker(canvas[x, y]);
                 }
             }
         }

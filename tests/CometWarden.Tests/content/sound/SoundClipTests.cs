@@ -1,0 +1,89 @@
+using System.Reflection;
+using CometWarden.Game;
+using CometWarden.Game.Content.Sound;
+using CometWarden.Runtime.Audio;
+
+namespace CometWarden.Tests.content.sound;
+
+public sealed class SoundClipTests
+{
+    private static readonly Lazy<SoundSet> Rendered = new(GameSounds.Build);
+
+    public static TheoryData<string> EffectNames => new(SoundEffects.SlotNames);
+
+    public static TheoryData<string> TrackNames => new(MusicTracks.All.Select(t => t.Name));
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Each_effect_is_audible_clean_and_as_long_as_written(string name)
+    {
+        var clip = Rendered.Value.Effects[name];
+        var definition = SoundEffects.Definition(name);
+
+        AssertAudibleAndClean(clip);
+        Assert.Equal((int)Math.Ceiling(definition.Tones.Max(t => t.Start + t.Gate + t.Envelope.Release) * 44100), clip.FrameCount);
+        Assert.InRange(clip.LengthSeconds, 0.05f, 3f);
+        Assert.False(clip.Loop);
+        Assert.Equal((44100, 1), (clip.SampleRate, clip.Channels));
+    }
+
+    [Theory]
+    [MemberData(nameof(TrackNames))]
+    public void Each_track_is_audible_clean_and_loops_at_its_written_length(string name)
+    {
+        var clip = Rendered.Value.Music[name];
+        var track = MusicTracks.Definition(name);
+        var steps = track.Voices.Max(v => v.Pattern.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Count(s => s != "|"));
+
+        AssertAudibleAndClean(clip);
+        Assert.Equal((int)Math.Round(steps * 60.0 / track.Bpm / track.StepsPerBeat * 44100), clip.FrameCount);
+        Assert.True(clip.Loop);
+        Assert.InRange(clip.LengthSeconds, 8f, 60f);
+    }
+
+    [Fact]
+    public void Every_effect_slot_of_the_audio_manager_has_its_sound()
+    {
+        var slots = typeof(audioManager).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(AudioClip)).Select(f => f.Name).ToArray();
+
+        Assert.Equal(slots, SoundEffects.SlotNames);
+        Assert.Equal(slots, Rendered.Value.EffectList.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void No_two_sounds_are_the_same()
+    {
+        var clips = Rendered.Value.EffectList.Concat(Rendered.Value.MusicList).ToArray();
+        for (var i = 0; i < clips.Length; i++)
+        {
+            for (var j = i + 1; j < clips.Length; j++)
+            {
+                Assert.False(clips[i].Samples.AsSpan().SequenceEqual(clips[j].Samples), $"{clips[i].Name} sounds like {clips[j].Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Rendering_is_the_same_every_time()
+    {
+        var again = GameSounds.Build();
+        Assert.All(Rendered.Value.EffectList.Zip(again.EffectList), p => Assert.Equal(p.First.Samples, p.Second.Samples));
+        Assert.All(Rendered.Value.MusicList.Zip(again.MusicList), p => Assert.Equal(p.First.Samples, p.Second.Samples));
+    }
+
+    private static void AssertAudibleAndClean(AudioClip clip)
+    {
+        var peak = clip.Samples.Max(s => Math.Abs((int)s));
+        var rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s)) / short.MaxValue;
+        Assert.True(rms > 0.02, $"{clip.Name} is nearly silent (rms {rms:0.0000})");
+        // Saturated samples mean the mix overflowed; the peak keeps headroom below full scale.
+        Assert.DoesNotContain(clip.Samples, s => s is short.MaxValue or short.MinValue or -short.MaxValue);
+        Assert.InRange(peak, 0.3 * short.MaxValue, 0.95 * short.MaxValue);
+        // A sound fades out rather than stopping on a click.
+        if (!clip.Loop)
+        {
+            Assert.True(Math.Abs((int)clip.Samples[^1]) < 0.02 * short.MaxValue, $"{clip.Name} ends on a click");
+        }
+    }
+}
