@@ -82,22 +82,17 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData(null, null, false)]
-    [InlineData("", " ", false)]
-    public void A_display_is_needed_before_a_window_opens(string? display, string? wayland, bool expected)
+    [InlineData(":0", true, true)]
+    [InlineData(":0", false, false)] // named but unreachable: raylib would crash on it too
+    [InlineData(null, true, false)]
+    [InlineData(" ", true, false)]
+    public void A_reachable_display_is_needed_before_a_window_opens(string? display, bool reachable, bool expected)
     {
         if (!OperatingSystem.IsLinux())
         {
             return; // other systems always have a desktop
         }
-        var found = DisplayCheck.HasDisplay(name => name switch
-        {
-            "DISPLAY" => display,
-            "WAYLAND_DISPLAY" => wayland,
-            _ => null,
-        });
+        var found = DisplayCheck.HasDisplay(name => name == "DISPLAY" ? display : "wayland-0", _ => reachable);
 
         Assert.Equal(expected, found);
     }

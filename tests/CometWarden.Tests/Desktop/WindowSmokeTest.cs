@@ -20,7 +20,7 @@ public class WindowSmokeTest
         using var env = new TestEnvironment();
         var shot = Path.Combine(env.Root, "shots", "last frame.png");
 
-        var (code, output) = Run(null, "--exit-after", "2", "--screenshot", shot);
+        var (code, output) = Run(["--exit-after", "2", "--screenshot", shot]);
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), output);
@@ -47,26 +47,28 @@ public class WindowSmokeTest
     }
 
     [Theory]
-    [InlineData(1, "no display found: run Comet Warden in a desktop session, or under xvfb-run", "--exit-after", "1")]
-    [InlineData(2, "unknown option '--bogus'", "--bogus")]
-    [InlineData(2, "usage: CometWarden", "--exit-after", "never")]
-    [InlineData(2, "no scene 'nowhere'; the scenes are: 0 ", "--scene", "nowhere")]
-    [InlineData(2, "no scene '999'; the scenes are: 0 ", "--scene", "999")]
-    public void Bad_starts_exit_with_a_message_and_no_window(int expectedCode, string expectedText, params string[] args)
+    [InlineData(1, "no display found: run Comet Warden in a desktop session, or under xvfb-run", null, "--exit-after", "1")]
+    [InlineData(1, "no display found", ":65000", "--exit-after", "1")] // named, but no server behind it
+    [InlineData(2, "unknown option '--bogus'", null, "--bogus")]
+    [InlineData(2, "usage: CometWarden", null, "--exit-after", "never")]
+    [InlineData(2, "no scene 'nowhere'; the scenes are: 0 ", null, "--scene", "nowhere")]
+    [InlineData(2, "no scene '999'; the scenes are: 0 ", null, "--scene", "999")]
+    public void Bad_starts_exit_with_a_message_and_no_window(int expectedCode, string expectedText, string? display, params string[] args)
     {
         if (!OperatingSystem.IsLinux())
         {
-            return; // the no-display case is Linux's; the rest would open no window anywhere
+            return; // the display cases are Linux's; the rest would open no window anywhere
         }
         using var env = new TestEnvironment();
 
-        var (code, output) = Run(noDisplay: true, args);
+        var (code, output) = Run(args, display ?? "");
 
         Assert.Equal(expectedCode, code);
         Assert.Contains(expectedText, output, StringComparison.Ordinal);
     }
 
-    private static (int Code, string Output) Run(bool? noDisplay, params string[] args)
+    /// <summary>Runs the game; <paramref name="display"/> "" runs it with no display at all, null with the test's own.</summary>
+    private static (int Code, string Output) Run(string[] args, string? display = null)
     {
         Assert.True(File.Exists(Executable), $"the game is not built next to the tests: {Executable}");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -80,10 +82,14 @@ public class WindowSmokeTest
         {
             info.ArgumentList.Add(arg);
         }
-        if (noDisplay == true)
+        if (display != null)
         {
-            info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+            info.Environment.Remove("DISPLAY");
+            if (display.Length > 0)
+            {
+                info.Environment["DISPLAY"] = display;
+            }
         }
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
