@@ -25,9 +25,6 @@ public sealed partial class DesktopHost
     public const int WindowHeight = 720;
     public const string Title = "Comet Warden";
 
-    /// <summary>Longest frame the game is told about: a stall or a dragged window must not throw the physics.</summary>
-    public const float MaxFrameSeconds = 0.1f;
-
     private readonly CommandLineOptions _options;
     private readonly InputSnapshot _snapshot = new();
     private readonly InputMapper _mapper = new(InputBindings.Default);
@@ -133,10 +130,8 @@ public sealed partial class DesktopHost
         {
             ApplyFramePacing();
             _pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-            var frame = Raylib.GetFrameTime();
-            frame = frame <= 0f || !float.IsFinite(frame) ? 1f / 60f : MathF.Min(frame, MaxFrameSeconds);
             _audio.Update();
-            _runtime.Step(frame);
+            _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
             Present();
             if (exitAfter.HasValue && clock.Elapsed.TotalSeconds >= exitAfter.Value)
             {

@@ -44,6 +44,19 @@ public class HostGeometryTests
         Assert.Equal(new Vector2(3f, 0f), view.ScreenToWorld(new Vector2(384f, 116f)));
     }
 
+    [Theory]
+    [InlineData(0.016f, 0.016f)]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(2.5f, 0.1f)] // a stall or a dragged window
+    [InlineData(0f, 1f / 60f)] // the first frame has no time yet
+    [InlineData(-1f, 1f / 60f)]
+    [InlineData(float.NaN, 1f / 60f)]
+    [InlineData(float.PositiveInfinity, 1f / 60f)]
+    public void The_game_gets_the_real_frame_time_clamped(float real, float told)
+    {
+        Assert.Equal(told, FrameTime.Clamp(real));
+    }
+
     [Fact]
     public void Focus_loss_minimise_and_return_each_run_the_pause_hook_once()
     {
