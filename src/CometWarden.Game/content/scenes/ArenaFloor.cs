@@ -11,12 +11,24 @@ public static class ArenaFloor
     private const int Tile = 16;
     private const float TileWorld = Tile / Sprite.DefaultPixelsPerUnit;
 
+    /// <summary>The tile theme of the arena ("crypt" or "grove").</summary>
+    public const string Theme = "crypt";
+
+    /// <summary>Wall rows above the floor: the wall's top edge and its face.</summary>
+    private const int NorthRows = 3;
+
     public static void Build(SceneBuilder b, GameObject world, Vector2 halfSize)
     {
-        var cols = (int)MathF.Round(halfSize.X * 2f / TileWorld);
-        var rows = (int)MathF.Round(halfSize.Y * 2f / TileWorld);
+        var innerCols = (int)MathF.Round(halfSize.X * 2f / TileWorld);
+        var innerRows = (int)MathF.Round(halfSize.Y * 2f / TileWorld);
+        var cols = innerCols + 2;
+        var rows = innerRows + NorthRows + 1;
         var floor = b.Create("Floor", world);
-        SceneKit.AddSprite(floor, TiledFloor(cols + 2, rows + 2), sortingOrder: -100);
+        SceneKit.AddSprite(floor, TiledRoom(cols, rows), sortingOrder: -100);
+        // Place the picture so that its inner floor spans exactly the walkable area.
+        var top = halfSize.Y + NorthRows * TileWorld;
+        var bottom = top - rows * TileWorld;
+        floor.Transform.LocalPosition = new Vector3(0f, (top + bottom) / 2f, 0f);
 
         var thickness = 0.5f;
         var w = halfSize.X;
@@ -28,10 +40,10 @@ public static class ArenaFloor
     }
 
     /// <summary>
-    /// One sprite for the whole floor, including a ring of wall tiles: drawing it is a single quad
-    /// instead of thousands of tiles.
+    /// One sprite for the whole room, walls included: drawing it is a single quad instead of
+    /// thousands of tiles.
     /// </summary>
-    private static Sprite TiledFloor(int cols, int rows)
+    private static Sprite TiledRoom(int cols, int rows)
     {
         var width = cols * Tile;
         var height = rows * Tile;
@@ -40,8 +52,7 @@ public static class ArenaFloor
         {
             for (var tx = 0; tx < cols; tx++)
             {
-                var tile = PickTile(tx, ty, cols, rows);
-                Blit(tile, rgba, width, tx * Tile, ty * Tile);
+                Blit(PickTile(tx, ty, cols, rows), rgba, width, tx * Tile, ty * Tile);
             }
         }
         return new Sprite("arena.floor", width, height, rgba);
@@ -49,24 +60,29 @@ public static class ArenaFloor
 
     private static Sprite PickTile(int tx, int ty, int cols, int rows)
     {
-        var top = ty == 0;
-        var bottom = ty == rows - 1;
         var left = tx == 0;
         var right = tx == cols - 1;
-        string name = (top, bottom, left, right) switch
+        var piece = ty switch
         {
-            (true, _, true, _) => "tile.keep.wall.corner.nw",
-            (true, _, _, true) => "tile.keep.wall.corner.ne",
-            (_, true, true, _) => "tile.keep.wall.corner.sw",
-            (_, true, _, true) => "tile.keep.wall.corner.se",
-            (true, _, _, _) => "tile.keep.wall.n",
-            (_, true, _, _) => "tile.keep.wall.s",
-            (_, _, true, _) => "tile.keep.wall.w",
-            (_, _, _, true) => "tile.keep.wall.e",
-            _ => ((tx * 7 + ty * 13) % 9 == 0) ? "tile.keep.floor.alt" : "tile.keep.floor",
+            0 => left ? "wall.nw" : right ? "wall.ne" : "wall.n",
+            < NorthRows => left ? "wall.w" : right ? "wall.e" : "wall.top",
+            _ when ty == rows - 1 => left ? "wall.sw" : right ? "wall.se" : "wall.s",
+            _ when left => "wall.w",
+            _ when right => "wall.e",
+            NorthRows => tx == 1 ? "floor.shade.nw" : "floor.shade.n",
+            _ when tx == 1 => "floor.shade.w",
+            _ => FloorVariant(tx, ty),
         };
-        var isWall = top || bottom || left || right;
-        return SceneKit.Art(name, isWall ? new Color(0.25f, 0.22f, 0.3f) : new Color(0.18f, 0.2f, 0.26f), Tile, Tile);
+        var isFloor = piece.StartsWith("floor", StringComparison.Ordinal);
+        return SceneKit.Art($"{Theme}.{piece}", isFloor ? new Color(0.18f, 0.2f, 0.26f) : new Color(0.25f, 0.22f, 0.3f), Tile, Tile);
+    }
+
+    // Mostly the plain tile, now and then a variant, scattered without a visible pattern.
+    private static string FloorVariant(int tx, int ty)
+    {
+        var h = (uint)(tx * 73856093) ^ (uint)(ty * 19349663);
+        h %= 23;
+        return h == 0 ? "floor.1" : h == 1 ? "floor.2" : "floor.0";
     }
 
     private static void Blit(Sprite tile, byte[] into, int intoWidth, int x0, int y0)

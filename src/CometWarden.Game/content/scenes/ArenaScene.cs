@@ -78,7 +78,7 @@ public static partial class ArenaScene
         var go = b.Create("Player");
         go.Tag = "Player";
         go.Layer = Layers.Player;
-        var sprite = SceneKit.AddSprite(go, SceneKit.Art("player.idle", new Color(0.3f, 0.6f, 1f), 14, 19), sortingOrder: 10);
+        var sprite = SceneKit.AddSprite(go, SceneKit.Art("player.idle.0", new Color(0.3f, 0.6f, 1f), 14, 19), sortingOrder: 10);
         var anim = go.AddComponent<Animator>();
         anim.Controller = CharacterController();
         var body = go.AddComponent<Rigidbody2D>();
@@ -147,6 +147,8 @@ public static partial class ArenaScene
         go.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
+        // Two screen pixels per sprite pixel: the warden reads clearly and the pixels stay square.
+        camera.OrthographicSize = Camera.DefaultOrthographicSize / 2f;
         var follow = go.AddComponent<FollowCamera>();
         follow.Target = target.Transform;
         follow.Smoothing = 0.12f;
@@ -161,7 +163,7 @@ public static partial class ArenaScene
         var topRight = new Vector2(1f, 0f);
         pl.joystick = SceneKit.Stick(b, canvas, "(Move)Fixed Joystick", Joystick.MoveRole, bottomLeft, new Vector2(52f, -52f), 72f);
 
-        var dashButton = SceneKit.IconButton(b, canvas, "Dash Button", bottomRight, new Vector2(-40f, -40f), 36f, "icon.dash", "dash");
+        var dashButton = SceneKit.IconButton(b, canvas, "Dash Button", bottomRight, new Vector2(-40f, -40f), 36f, "icons.dash", "dash");
         dashButton.BindClick(pl, nameof(player.DashButton));
 
         // The direction pad: hidden until the dash button shows it.
@@ -169,26 +171,28 @@ public static partial class ArenaScene
         SceneKit.Rect(pad, bottomRight, new Vector2(-40f, -104f), new Vector2(84f, 84f));
         pad.SetActive(false);
         pl.dir = pad;
-        (string Name, string Action, Vector2 Position, int Value)[] arrows =
+        (string Name, string Action, string Glyph, Vector2 Position, int Value)[] arrows =
         [
-            ("Dash Left", "dash.left", new Vector2(-28f, 0f), 1),
-            ("Dash Right", "dash.right", new Vector2(28f, 0f), 2),
-            ("Dash Up", "dash.up", new Vector2(0f, -28f), 3),
-            ("Dash Down", "dash.down", new Vector2(0f, 28f), 4),
+            ("Dash Left", "dash.left", "<", new Vector2(-28f, 0f), 1),
+            ("Dash Right", "dash.right", ">", new Vector2(28f, 0f), 2),
+            ("Dash Up", "dash.up", "^", new Vector2(0f, -28f), 3),
+            ("Dash Down", "dash.down", "v", new Vector2(0f, 28f), 4),
         ];
-        foreach (var (name, action, position, value) in arrows)
+        var centre = new Vector2(0.5f, 0.5f);
+        foreach (var (name, action, glyph, position, value) in arrows)
         {
-            var arrow = SceneKit.IconButton(b, pad, name, new Vector2(0.5f, 0.5f), position, 24f, "icon.arrow", action);
+            var arrow = SceneKit.Button(b, pad, name, centre, position, new Vector2(24f, 24f), SceneKit.Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f)), action);
+            SceneKit.Label(b, arrow.GameObject, name + " Label", glyph, centre, Vector2.Zero, new Vector2(24f, 24f), fontSize: 16f);
             arrow.BindClick(pl, nameof(player.DirectionDash), value);
         }
 
         var soundButton = SceneKit.Button(b, canvas, "Sound Button", topRight, new Vector2(-20f, 20f), new Vector2(24f, 24f),
-            SceneKit.Art("icon.sound.on", new Color(0.9f, 0.9f, 0.3f), 12, 12));
+            SceneKit.Art("icons.sound.on", new Color(0.9f, 0.9f, 0.3f), 12, 12));
         var sound = soundButton.GameObject.AddComponent<setAudio>();
         sound.audioSource = audio.audioSource;
         sound.thisImage = soundButton.TargetImage;
-        sound.Atc = SceneKit.Art("icon.sound.on", new Color(0.9f, 0.9f, 0.3f), 12, 12);
-        sound.noAtc = SceneKit.Art("icon.sound.off", new Color(0.5f, 0.5f, 0.5f), 12, 12);
+        sound.Atc = SceneKit.Art("icons.sound.on", new Color(0.9f, 0.9f, 0.3f), 12, 12);
+        sound.noAtc = SceneKit.Art("icons.sound.off", new Color(0.5f, 0.5f, 0.5f), 12, 12);
         soundButton.BindClick(sound, nameof(setAudio.soundButton));
 
         pl.contPainel = ContinuePanel(b, canvas);
@@ -200,9 +204,9 @@ public static partial class ArenaScene
         var panel = SceneKit.Panel(b, canvas, "Continue Panel", centre, Vector2.Zero, new Vector2(220f, 120f), SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f)));
         SceneKit.Label(b, panel.GameObject, "Title", "continue?", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 20f), fontSize: 16f);
         // Their actions come with the stage flow (a continue for gold or for an ad, or giving up).
-        SceneKit.Button(b, panel.GameObject, "Continue Gold", centre, new Vector2(-50f, 20f), new Vector2(84f, 28f), SceneKit.Art("ui.button", new Color(0.3f, 0.35f, 0.5f)), "confirm");
+        SceneKit.Button(b, panel.GameObject, "Continue Gold", centre, new Vector2(-50f, 20f), new Vector2(84f, 28f), SceneKit.Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f)), "confirm");
         SceneKit.Label(b, panel.GameObject, "Continue Gold Label", "50 gold", centre, new Vector2(-50f, 20f), new Vector2(84f, 28f));
-        SceneKit.Button(b, panel.GameObject, "Give Up", centre, new Vector2(50f, 20f), new Vector2(84f, 28f), SceneKit.Art("ui.button", new Color(0.3f, 0.35f, 0.5f)), "back");
+        SceneKit.Button(b, panel.GameObject, "Give Up", centre, new Vector2(50f, 20f), new Vector2(84f, 28f), SceneKit.Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f)), "back");
         SceneKit.Label(b, panel.GameObject, "Give Up Label", "give up", centre, new Vector2(50f, 20f), new Vector2(84f, 28f));
         panel.GameObject.SetActive(false);
         return panel.GameObject;
