@@ -8,19 +8,34 @@ namespace CometWarden.Tests.content;
 
 public sealed class ArenaCombatTests
 {
-    private static HeadlessHost Arena()
+    /// <summary>The arena over temporary data folders and a fresh save store; statics are cleared afterwards.</summary>
+    private sealed class ArenaScope : IDisposable
     {
-        CombatFixture.ResetStatics();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
-        return new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
+        private readonly TestEnvironment _env = new();
+
+        public ArenaScope()
+        {
+            CombatFixture.ResetStatics();
+            SaveSystem.ResetForTests();
+            SaveSystem.Initialize("Profile.bin");
+            Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
+        }
+
+        public HeadlessHost Host { get; }
+
+        public void Dispose()
+        {
+            CombatFixture.ResetStatics();
+            SaveSystem.ResetForTests();
+            _env.Dispose();
+        }
     }
 
     [Fact]
     public void The_arena_starts_with_gun_0_and_the_aim_stick_under_the_canvas()
     {
-        using var env = new TestEnvironment();
-        var host = Arena();
+        using var arena = new ArenaScope();
+        var host = arena.Host;
         host.Step();
         var holder = host.Get<GunsInventory>("Gun Holder");
         Assert.Equal(4, holder.guns.Length);
@@ -28,15 +43,13 @@ public sealed class ArenaCombatTests
         var stick = host.Find("Canvas").Transform.Find("(Aim)Fixed Joystick")!.GameObject.GetComponent<Joystick>();
         Assert.Same(stick, gunController.instance!.joystick);
         Assert.Equal(holder.guns.Length, holder.guns.Select(g => g.GetComponentInChildren<SpawnerGun>(true)!.timetoSpawn).Distinct().Count());
-        CombatFixture.ResetStatics();
-        SaveSystem.ResetForTests();
     }
 
     [Fact]
     public void Shooting_up_kills_the_practice_enemy_above_and_earns_its_experience()
     {
-        using var env = new TestEnvironment();
-        var host = Arena();
+        using var arena = new ArenaScope();
+        var host = arena.Host;
         host.Step();
         var stick = host.Find("(Aim)Fixed Joystick").GetComponent<Joystick>()!;
         var post = host.Get<PracticePost>("Practice Post 3"); // the middle one, straight above the start
@@ -49,7 +62,21 @@ public sealed class ArenaCombatTests
         Assert.True(LevelSystem.instancelsy!.exp >= target.expDrop);
         Assert.True(gameController.instance!.current >= 1f);
         Assert.True(LevelSystem.instancelsy.level >= 2); // the tough one is worth a level
-        CombatFixture.ResetStatics();
-        SaveSystem.ResetForTests();
+    }
+
+    [Fact]
+    public void Walking_into_a_practice_enemy_hurts_and_starts_the_blink()
+    {
+        using var arena = new ArenaScope();
+        var host = arena.Host;
+        host.Step(2);
+        var enemy = host.Get<PracticePost>("Practice Post 1").Current!.GetComponent<ControllerEnemy>()!;
+        var pl = host.Get<CometWarden.Game.player>("Player");
+        var health = pl.health;
+        pl.Transform.Position = enemy.Transform.Position + new System.Numerics.Vector3(0f, -0.1f, 0f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(health - enemy.damage, pl.health);
+        Assert.True(pl.invunerable);
+        Assert.False(pl.trigger!.ActiveSelf);
     }
 }

@@ -105,11 +105,11 @@ public static partial class ArenaScene
     {
         EnemySpec[] row =
         [
-            new("slime", new Color(0.4f, 0.85f, 0.4f), 8f, 2f, 60f, 0.12f),
-            new("bat", new Color(0.55f, 0.4f, 0.75f), 6f, 2f, 50f, 0.1f),
-            new("turret", new Color(0.85f, 0.35f, 0.3f), 40f, 3f, 300f, 0.14f),
-            new("bat", new Color(0.55f, 0.4f, 0.75f), 6f, 2f, 50f, 0.1f),
-            new("slime", new Color(0.4f, 0.85f, 0.4f), 8f, 2f, 60f, 0.12f),
+            new("slime", new Color(0.4f, 0.85f, 0.4f), 8f, 2f, 100f, 0.12f),
+            new("bat", new Color(0.55f, 0.4f, 0.75f), 6f, 2f, 80f, 0.1f),
+            new("turret", new Color(0.85f, 0.35f, 0.3f), 40f, 3f, 400f, 0.14f),
+            new("bat", new Color(0.55f, 0.4f, 0.75f), 6f, 2f, 80f, 0.1f),
+            new("slime", new Color(0.4f, 0.85f, 0.4f), 8f, 2f, 100f, 0.12f),
         ];
         var spark = Effect("Hit Spark", "fx.spark", new Color(1f, 1f, 0.7f), 10, 14);
         var coin = CoinDrop();
