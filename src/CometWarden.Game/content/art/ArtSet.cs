@@ -15,13 +15,16 @@ public sealed class ArtSet
 
     public IReadOnlyList<SpriteAnimation> Animations => _animationOrder;
 
+    /// <summary>A picture by name; a frame set's name gives its first frame (its still picture).</summary>
     public Sprite Sprite(string name) =>
-        _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite named {name}");
+        _sprites.TryGetValue(name, out var sprite) ? sprite
+        : _animations.TryGetValue(name, out var animation) ? animation.Frames[0]
+        : throw new KeyNotFoundException($"no sprite named {name}");
 
     public SpriteAnimation Frames(string name) =>
         _animations.TryGetValue(name, out var animation) ? animation : throw new KeyNotFoundException($"no frame set named {name}");
 
-    public bool HasSprite(string name) => _sprites.ContainsKey(name);
+    public bool HasSprite(string name) => _sprites.ContainsKey(name) || _animations.ContainsKey(name);
 
     public bool HasFrames(string name) => _animations.ContainsKey(name);
 

@@ -14,7 +14,7 @@ public static class GameArt
     public static ArtSet All => Shared.Value;
 
     /// <summary>Grid files read by a builder above rather than added as they stand (the font is not art).</summary>
-    private static readonly HashSet<string> CodedSubjects = ["player", "bat", "chest", "font"];
+    private static readonly HashSet<string> CodedSubjects = ["player", "bat", "chest", "items", "font"];
 
     /// <summary>Corner size to keep when stretching "ui.panel" and the "ui.button.*" pictures.</summary>
     public const int UiSliceBorder = UiArt.SliceBorder;
@@ -33,6 +33,8 @@ public static class GameArt
         EffectArt.Build(art);
         TileArt.Build(art);
         UiArt.Build(art);
+        StageArt.Build(art);
+        BossArt.Build(art);
         // Subjects that need no code of their own: guns, the sword, the icons.
         foreach (var subject in GridFiles.Subjects)
         {

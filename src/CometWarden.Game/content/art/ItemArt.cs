@@ -9,8 +9,18 @@ internal static class ItemArt
     {
         art.AddFrames("coin", SpinFrames(10, 3.6f, emblem: false), 0.1f, loop: true);
         art.AddFrames("bigcoin", SpinFrames(14, 5.6f, emblem: true), 0.1f, loop: true);
-        art.Add("coin", SpinFrames(10, 3.6f, emblem: false)[0]);
-        art.Add("bigcoin", SpinFrames(14, 5.6f, emblem: true)[0]);
+
+        // The consumable items share one bottle, filled with each item's colour.
+        var items = GridFiles.Parse("items");
+        var potion = items.Frame("potion");
+        foreach (var (name, body, shade) in Potions)
+        {
+            art.Add($"item.{name}", Refill(potion, body, shade));
+        }
+        foreach (var frame in items.Frames.Where(f => f.Name != "potion"))
+        {
+            art.Add($"item.{frame.Name}", frame.Canvas);
+        }
 
         art.Add("bullet", Shot(6, 'o', 'y', 'Y'));
         art.Add("ebullet", Shot(6, 'r', 'R', 'h'));
@@ -20,6 +30,18 @@ internal static class ItemArt
         var closed = chest.Frame("closed");
         art.AddSubject("chest", chest);
         art.AddFrames("chest.opening", [closed, closed.Shifted(0, -1), closed.Shifted(1, 0), chest.Frame("open")], 0.08f, loop: false);
+    }
+
+    private static readonly (string Name, char Body, char Shade)[] Potions =
+    [
+        ("health", 'R', 'r'), ("mana", 'C', 'c'), ("speed", 'e', 'L'), ("defense", 'y', 'o'), ("attack", 'o', 'R'),
+    ];
+
+    /// <summary>The bottle with its liquid ('R' and its shade 'r' in the grid) in other colours.</summary>
+    private static PixelCanvas Refill(PixelCanvas bottle, char body, char shade)
+    {
+        uint fromBody = Palette.Rgba('R'), fromShade = Palette.Rgba('r'), toBody = Palette.Rgba(body), toShade = Palette.Rgba(shade);
+        return bottle.Mapped(p => p == fromBody ? toBody : p == fromShade ? toShade : p);
     }
 
     /// <summary>A gold disc turning about its upright axis: full face, narrower, edge-on, narrower.</summary>
