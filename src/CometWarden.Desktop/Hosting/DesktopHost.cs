@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using CometWarden.Desktop.Audio;
 using CometWarden.Desktop.Input;
+using CometWarden.Game;
 using CometWarden.Desktop.Platform;
 using CometWarden.Desktop.Rendering;
 using CometWarden.Desktop.Startup;
@@ -113,6 +114,7 @@ public sealed partial class DesktopHost
             ScreenCapture = _capture,
             Links = new DesktopLinkOpener(),
             Audio = _audio,
+            Achievements = new LocalAchievementsClient(AchievementSettings.Load()),
         };
         _runtime = new GameRuntime(scenes, Environment.TickCount, services);
         _share = new DesktopShareSheet(_runtime.Dispatcher, Raylib.SetClipboardText);

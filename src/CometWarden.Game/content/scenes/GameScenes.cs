@@ -23,7 +23,15 @@ public static class GameScenes
     }
 
     /// <summary>What the first scene holds that lives for the whole run; a scene opened directly gets these first.</summary>
-    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [SaveStore];
+    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [SaveStore, Achievements];
+
+    /// <summary>The achievements service: it survives scene loads (a later copy removes itself).</summary>
+    public static GameObject Achievements()
+    {
+        var go = new GameObject("Achievement Services");
+        go.AddComponent<AchievementServices>();
+        return go;
+    }
 
     /// <summary>The save store's setup: it initialises the store and writes it whenever the app pauses.</summary>
     public static GameObject SaveStore()
