@@ -67,7 +67,8 @@ public static class Synth
                 vibratoSin = sin;
             }
 
-            phase += frequency * dt;
+            var step = frequency * dt;
+            phase += step;
             var wrapped = phase >= 1;
             if (wrapped)
             {
@@ -75,9 +76,9 @@ public static class Synth
             }
             double sample = wave switch
             {
-                Wave.Square => Oscillators.Square(phase, duty),
+                Wave.Square => Oscillators.Square(phase, duty, step),
                 Wave.Triangle => Oscillators.Triangle(phase),
-                Wave.Saw => Oscillators.Saw(phase),
+                Wave.Saw => Oscillators.Saw(phase, step),
                 Wave.Sine => Oscillators.Sine(phase),
                 _ => wrapped || i == 0 ? held = Oscillators.Noise(ref noise) : held,
             };
