@@ -51,7 +51,17 @@ public sealed class BoxCollider2D : Collider2D
     internal override bool OverlapsBox(Vector2 centre, Vector2 halfSize)
     {
         var own = WorldCentre(out var angle);
-        return ShapeOverlap.AabbBox(centre, halfSize, own, BuiltHalfSize, angle);
+        return ShapeOverlap.BoxBox(centre, halfSize, 0f, own, BuiltHalfSize, angle);
+    }
+
+    internal override void GetBounds(Vector2 centre, float angle, out Vector2 min, out Vector2 max)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        var extent = new Vector2(
+            MathF.Abs(cos) * BuiltHalfSize.X + MathF.Abs(sin) * BuiltHalfSize.Y,
+            MathF.Abs(sin) * BuiltHalfSize.X + MathF.Abs(cos) * BuiltHalfSize.Y);
+        min = centre - extent;
+        max = centre + extent;
     }
 
     private const float MinExtent = 0.001f;

@@ -38,5 +38,11 @@ public sealed class CircleCollider2D : Collider2D
     internal override bool OverlapsBox(Vector2 centre, Vector2 halfSize) =>
         ShapeOverlap.CircleBox(WorldCentre(out _), BuiltRadius, centre, halfSize, 0f);
 
+    internal override void GetBounds(Vector2 centre, float angle, out Vector2 min, out Vector2 max)
+    {
+        min = centre - new Vector2(BuiltRadius);
+        max = centre + new Vector2(BuiltRadius);
+    }
+
     private const float MinRadius = 0.001f;
 }

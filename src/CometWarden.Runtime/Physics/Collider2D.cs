@@ -28,7 +28,7 @@ public abstract class Collider2D : Component
                 return;
             }
             _isTrigger = value;
-            // A trigger and a solid collider get different kinds of body: rebuild it whole.
+            // Triggers are filtered and searched apart from solid colliders: put it in afresh.
             World?.Reregister(this);
         }
     }
@@ -80,6 +80,7 @@ public abstract class Collider2D : Component
     internal PhysicsBody? Body;
     internal Fixture? Fixture;
     internal int ListIndex = -1;
+    internal int TriggerIndex = -1;
 
     /// <summary>Colliders with the same owner (one rigid body and the colliders under it, or one object) never meet.</summary>
     internal object? FilterOwner;
@@ -110,6 +111,24 @@ public abstract class Collider2D : Component
 
     /// <summary>Exact test against an axis-aligned query box.</summary>
     internal abstract bool OverlapsBox(Vector2 centre, Vector2 halfSize);
+
+    /// <summary>World bounds of the shape at that centre and angle.</summary>
+    internal abstract void GetBounds(Vector2 centre, float angle, out Vector2 min, out Vector2 max);
+
+    /// <summary>Exact test of the two shapes where they were last placed.</summary>
+    internal bool Overlaps(Collider2D other)
+    {
+        var a = WorldCentre(out var aAngle);
+        var b = other.WorldCentre(out var bAngle);
+        return (this, other) switch
+        {
+            (CircleCollider2D c1, CircleCollider2D c2) => ShapeOverlap.CircleCircle(a, c1.BuiltRadius, b, c2.BuiltRadius),
+            (CircleCollider2D c, BoxCollider2D box) => ShapeOverlap.CircleBox(a, c.BuiltRadius, b, box.BuiltHalfSize, bAngle),
+            (BoxCollider2D box, CircleCollider2D c) => ShapeOverlap.CircleBox(b, c.BuiltRadius, a, box.BuiltHalfSize, aAngle),
+            (BoxCollider2D box1, BoxCollider2D box2) => ShapeOverlap.BoxBox(a, box1.BuiltHalfSize, aAngle, b, box2.BuiltHalfSize, bAngle),
+            _ => false,
+        };
+    }
 
     protected void ShapeChanged()
     {

@@ -1,24 +1,17 @@
 namespace CometWarden.Runtime.Physics;
 
 /// <summary>Two touching colliders, the lower id first; a trigger pair if either is a trigger.</summary>
-internal readonly record struct ContactPair(Collider2D A, Collider2D B, bool Trigger);
-
-/// <summary>Orders pairs by their colliders' ids, the order reports go out in.</summary>
-internal sealed class ContactPairComparer : IComparer<ContactPair>
+internal readonly record struct ContactPair(Collider2D A, Collider2D B, bool Trigger)
 {
-    public static readonly ContactPairComparer Instance = new();
+    // Cached delegates: List.Sort with an IComparer wraps it in a new delegate on every call.
 
-    public int Compare(ContactPair x, ContactPair y)
+    /// <summary>Orders pairs by their colliders' ids, the order reports go out in.</summary>
+    public static readonly Comparison<ContactPair> ByIds = static (x, y) =>
     {
         var byA = x.A.Id.CompareTo(y.A.Id);
         return byA != 0 ? byA : x.B.Id.CompareTo(y.B.Id);
-    }
-}
+    };
 
-/// <summary>Orders colliders by id, the order queries return them in.</summary>
-internal sealed class ColliderIdComparer : IComparer<Collider2D>
-{
-    public static readonly ColliderIdComparer Instance = new();
-
-    public int Compare(Collider2D? x, Collider2D? y) => (x?.Id ?? 0).CompareTo(y?.Id ?? 0);
+    /// <summary>Orders colliders by id, the order queries return them in.</summary>
+    public static readonly Comparison<Collider2D> ColliderById = static (x, y) => x.Id.CompareTo(y.Id);
 }

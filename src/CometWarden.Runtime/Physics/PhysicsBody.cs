@@ -4,9 +4,8 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace CometWarden.Runtime.Physics;
 
 /// <summary>
-/// One Aether body and the scene object it stands for: a rigid body's own body, or the body of a
-/// single collider on an object without a rigid body (a dynamic sensor for a trigger, so it
-/// reports against walls; a static body for a solid collider).
+/// One Aether body and the scene object it stands for: a rigid body's own body, or the static
+/// body of a single collider on an object without a rigid body, placed from its transform.
 /// </summary>
 internal sealed class PhysicsBody(Body body, GameObject owner, Rigidbody2D? rigidbody)
 {

@@ -7,8 +7,11 @@ namespace CometWarden.Runtime.Physics;
 /// The 2D physics of the runtime, an adapter over Aether.Physics2D. Each fixed step: bodies of
 /// objects moved through their transform are placed from it, the world steps, velocity-driven
 /// bodies write their positions back, then trigger-enter, trigger-stay, trigger-exit and
-/// collision-enter reports go out in a stable order (by collider id pairs). No game code runs
-/// inside Aether's step, so the world is never changed while it is locked.
+/// collision-enter reports go out in a stable order (by collider id pairs). Solid pairs come from
+/// Aether's contacts; trigger pairs are found by the adapter itself (a broad-phase query per
+/// trigger and an exact shape test), because Aether's sensors allocate on every update and only
+/// report pairs with a dynamic body. No game code runs inside Aether's step, so the world is
+/// never changed while it is locked.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -25,6 +28,7 @@ public sealed partial class PhysicsWorld
         _runtime = runtime;
         _world.ContactManager.ContactFilter = ShouldMeet;
         _queryCallback = OnQueryFixture;
+        _triggerCallback = OnTriggerCandidate;
     }
 
     /// <summary>
@@ -117,7 +121,8 @@ public sealed partial class PhysicsWorld
         var layer = collider.GameObject.Layer;
         // Layer n is bit n; bit 31 is Category's sign bit, which only a full mask of -1 accepts.
         fixture.CollisionCategories = (Category)(1 << layer);
-        fixture.CollidesWith = (Category)_matrix.MaskFor(layer);
+        // Aether never pairs a trigger: the trigger pass finds its overlaps (see FindTriggerPairs).
+        fixture.CollidesWith = collider.IsTrigger ? Category.None : (Category)_matrix.MaskFor(layer);
     }
 
     /// <summary>Colliders of one rigid body (with the colliders under it), or of one object, never meet each other.</summary>

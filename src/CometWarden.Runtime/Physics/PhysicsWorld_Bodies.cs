@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = new(256);
     private readonly List<Collider2D> _colliders = new(256);
+    private readonly List<Collider2D> _triggers = new(64);
     private readonly List<Collider2D> _moving = new(4);
 
     /// <summary>Every collider in the world now (enabled, on an active object), in no set order; for debug outlines.</summary>
@@ -23,10 +24,9 @@ public sealed partial class PhysicsWorld
         }
         var go = collider.GameObject;
         var rigidbody = go.GetComponent<Rigidbody2D>();
-        // Without a live rigid body of its own, a collider gets a body of its own: a trigger a
-        // dynamic sensor (Aether reports only pairs with a dynamic body, and triggers must report
-        // against walls), a solid collider a static body placed from its transform.
-        var body = rigidbody?.Body ?? CreateBody(go, null, collider.IsTrigger ? BodyType.Dynamic : BodyType.Static);
+        // Without a live rigid body of its own, a collider gets a static body of its own, placed
+        // from its transform. Triggers need no dynamic body: their overlaps are found here, not by Aether.
+        var body = rigidbody?.Body ?? CreateBody(go, null, BodyType.Static);
         collider.FilterOwner = (object?)go.GetComponentInParent<Rigidbody2D>() ?? go;
         collider.Body = body;
         body.Colliders.Add(collider);
@@ -34,6 +34,11 @@ public sealed partial class PhysicsWorld
         body.Rigidbody?.ApplyMass();
         collider.ListIndex = _colliders.Count;
         _colliders.Add(collider);
+        if (collider.IsTrigger)
+        {
+            collider.TriggerIndex = _triggers.Count;
+            _triggers.Add(collider);
+        }
         // Re-placing the body makes Aether look for the new fixture's pairs before the next step.
         body.Body.SetTransform(body.Body.Position, body.Body.Rotation);
     }
@@ -54,6 +59,14 @@ public sealed partial class PhysicsWorld
         last.ListIndex = collider.ListIndex;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.ListIndex = -1;
+        if (collider.TriggerIndex >= 0)
+        {
+            var lastTrigger = _triggers[^1];
+            _triggers[collider.TriggerIndex] = lastTrigger;
+            lastTrigger.TriggerIndex = collider.TriggerIndex;
+            _triggers.RemoveAt(_triggers.Count - 1);
+            collider.TriggerIndex = -1;
+        }
         collider.Body = null;
         collider.Fixture = null;
         collider.FilterOwner = null;

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider2D> _queryResults = new(16);
     private readonly QueryReportFixtureDelegate _queryCallback;
+    private readonly QueryReportFixtureDelegate _triggerCallback;
     private List<Collider2D>? _queryTarget;
     private int _queryMask;
     private bool _queryIsCircle;
@@ -79,7 +80,7 @@ public sealed partial class PhysicsWorld
         }
         if (results.Count > 1)
         {
-            results.Sort(ColliderIdComparer.Instance);
+            results.Sort(ContactPair.ColliderById);
         }
         return results.Count;
     }

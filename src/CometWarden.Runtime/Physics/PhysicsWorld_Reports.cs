@@ -31,24 +31,19 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            var a = (Collider2D)contact.FixtureA.Tag;
-            var b = (Collider2D)contact.FixtureB.Tag;
-            if (a.Id > b.Id)
-            {
-                (a, b) = (b, a);
-            }
-            current.Add(new ContactPair(a, b, a.IsTrigger || b.IsTrigger));
+            AddPair(current, (Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag);
         }
+        FindTriggerPairs(current);
         if (current.Count > 1)
         {
-            current.Sort(ContactPairComparer.Instance);
+            current.Sort(ContactPair.ByIds);
         }
 
         var previous = _previous;
         int i = 0, j = 0;
         while (i < previous.Count || j < current.Count)
         {
-            var order = i == previous.Count ? 1 : j == current.Count ? -1 : ContactPairComparer.Instance.Compare(previous[i], current[j]);
+            var order = i == previous.Count ? 1 : j == current.Count ? -1 : ContactPair.ByIds(previous[i], current[j]);
             if (order == 0)
             {
                 if (current[j].Trigger)
@@ -73,6 +68,62 @@ public sealed partial class PhysicsWorld
             }
         }
         (_previous, _current) = (current, previous);
+    }
+
+    private static void AddPair(List<ContactPair> pairs, Collider2D a, Collider2D b)
+    {
+        if (a.Id > b.Id)
+        {
+            (a, b) = (b, a);
+        }
+        pairs.Add(new ContactPair(a, b, a.IsTrigger || b.IsTrigger));
+    }
+
+    /// <summary>Every collider overlapping a trigger, found from the trigger's bounds and tested exactly.</summary>
+    private void FindTriggerPairs(List<ContactPair> pairs)
+    {
+        var triggers = _triggers;
+        _triggerPairs = pairs;
+        try
+        {
+            for (var i = 0; i < triggers.Count; i++)
+            {
+                var trigger = triggers[i];
+                var centre = trigger.WorldCentre(out var angle);
+                trigger.GetBounds(centre, angle, out var min, out var max);
+                var bounds = new nkast.Aether.Physics2D.Collision.AABB
+                {
+                    LowerBound = min.ToAether(),
+                    UpperBound = max.ToAether(),
+                };
+                _searchingTrigger = trigger;
+                _world.QueryAABB(_triggerCallback, ref bounds);
+            }
+        }
+        finally
+        {
+            _searchingTrigger = null;
+            _triggerPairs = null;
+        }
+    }
+
+    private Collider2D? _searchingTrigger;
+    private List<ContactPair>? _triggerPairs;
+
+    private bool OnTriggerCandidate(nkast.Aether.Physics2D.Dynamics.Fixture fixture)
+    {
+        var trigger = _searchingTrigger!;
+        var other = (Collider2D)fixture.Tag;
+        // Two triggers find each other twice: keep the pair from the lower id's search.
+        if (other == trigger || (other.IsTrigger && other.Id < trigger.Id) || other.FilterOwner == trigger.FilterOwner)
+        {
+            return true;
+        }
+        if (_matrix.Meets(trigger.GameObject.Layer, other.GameObject.Layer) && trigger.Overlaps(other))
+        {
+            AddPair(_triggerPairs!, trigger, other);
+        }
+        return true;
     }
 
     /// <summary>

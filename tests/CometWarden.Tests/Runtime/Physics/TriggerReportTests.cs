@@ -149,6 +149,27 @@ public sealed class TriggerReportTests
         Assert.True(host.Find("mover").Transform.Position.X > 2.5f, "a trigger pair never pushes");
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    public void A_trigger_on_a_moving_rigid_body_reports_against_a_static_wall(RigidbodyType2D type)
+    {
+        using var env = new TestEnvironment();
+        var journal = new List<string>();
+        var host = HeadlessHost.ForScene(b =>
+        {
+            var mover = b.Create("mover").Probe(journal);
+            mover.Body(type).Velocity = new Vector2(2f, 0f);
+            mover.Circle(0.1f, trigger: true);
+            b.Create("wall").At(1f, 0f).Probe(journal).Box(0.2f, 2f);
+        });
+
+        host.StepSeconds(1.5f);
+
+        var hooks = journal.Hooks().Distinct().ToList();
+        Assert.Equal(["mover.Enter(wall)", "wall.Enter(mover)", "mover.Stay(wall)", "wall.Stay(mover)", "mover.Exit(wall)", "wall.Exit(mover)"], hooks);
+    }
+
     [Fact]
     public void A_hook_that_switches_its_trigger_off_stops_the_rest_of_that_steps_reports_for_it()
     {
