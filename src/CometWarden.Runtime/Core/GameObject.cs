@@ -60,6 +60,9 @@ public sealed class GameObject
 
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Game time at which a delayed destroy is due; NaN when none is pending.</summary>
+    internal double TimedDestroyDue { get; set; } = double.NaN;
+
     /// <summary>Set while the end-of-frame destruction switches the tree off.</summary>
     internal bool Dying { get; set; }
 

@@ -3,7 +3,7 @@ namespace CometWarden.Runtime;
 public sealed partial class GameRuntime
 {
     private readonly List<GameObject> _destroyQueue = new(64);
-    private readonly List<(GameObject Target, double Due)> _timedDestroys = new(64);
+    private readonly List<GameObject> _timedDestroys = new(64);
     private readonly List<Component> _componentDestroyQueue = new(8);
 
     /// <summary>Destroys the object (with its children) at the end of this frame, or after a delay of game time.</summary>
@@ -20,20 +20,18 @@ public sealed partial class GameRuntime
         }
         if (seconds > 0f)
         {
-            // Only the earliest request matters; later ones with longer delays change nothing.
-            for (var i = 0; i < _timedDestroys.Count; i++)
+            // Only the earliest request matters; the due time lives on the object, so repeating
+            // the request every frame (as bullets do) costs no search.
+            var due = Clock.Time + seconds;
+            if (double.IsNaN(target.TimedDestroyDue))
             {
-                if (_timedDestroys[i].Target == target)
-                {
-                    var due = Clock.Time + seconds;
-                    if (due < _timedDestroys[i].Due)
-                    {
-                        _timedDestroys[i] = (target, due);
-                    }
-                    return;
-                }
+                target.TimedDestroyDue = due;
+                _timedDestroys.Add(target);
             }
-            _timedDestroys.Add((target, Clock.Time + seconds));
+            else if (due < target.TimedDestroyDue)
+            {
+                target.TimedDestroyDue = due;
+            }
             return;
         }
         target.DestroyRequested = true;
@@ -51,18 +49,25 @@ public sealed partial class GameRuntime
 
     private void ProcessDestroys()
     {
-        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+        if (_timedDestroys.Count > 0)
         {
-            var (target, due) = _timedDestroys[i];
-            if (target.IsDestroyed)
+            var kept = 0;
+            for (var i = 0; i < _timedDestroys.Count; i++)
             {
-                _timedDestroys.RemoveAt(i);
+                var target = _timedDestroys[i];
+                if (target.IsDestroyed)
+                {
+                    continue;
+                }
+                if (target.TimedDestroyDue <= Clock.Time + TimeEpsilon)
+                {
+                    target.TimedDestroyDue = double.NaN;
+                    Destroy(target);
+                    continue;
+                }
+                _timedDestroys[kept++] = target;
             }
-            else if (due <= Clock.Time + TimeEpsilon)
-            {
-                _timedDestroys.RemoveAt(i);
-                Destroy(target);
-            }
+            _timedDestroys.RemoveRange(kept, _timedDestroys.Count - kept);
         }
         foreach (var c in _componentDestroyQueue)
         {

@@ -51,7 +51,7 @@ public sealed partial class GameRuntime
             }
         }
         ProcessDestroys();
-        _timedDestroys.RemoveAll(static t => t.Target.IsDestroyed);
+        _timedDestroys.RemoveAll(static t => t.IsDestroyed);
 
         var builder = new SceneBuilder(this);
         CurrentSceneIndex = index;
