@@ -48,7 +48,8 @@ public static class MusicTracks
 
     private static string Times(string pattern, int count) => string.Join(" | ", Enumerable.Repeat(pattern, count));
 
-    // Heroic A minor: a two-bar call, then the theme.
+    // Heroic A minor: a two-bar call, then the theme. The call is part of the loop while clips
+    // loop whole; with a loop start the track would set LoopStartStep = 16 to play it once.
     private static MusicTrack Title()
     {
         const string chords = "Am F C G Am F C G";
@@ -62,8 +63,7 @@ public static class MusicTracks
             (Arp, Chords.Arpeggio("Am Am", 8, 4, [0, 1, 2, 3, 2, 1, 0, 1]) + " | " + Chords.Arpeggio(chords, 8, 4, [0, 1, 2, 3, 2, 1, 2, 1])),
             (Bass, Chords.Bass("Am Am", 2, "R - - - R - - -") + " | " + Chords.Bass(chords, 2, "R - R - O - R -")),
             (Drums, "k . . . k . s s | k . k . s s s s | " + Times("k . h . s . h . | k . h k s . h .", 4)),
-        ])
-        { LoopStartStep = 16 };
+        ]);
     }
 
     // Calm F major for choosing a stage.
@@ -86,10 +86,12 @@ public static class MusicTracks
     // The grove: bright, bouncing G major.
     private static MusicTrack Stage1()
     {
-        const string chords = "G D Em C G D C D";
+        const string chords = "G D Em C G D C D  Em C G D Em C D D";
         const string tune =
             "G4 - B4 - D5 - B4 - | A4 - F#4 - A4 - D5 - | E5 - D5 - B4 - G4 - | C5 - E5 - G5 - E5 - |" +
-            "D5 - B4 - G4 - B4 - | A4 - D5 - F#5 - A5 - | G5 - E5 - C5 - E5 - | D5 - - - A4 - F#4 - ";
+            "D5 - B4 - G4 - B4 - | A4 - D5 - F#5 - A5 - | G5 - E5 - C5 - E5 - | D5 - - - A4 - F#4 - |" +
+            "B4 - G4 - E4 - G4 - | C5 - - - E5 - C5 - | D5 - B4 - G4 - B4 - | A4 - - - F#4 - A4 - |" +
+            "B4 - E5 - G5 - E5 - | C5 - E5 - G5 - C6 - | B5 - A5 - F#5 - D5 - | A4 - B4 - C5 - D5 - ";
         return new MusicTrack("stage1", 132, 2,
         [
             (Lead, tune),
@@ -102,10 +104,12 @@ public static class MusicTracks
     // The crypt: driving D minor with a growling bass.
     private static MusicTrack Stage2()
     {
-        const string chords = "Dm Bb C A Dm Bb C A";
+        const string chords = "Dm Bb C A Dm Bb C A  Gm Dm Bb A Gm Dm E A";
         const string tune =
             "D5 - - - F5 - E5 D5 | D5 - - - Bb4 - - - | C5 - E5 - G5 - F5 E5 | E5 - - - C#5 - A4 - |" +
-            "D5 - A4 - D5 - F5 - | G5 - F5 - D5 - Bb4 - | C5 - G4 - C5 - E5 - | A4 - C#5 - E5 - - - ";
+            "D5 - A4 - D5 - F5 - | G5 - F5 - D5 - Bb4 - | C5 - G4 - C5 - E5 - | A4 - C#5 - E5 - - - |" +
+            "G4 - Bb4 - D5 - G5 - | F5 - - - D5 - A4 - | Bb4 - D5 - F5 - Bb5 - | A5 - G5 - E5 - C#5 - |" +
+            "D5 - - - G5 - F5 E5 | F5 - - - A4 - D5 - | E5 - G#4 - B4 - E5 - | C#5 - - - A4 - - - ";
         return new MusicTrack("stage2", 124, 2,
         [
             (Lead with { Duty = 0.5, CutoffHz = 3000 }, tune),
@@ -119,10 +123,12 @@ public static class MusicTracks
     // The boss: fast E minor, stabbing and relentless.
     private static MusicTrack Boss()
     {
-        const string chords = "Em Em C B Em Em C D";
+        const string chords = "Em Em C B Em Em C D  C D Em Em C D B B";
         const string tune =
             "E5 . E5 . G5 . E5 . | B5 - A5 - G5 - F#5 - | G5 . G5 . E5 . C5 . | B4 - - - D#5 - F#5 - |" +
-            "E5 . E5 . G5 . B5 . | E6 - D6 - B5 - G5 - | C6 - B5 - G5 - E5 - | F#5 - - - D5 - A4 - ";
+            "E5 . E5 . G5 . B5 . | E6 - D6 - B5 - G5 - | C6 - B5 - G5 - E5 - | F#5 - - - D5 - A4 - |" +
+            "G5 - E5 - C5 - E5 - | F#5 - D5 - A4 - D5 - | E5 . E5 . B5 . E5 . | G5 - F#5 - E5 - B4 - |" +
+            "C6 - B5 - G5 - E5 - | D6 - C6 - A5 - F#5 - | D#5 - F#5 - B5 - D#6 - | F#6 - - - B5 - - - ";
         return new MusicTrack("boss", 156, 2,
         [
             (Lead with { Duty = 0.5, VibratoSemitones = 0.25 }, tune),
