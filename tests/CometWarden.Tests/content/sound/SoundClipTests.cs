@@ -33,12 +33,18 @@ public sealed class SoundClipTests
     {
         var clip = Rendered.Value.Music[name];
         var track = MusicTracks.Definition(name);
-        var steps = track.Voices.Max(v => v.Pattern.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Count(s => s != "|"));
+        var stepCount = track.Voices.Max(v => v.Pattern.Replace('|', ' ').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length);
 
         AssertAudibleAndClean(clip);
-        Assert.Equal((int)Math.Round(steps * 60.0 / track.Bpm / track.StepsPerBeat * 44100), clip.FrameCount);
+        Assert.Equal((int)Math.Round(stepCount * 60.0 / track.Bpm / track.StepsPerBeat * 44100), clip.FrameCount);
         Assert.True(clip.Loop);
         Assert.InRange(clip.LengthSeconds, 8f, 60f);
+
+        // Seamless loop: going from the last sample back to the first is no bigger a step than
+        // the music takes between almost any two neighbouring samples.
+        var steps = clip.Samples.Skip(1).Zip(clip.Samples, (a, b) => Math.Abs(a - b)).Order().ToArray();
+        Assert.True(Math.Abs(clip.Samples[0] - clip.Samples[^1]) <= steps[(int)(steps.Length * 0.99)],
+            $"{name} clicks where it loops");
     }
 
     [Fact]
