@@ -72,9 +72,9 @@ public abstract class Collider2D : Component
         return BuiltShape(centre, angle);
     }
 
-    public override void OnEnable() => GameObject.Runtime?.Physics.Register(this);
+    public sealed override void OnEnable() => GameObject.Runtime?.Physics.Register(this);
 
-    public override void OnDisable() => GameObject.Runtime?.Physics.Unregister(this);
+    public sealed override void OnDisable() => GameObject.Runtime?.Physics.Unregister(this);
 
     // Runtime state, owned by the physics world.
     internal PhysicsBody? Body;
@@ -111,6 +111,26 @@ public abstract class Collider2D : Component
 
     /// <summary>Exact test against an axis-aligned query box.</summary>
     internal abstract bool OverlapsBox(Vector2 centre, Vector2 halfSize);
+
+    /// <summary>Whether a component of this object has a collision-enter hook (solid pairs are tracked only then).</summary>
+    internal bool HearsCollisions()
+    {
+        var components = GameObject.ComponentList;
+        // Recounted only when components come or go, which is rare.
+        if (components.Count != _componentsSeen)
+        {
+            _componentsSeen = components.Count;
+            _hearsCollisions = false;
+            for (var i = 0; i < components.Count; i++)
+            {
+                _hearsCollisions |= components[i].Hooks.CollisionEnter;
+            }
+        }
+        return _hearsCollisions;
+    }
+
+    private int _componentsSeen = -1;
+    private bool _hearsCollisions;
 
     /// <summary>World bounds of the shape at that centre and angle.</summary>
     internal abstract void GetBounds(Vector2 centre, float angle, out Vector2 min, out Vector2 max);

@@ -31,7 +31,13 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            AddPair(current, (Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag);
+            var a = (Collider2D)contact.FixtureA.Tag;
+            var b = (Collider2D)contact.FixtureB.Tag;
+            // Solid pairs only feed collision-enter: skip (and don't sort) those nobody listens to.
+            if (a.HearsCollisions() || b.HearsCollisions())
+            {
+                AddPair(current, a, b);
+            }
         }
         FindTriggerPairs(current);
         if (current.Count > 1)

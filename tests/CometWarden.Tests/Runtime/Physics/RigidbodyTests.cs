@@ -28,6 +28,27 @@ public sealed class RigidbodyTests
         Assert.Equal(["mover.Collision(wall)", "wall.Collision(mover)"], journal.Hooks());
     }
 
+    [Theory]
+    [InlineData("mover")]
+    [InlineData("wall")]
+    public void Collision_enter_reaches_a_listener_whether_or_not_the_other_side_listens(string listener)
+    {
+        using var env = new TestEnvironment();
+        var journal = new List<string>();
+        var host = HeadlessHost.ForScene(b =>
+        {
+            var mover = b.Create("mover");
+            mover.Body().Velocity = new Vector2(3f, 0f);
+            mover.Circle(0.15f);
+            b.Create("wall").At(1f, 0f).Box(0.2f, 4f);
+        });
+        host.Find(listener).Probe(journal);
+
+        host.StepSeconds(1f);
+
+        Assert.Equal([listener == "mover" ? "mover.Collision(wall)" : "wall.Collision(mover)"], journal.Hooks());
+    }
+
     [Fact]
     public void Moving_the_transform_of_a_dynamic_body_teleports_it_and_velocity_carries_on_from_there()
     {
