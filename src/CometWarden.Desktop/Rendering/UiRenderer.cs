@@ -88,6 +88,15 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
         {
             return;
         }
+        if (sprite is { SliceBorder: > 0 } && image.FillMethod == ImageFillMethod.None
+            && (dest.Width > sprite.Width || dest.Height > sprite.Height))
+        {
+            // Panels and buttons keep their corners and edges crisp when stretched.
+            var border = sprite.SliceBorder;
+            var patch = new NPatchInfo { Source = source, Left = border, Top = border, Right = border, Bottom = border, Layout = NPatchLayout.NinePatch };
+            Raylib.DrawTextureNPatch(atlas.Texture, patch, dest, Vector2.Zero, 0f, color);
+            return;
+        }
         Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, color);
     }
 

@@ -42,6 +42,12 @@ public sealed class Sprite
     public float PivotX { get; }
     public float PivotY { get; }
 
+    /// <summary>
+    /// Pixels kept unstretched at each edge when the picture is drawn larger than itself on the UI
+    /// (nine-slicing, for panels and buttons); 0 stretches the whole picture.
+    /// </summary>
+    public int SliceBorder { get; set; }
+
     public float WorldWidth => Width / PixelsPerUnit;
     public float WorldHeight => Height / PixelsPerUnit;
 

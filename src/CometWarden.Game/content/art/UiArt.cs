@@ -13,12 +13,12 @@ internal static class UiArt
 
     public static void Build(ArtSet art)
     {
-        art.Add("ui.panel", Box(32, 32, 'K', 'g', 'k', 'G'));
-        art.Add("ui.button.normal", Box(48, 16, 'C', 'a', 'c', 'A'));
-        art.Add("ui.button.hover", Box(48, 16, 'a', 'A', 'C', 'w'));
-        art.Add("ui.button.pressed", Pressed(48, 16));
-        art.Add("ui.button.disabled", Box(48, 16, 'g', 'G', 'K', 'G'));
-        art.Add("ui.slot", Box(20, 20, 'g', 'G', 'K', 'G', hollow: true));
+        art.Add("ui.panel", Box(32, 32, 'K', 'g', 'k', 'G')).SliceBorder = SliceBorder;
+        art.Add("ui.button.normal", Box(48, 16, 'C', 'a', 'c', 'A')).SliceBorder = SliceBorder;
+        art.Add("ui.button.hover", Box(48, 16, 'a', 'A', 'C', 'w')).SliceBorder = SliceBorder;
+        art.Add("ui.button.pressed", Pressed(48, 16)).SliceBorder = SliceBorder;
+        art.Add("ui.button.disabled", Box(48, 16, 'g', 'G', 'K', 'G')).SliceBorder = SliceBorder;
+        art.Add("ui.slot", Box(20, 20, 'g', 'G', 'K', 'G', hollow: true)).SliceBorder = SliceBorder;
 
         art.Add("ui.bar.frame", BarFrame(64, 10));
         art.Add("ui.bar.fill.health", BarFill(60, 6, "rRo"));
