@@ -1,13 +1,21 @@
 using CometWarden.Runtime;
+using CometWarden.Runtime.Physics;
 
 namespace CometWarden.Game.Content.Scenes;
 
 /// <summary>The game's scene list, by index, and what lives for the whole run.</summary>
 public static class GameScenes
 {
-    public static SceneList Create() => new SceneList()
-        .Add(TitlePlaceholderScene.Name, TitlePlaceholderScene.Build)
-        .Add(ArenaScene.Name, ArenaScene.Build);
+    public static SceneList Create()
+    {
+        // Nothing in the game moves more than about 0.15 units in a physics step and every wall is
+        // at least 0.25 thick, so continuous collision buys nothing here; off, the physics step
+        // stops allocating for every body that touches a wall.
+        PhysicsWorld.ContinuousCollision = false;
+        return new SceneList()
+            .Add(TitlePlaceholderScene.Name, TitlePlaceholderScene.Build)
+            .Add(ArenaScene.Name, ArenaScene.Build);
+    }
 
     /// <summary>
     /// Creates the objects that the first scene creates to live for the whole run (the save store's
