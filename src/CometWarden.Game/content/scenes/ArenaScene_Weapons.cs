@@ -11,9 +11,6 @@ namespace CometWarden.Game.Content.Scenes;
 /// <summary>The arena's sword on the character's back, its spells and mana, and their buttons.</summary>
 public static partial class ArenaScene
 {
-    /// <summary>Spell copies live here: they meet enemies and walls, never the character or its contact trigger.</summary>
-    public const int SpellLayer = 10;
-
     /// <summary>One spell template: a projectile (speed above 0) or a damage area.</summary>
     private sealed record SpellSpec(string Name, string Art, Color Block, int Width, int Height, float Cost, float Lifetime,
         float Damage, float Speed, float Radius);
@@ -29,7 +26,7 @@ public static partial class ArenaScene
     {
         var b = ctx.Builder;
         // A spell starts on the character, inside its contact trigger (tag "trigger"), which would end a projectile at once.
-        b.Runtime.Physics.IgnoreLayerCollision(Layers.Player, SpellLayer);
+        b.Runtime.Physics.IgnoreLayerCollision(Layers.Player, Layers.Spell);
         var sword = BuildSword(b, ctx.Player, ctx.PlayerComponent.sprite);
         var spells = ctx.Player.AddComponent<ManagerSpells>();
         spells.spell = [.. Spells.Select(SpellTemplate)];
@@ -106,7 +103,7 @@ public static partial class ArenaScene
         var go = SceneBuilder.Template(spec.Name);
         // Tagged "bullet" so projectiles pass through each other and through damage areas.
         go.Tag = "bullet";
-        go.Layer = SpellLayer;
+        go.Layer = Layers.Spell;
         var frames = WeaponFrames(spec.Art, spec.Block, spec.Width, spec.Height);
         SceneKit.AddSprite(go, frames[0], sortingOrder: 13);
         var controller = go.AddComponent<SpellController>();

@@ -10,6 +10,11 @@ public static class Layers
     public const int Enemy = 6;
     /// <summary>Objects that stop enemy shots at once (walls).</summary>
     public const int StopsShots = 9;
+    /// <summary>
+    /// Spell projectiles and areas. They are cast inside the character's contact trigger, so this
+    /// layer and the character's do not meet (every scene with spells sets that).
+    /// </summary>
+    public const int Spell = 10;
     /// <summary>Dead enemies: nothing selects it.</summary>
     public const int DeadEnemy = 13;
 
