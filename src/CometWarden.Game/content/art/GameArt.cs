@@ -35,6 +35,7 @@ public static class GameArt
         UiArt.Build(art);
         StageArt.Build(art);
         BossArt.Build(art);
+        EnemyKindArt.Build(art);
         // Subjects that need no code of their own: guns, the sword, the icons.
         foreach (var subject in GridFiles.Subjects)
         {
