@@ -201,14 +201,39 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var placement = BodyPlacement.Of(transform);
-            if (body.ShapeDirty || placement.Scale != body.BuiltScale || placement.Mirror != body.BuiltMirror)
+            if (body.ShapeDirty || placement.Scale != body.BuiltScale)
             {
                 RebuildFixtures(body, placement.Scale, placement.Mirror);
+            }
+            else if (placement.Mirror != body.BuiltMirror)
+            {
+                // Turning round only moves shapes that sit off-centre in x; centred ones stay as built.
+                if (HasOffCentreShape(body))
+                {
+                    RebuildFixtures(body, placement.Scale, placement.Mirror);
+                }
+                else
+                {
+                    body.BuiltMirror = placement.Mirror;
+                }
             }
             // Also finds new pairs now, so they are touching in this very step.
             body.Body.SetTransform(placement.Position.ToAether(), placement.Angle);
             body.SyncedVersion = version;
         }
+    }
+
+    private static bool HasOffCentreShape(PhysicsBody body)
+    {
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Offset.X != 0f)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void RebuildFixtures(PhysicsBody body, Vector2 scale, float mirror)

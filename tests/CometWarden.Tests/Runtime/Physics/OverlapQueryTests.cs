@@ -100,6 +100,23 @@ public sealed class OverlapQueryTests
         Assert.Empty(Physics2D.OverlapCircleAll(centre + new Vector2(radius + 0.02f, 0f), 0.01f));
     }
 
+    [Theory]
+    [InlineData(0.5f, -0.5f)] // off-centre: the shape swings to the other side
+    [InlineData(0f, 0f)]      // centred: turning round leaves it where it is
+    public void Turning_round_at_run_time_mirrors_off_centre_shapes_before_the_next_step(float offsetX, float mirroredX)
+    {
+        using var env = new TestEnvironment();
+        var host = HeadlessHost.ForScene(b => b.Create("probe").Circle(0.1f).Offset = new Vector2(offsetX, 0f));
+        host.Step();
+        host.Find("probe").Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        host.Step(2);
+        Assert.Single(Physics2D.OverlapCircleAll(new Vector2(mirroredX, 0f), 0.01f));
+        if (offsetX != 0f)
+        {
+            Assert.Empty(Physics2D.OverlapCircleAll(new Vector2(offsetX, 0f), 0.01f));
+        }
+    }
+
     [Fact]
     public void Changing_scale_or_size_at_run_time_rebuilds_the_shape_before_the_next_step()
     {
