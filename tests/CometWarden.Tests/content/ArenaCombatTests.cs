@@ -46,6 +46,21 @@ public sealed class ArenaCombatTests
     }
 
     [Fact]
+    public void The_gun_buttons_swap_the_equipped_gun()
+    {
+        using var arena = new ArenaScope();
+        var host = arena.Host;
+        host.Step();
+        var holder = host.Get<GunsInventory>("Gun Holder");
+        var first = holder.Gun!;
+        host.Input(_ => host.Get<Button>("Gun Pick Shotgun").Click());
+        host.Step(2);
+        Assert.Equal(2, holder.equippedGuns);
+        Assert.Equal("Shotgun", holder.Gun!.Name);
+        Assert.True(first.IsDestroyed);
+    }
+
+    [Fact]
     public void Shooting_up_kills_the_practice_enemy_above_and_earns_its_experience()
     {
         using var arena = new ArenaScope();

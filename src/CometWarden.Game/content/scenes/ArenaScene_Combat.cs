@@ -31,7 +31,8 @@ public static partial class ArenaScene
         var b = ctx.Builder;
         var aim = SceneKit.Stick(b, ctx.Canvas, AimStick.StickName, Joystick.AimRole, new Vector2(1f, 1f), new Vector2(-130f, -52f), 72f);
         aim.Color = new Color(1f, 0.85f, 0.7f);
-        BuildGunHolder(b, ctx.Player);
+        var guns = BuildGunHolder(b, ctx.Player);
+        GunPicks(b, ctx.Canvas, guns);
         ctx.Player.Transform.Find("Trigger")?.GameObject.AddComponent<PlayerTrigger>().Player = ctx.PlayerComponent;
 
         var game = b.Create("Game Controller");
@@ -45,12 +46,25 @@ public static partial class ArenaScene
         AchievementToastUi(b, ctx.Canvas);
     }
 
-    private static void BuildGunHolder(SceneBuilder b, GameObject playerObject)
+    private static GunsInventory BuildGunHolder(SceneBuilder b, GameObject playerObject)
     {
         var holder = b.Create("Gun Holder", playerObject);
         holder.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
         var inventory = holder.AddComponent<GunsInventory>();
         inventory.guns = [.. Guns.Select(GunTemplate)];
+        return inventory;
+    }
+
+    // Until the equipment menu exists, a row of small buttons at the top swaps the gun.
+    private static void GunPicks(SceneBuilder b, GameObject canvas, GunsInventory inventory)
+    {
+        var top = new Vector2(0.5f, 0f);
+        for (var i = 0; i < Guns.Length; i++)
+        {
+            var x = (i - (Guns.Length - 1) / 2f) * 26f;
+            var pick = SceneKit.IconButton(b, canvas, $"Gun Pick {Guns[i].Name}", top, new Vector2(x, 16f), 22f, Guns[i].Art, null);
+            pick.BindClick(inventory, nameof(GunsInventory.equip), i);
+        }
     }
 
     private static GameObject GunTemplate(GunSpec spec)
