@@ -196,6 +196,15 @@ public static partial class ArenaScene
         soundButton.BindClick(sound, nameof(setAudio.soundButton));
 
         pl.contPainel = ContinuePanel(b, canvas);
+
+        // A dark backing keeps the readouts legible over the floor.
+        SceneKit.Panel(b, canvas, "Readout Backing", new Vector2(0f, 0f), new Vector2(80f, 21f), new Vector2(156f, 30f),
+            SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f)), new Color(1f, 1f, 1f, 0.8f));
+        var health = SceneKit.Label(b, canvas, "Health Text", "", new Vector2(0f, 0f), new Vector2(124f, 28f), new Vector2(240f, 16f),
+            fontSize: 12f, color: new Color(1f, 0.55f, 0.5f), alignment: TextAlignment.Left);
+        var readout = health.GameObject.AddComponent<HealthReadout>();
+        readout.pl = pl;
+        readout.label = health;
     }
 
     private static GameObject ContinuePanel(SceneBuilder b, GameObject canvas)
