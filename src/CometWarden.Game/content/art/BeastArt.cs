@@ -94,10 +94,9 @@ internal static class BeastArt
             }
             c.Plot(hx + 1, hy - 1, 'y');
             c.Plot(hx + 2, hy - 1, 'k');
-            // The red collar.
-            c.FillRect(hx - 3, hy + 1, 1, 3, 'R');
-            c.Plot(hx - 3, hy + 3, 'r');
-            c.Plot(hx - 3, hy + 2, 's');
+            // The red collar where the neck meets the body.
+            c.FillRect(hx - 2, hy + 2, 1, 2, 'R');
+            c.Plot(hx - 2, hy + 4, 'r');
         });
     }
 
@@ -246,35 +245,31 @@ internal static class BeastArt
                 c.Plot(15, 9, 'k');
             });
         }
-        return EnemyKindArt.Figure(w, h, 9f, 7.5f, c =>
+        var canvas = EnemyKindArt.Figure(w, h, 9f, 7.5f, c =>
         {
             var y = bob;
-            // Far legs, then the shell, then the near legs (each a bent line down to the ground).
-            foreach (var (x, i) in new[] { (4, 0), (8, 1), (12, 2) })
-            {
-                var reach = (i % 2 == 0 ? -stride : stride);
-                ShapeArt.Line(c, x + 1, 8 + y, x + 1 + reach, 11, 'K');
-            }
             ShapeArt.ShadedEllipse(c, 8.5f, 6.5f + y, 6f, 4f, Shell);
             // The seam between the wing cases and a sheen along the top.
             ShapeArt.Line(c, 4, 6 + y, 13, 6 + y, 'l');
             ShapeArt.Line(c, 5, 4 + y, 8, 3 + y, 'e');
             c.Plot(6, 8 + y, 'l');
             c.Plot(10, 8 + y, 'l');
-            foreach (var (x, i) in new[] { (3, 0), (7, 1), (11, 2) })
-            {
-                var reach = (i % 2 == 0 ? stride : -stride);
-                ShapeArt.Line(c, x, 9 + y, x + reach, 12, 'g');
-                c.Plot(x + reach, 12, 'K');
-            }
-            // Head with a red eye, pincers and feelers.
-            ShapeArt.ShadedEllipse(c, 15f, 7.5f + y, 2.5f, 2.2f, "KKgG");
+            // Head with a red eye and pincers.
+            ShapeArt.ShadedEllipse(c, 15f, 7.5f + y, 2.2f, 2f, "KKgG");
             c.Plot(15, 7 + y, 'R');
             c.Plot(17, 9 + y, 'K');
             c.Plot(17, 6 + y, 'K');
-            ShapeArt.Line(c, 15, 5 + y, 16 + feelers, 2 + y, 'K');
-            ShapeArt.Line(c, 14, 5 + y, 13 + feelers, 2 + y, 'g');
         });
+        // Thin legs and feelers go on after the outline, or they would thicken into a dark skirt.
+        foreach (var (x, i) in new[] { (4, 0), (8, 1), (12, 2) })
+        {
+            var reach = i % 2 == 0 ? stride : -stride;
+            ShapeArt.Line(canvas, x, 11 + bob, x + reach, 12, 'k');
+            ShapeArt.Line(canvas, x + 2, 11 + bob, x + 2 - reach, 12, 'K');
+        }
+        ShapeArt.Line(canvas, 15, 4 + bob, 16 + feelers, 2 + bob, 'k');
+        ShapeArt.Line(canvas, 14, 4 + bob, 13 + feelers, 2 + bob, 'K');
+        return canvas;
     }
 
     /// <summary>Runs a drawing step on a canvas and gives it back (keeps poses one expression).</summary>

@@ -85,9 +85,10 @@ internal static class CasterArt
         if (cast > 0)
         {
             // The fire it throws: no outline, it glows.
-            var r = cast == 1 ? 1.2f : 2f;
-            ShapeArt.Disc(canvas, 14f, 7.5f + bob, r + 0.6f, PixelCanvas.WithAlpha(Palette.Rgba('o'), 200));
-            ShapeArt.Disc(canvas, 14f, 7.5f + bob, r, 'y');
+            var r = cast == 1 ? 1.3f : 2.2f;
+            ShapeArt.Disc(canvas, 14f, 7.5f + bob, r + 0.8f, PixelCanvas.WithAlpha(Palette.Rgba('o'), 170));
+            ShapeArt.Disc(canvas, 14f, 7.5f + bob, r, 'o');
+            ShapeArt.Disc(canvas, 13.6f, 7.1f + bob, r * 0.6f, 'y');
             canvas.Plot(13, 7 + bob, cast == 1 ? 'Y' : 'w');
         }
         return canvas;
@@ -154,9 +155,11 @@ internal static class CasterArt
             // The staff's head: a violet stone.
             ShapeArt.ShadedEllipse(c, 12.5f, 4f + y, 1.8f, 1.8f, "vVmw");
         });
-        // The stone's light pulses.
-        var glow = phase is 1 or 2 ? (byte)120 : (byte)60;
-        ShapeArt.Ring(canvas, 12.5f, 4f + bob, 2.2f, 3.3f, PixelCanvas.WithAlpha(Palette.Rgba('m'), glow));
+        // The stone's light pulses: glints that flare and fade round it.
+        var glint = PixelCanvas.WithAlpha(Palette.Rgba(phase is 1 or 2 ? 'w' : 'm'), 200);
+        (int X, int Y)[] glints = [(12, 0), (15, 3), (10, 2), (15, 6)];
+        var (gx, gy) = glints[phase % 4];
+        canvas.Plot(gx, gy + bob, glint);
         return canvas;
     }
 
@@ -168,7 +171,8 @@ internal static class CasterArt
         var canvas = new PixelCanvas(size, size);
         // It floats: a small shadow far below it, and a soft halo round it.
         EnemyKindArt.Shadow(canvas, 7f, size - 1.5f, 2.5f);
-        ShapeArt.Disc(canvas, 7f, 6.5f + bob, 5.5f, PixelCanvas.WithAlpha(Palette.Rgba('a'), frame % 2 == 0 ? (byte)60 : (byte)85));
+        ShapeArt.Disc(canvas, 7f, 6.5f + bob, 5.8f, PixelCanvas.WithAlpha(Palette.Rgba('a'), frame % 2 == 0 ? (byte)35 : (byte)55));
+        ShapeArt.Disc(canvas, 7f, 6.5f + bob, 4.6f, PixelCanvas.WithAlpha(Palette.Rgba('A'), frame % 2 == 0 ? (byte)40 : (byte)60));
         var body = new PixelCanvas(size, size);
         ShapeArt.ShadedEllipse(body, 7f, 7f + bob, 3.4f, 3.4f, "CaAw");
         int[] sway = [0, 1, 0, -1];
@@ -176,9 +180,10 @@ internal static class CasterArt
         body.FillRect(6, 3 + bob, 2, 1, 'A');
         body.Plot(7 + s, 2 + bob, 'A');
         body.Plot(7 + s + (s == 0 ? 0 : s), 1 + bob, 'w');
-        body.Plot(6, 7 + bob, 'c');
-        body.Plot(8, 7 + bob, 'c');
-        body.AddOutline(EnemyKindArt.Outline);
+        body.FillRect(6, 6 + bob, 1, 2, 'c');
+        body.FillRect(8, 6 + bob, 1, 2, 'c');
+        // A light, not a solid: its rim is the darkest blue rather than the outline black.
+        body.AddOutline(Palette.Rgba('c'));
         canvas.Blit(body, 0, 0);
         (int X, int Y)[] sparkles = [(2, 3), (11, 5), (3, 10), (10, 2)];
         var (sx, sy) = sparkles[frame % 4];

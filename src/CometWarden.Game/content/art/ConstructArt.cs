@@ -2,7 +2,7 @@ namespace CometWarden.Game.Content.Art;
 
 /// <summary>
 /// The armoured and the made: the gunner (a grey trooper with a blue visor and a rifle), the
-/// bomber (a walking iron bomb with a lit fuse) and the sleeper (a sandstone golem that lies as a
+/// bomber (a walking iron bomb with a lit fuse) and the sleeper (a stone golem that lies as a
 /// boulder until it is approached). All face right.
 /// </summary>
 internal static class ConstructArt
@@ -143,7 +143,7 @@ internal static class ConstructArt
         return canvas;
     }
 
-    private const string Sandstone = "nbBBt";
+    private const string Stone = "KgGGs";
 
     /// <summary>The sleeper curled up: a boulder with moss on it and shut (or opening) eyes.</summary>
     /// <param name="shake">Sideways jolt as it stirs.</param>
@@ -156,18 +156,19 @@ internal static class ConstructArt
         {
             var x = shake;
             var y = -breath;
-            ShapeArt.ShadedEllipse(c, 10f + x, 11.5f + y * 0.5f, 8f, 5.2f - y * 0.5f, Sandstone);
-            ShapeArt.Line(c, 6 + x, 9 + y, 8 + x, 11 + y, 'n');
-            ShapeArt.Line(c, 4 + x, 13, 6 + x, 14, 'b');
-            ShapeArt.Line(c, 13 + x, 8 + y, 12 + x, 10 + y, 'n');
+            ShapeArt.ShadedEllipse(c, 10f + x, 11.5f + y * 0.5f, 8f, 5.2f - y * 0.5f, Stone);
+            Chip(c, 10f + x, 11.5f + y * 0.5f, 3.3f, 3.9f, 4.9f, 5.6f, 6.1f);
+            ShapeArt.Line(c, 6 + x, 9 + y, 8 + x, 11 + y, 'K');
+            ShapeArt.Line(c, 4 + x, 13, 6 + x, 14, 'g');
+            ShapeArt.Line(c, 13 + x, 8 + y, 12 + x, 10 + y, 'K');
             c.FillRect(6 + x, 7 + y, 3, 1, 'L');
             c.Plot(7 + x, 6 + y, 'e');
             c.Plot(5 + x, 8 + y, 'l');
             switch (eyes)
             {
                 case 0:
-                    c.FillRect(12 + x, 12, 2, 1, 'n');
-                    c.FillRect(15 + x, 12, 2, 1, 'n');
+                    c.FillRect(12 + x, 12, 2, 1, 'K');
+                    c.FillRect(15 + x, 12, 2, 1, 'K');
                     break;
                 case 1:
                     c.FillRect(12 + x, 12, 2, 1, 'o');
@@ -185,9 +186,10 @@ internal static class ConstructArt
         {
             // A small "z" drifting up: it is asleep.
             var ink = PixelCanvas.WithAlpha(Palette.Rgba('w'), 210);
-            canvas.FillRect(15, 1, 3, 1, ink);
+            canvas.FillRect(15, 0, 4, 1, ink);
+            canvas.Plot(17, 1, ink);
             canvas.Plot(16, 2, ink);
-            canvas.FillRect(15, 3, 3, 1, ink);
+            canvas.FillRect(15, 3, 4, 1, ink);
         }
         if (eyes == 2)
         {
@@ -206,21 +208,23 @@ internal static class ConstructArt
         return EnemyKindArt.Figure(w, h, 10f, 8.5f, c =>
         {
             var y = bob + (rising ? 2 : 0);
-            foreach (var (x, lifted, dark) in new[] { (6 - stride, stride < 0, true), (12 + stride, stride > 0, false) })
+            foreach (var (x, lifted, dark) in new[] { (5 - stride, stride < 0, true), (11 + stride, stride > 0, false) })
             {
                 var foot = lifted ? 15 : 16;
                 var top = 12 + y;
-                EnemyKindArt.LitBox(c, x, top, 3, foot - top + 1, 'n', dark ? 'b' : 'B', dark ? 'B' : 't');
+                EnemyKindArt.LitBox(c, x, top, 4, foot - top + 1, 'K', dark ? 'g' : 'G', dark ? 'G' : 's');
             }
             // Fists swing against the stride.
-            ShapeArt.ShadedEllipse(c, 3f, 10.5f + y + stride, 2f, 2.3f, Sandstone);
-            ShapeArt.ShadedEllipse(c, 10f, 8.5f + y, 7.2f, 5f, Sandstone);
-            ShapeArt.ShadedEllipse(c, 17f, 10.5f + y - stride, 2f, 2.3f, Sandstone);
-            ShapeArt.Line(c, 6, 7 + y, 8, 9 + y, 'n');
-            ShapeArt.Line(c, 13, 5 + y, 12, 7 + y, 'n');
+            ShapeArt.ShadedEllipse(c, 3f, 10.5f + y + stride, 2.4f, 2.4f, Stone);
+            ShapeArt.ShadedEllipse(c, 10f, 8.5f + y, 7.2f, 5f, Stone);
+            Chip(c, 10f, 8.5f + y, 3.6f, 4.5f, 5.3f, 5.9f);
+            ShapeArt.ShadedEllipse(c, 17f, 10.5f + y - stride, 2.4f, 2.4f, Stone);
+            ShapeArt.Line(c, 6, 7 + y, 8, 9 + y, 'K');
+            ShapeArt.Line(c, 13, 5 + y, 12, 7 + y, 'K');
             c.FillRect(6, 4 + y, 3, 1, 'L');
+            c.Plot(5, 5 + y, 'l');
             c.Plot(7, 3 + y, 'e');
-            c.FillRect(11, 8 + y, 5, 1, 'n');
+            c.FillRect(11, 8 + y, 5, 1, 'K');
             c.FillRect(11, 9 + y, 2, 2, 'Y');
             c.FillRect(14, 9 + y, 2, 2, 'Y');
             c.Plot(12, 10 + y, 'o');
@@ -228,14 +232,35 @@ internal static class ConstructArt
         });
     }
 
+    /// <summary>
+    /// Knocks the outermost pixel off a rounded rock in each of the given directions (radians,
+    /// 0 to the right, growing clockwise) so its edge reads as broken stone, not a smooth ball.
+    /// </summary>
+    private static void Chip(PixelCanvas c, float cx, float cy, params float[] directions)
+    {
+        foreach (var angle in directions)
+        {
+            for (var r = 12f; r > 0f; r -= 0.5f)
+            {
+                var x = (int)MathF.Floor(cx + MathF.Cos(angle) * r);
+                var y = (int)MathF.Floor(cy + MathF.Sin(angle) * r);
+                if (c.Contains(x, y) && PixelCanvas.Alpha(c[x, y]) != 0)
+                {
+                    c[x, y] = 0;
+                    break;
+                }
+            }
+        }
+    }
+
     /// <summary>What is left of the golem: three broken stones.</summary>
     private static PixelCanvas Rubble() => EnemyKindArt.Figure(20, 18, 10f, 8.5f, c =>
     {
-        ShapeArt.ShadedEllipse(c, 5f, 14.5f, 3f, 2f, Sandstone);
-        ShapeArt.ShadedEllipse(c, 15.5f, 14.5f, 2.5f, 1.8f, Sandstone);
-        ShapeArt.ShadedEllipse(c, 10.5f, 13.5f, 3.5f, 2.6f, Sandstone);
+        ShapeArt.ShadedEllipse(c, 5f, 14.5f, 3f, 2f, Stone);
+        ShapeArt.ShadedEllipse(c, 15.5f, 14.5f, 2.5f, 1.8f, Stone);
+        ShapeArt.ShadedEllipse(c, 10.5f, 13.5f, 3.5f, 2.6f, Stone);
         c.FillRect(9, 12, 2, 1, 'L');
-        ShapeArt.Line(c, 10, 12, 12, 15, 'n');
+        ShapeArt.Line(c, 10, 12, 12, 15, 'K');
         c.FillRect(11, 14, 2, 1, 'K');
     });
 }

@@ -140,7 +140,7 @@ internal static class EnemyPieceArt
                     continue;
                 }
                 var hot = MathF.Sqrt((dx + radius * 0.25f) * (dx + radius * 0.25f) + (dy + radius * 0.25f) * (dy + radius * 0.25f)) / radius;
-                var ink = hot < 0.3f ? 'w' : hot < 0.55f ? 'Y' : hot < 0.8f ? 'y' : d < 0.85f ? 'o' : 'R';
+                var ink = hot < 0.18f ? 'w' : hot < 0.42f ? 'Y' : hot < 0.68f ? 'y' : d < 0.82f ? 'o' : 'R';
                 canvas.Plot(x, y, ink);
             }
         }
