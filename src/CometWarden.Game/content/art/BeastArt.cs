@@ -151,24 +151,32 @@ internal static class BeastArt
             // An iron pad on the far shoulder.
             ShapeArt.ShadedEllipse(c, 7f, 9f + y, 3.2f, 2.3f, "KgGs");
             c.Plot(6, 8 + y, 'w');
-            // Head sunk between the shoulders: horns, glowing eyes under a heavy brow, tusks.
-            ShapeArt.ShadedEllipse(c, 15f, 7.5f + y, 3.6f, 3.2f, TrollSkin);
-            c.Plot(13, 4 + y, 'S');
-            c.Plot(12, 3 + y, 'w');
-            c.Plot(17, 4 + y, 'S');
-            c.Plot(18, 3 + y, 'w');
-            c.FillRect(14, 6 + y, 4, 1, 'd');
-            c.Plot(15, 7 + y, 'Y');
-            c.Plot(17, 7 + y, 'Y');
-            c.FillRect(15, 9 + y, 4, 1, 'k');
-            c.Plot(15, 8 + y, 'w');
-            c.Plot(18, 8 + y, 'w');
+            if (club == Club.Rest)
+            {
+                // Shouldered, behind the head: the knob shows above it, the fist grips it below.
+                ClubAt(c, 19, 14 + y, 21, 4 + y);
+            }
+            // Head thrust forward between the shoulders, a shadow under the chin: curved horns,
+            // a heavy brow over glowing eyes, tusks.
+            ShapeArt.ShadedEllipse(c, 16f, 7f + y, 3.8f, 3.3f, TrollSkin);
+            c.FillRect(13, 10 + y, 6, 1, 'd');
+            c.Plot(13, 4 + y, 't');
+            c.Plot(13, 3 + y, 'S');
+            c.Plot(12, 2 + y, 'S');
+            c.Plot(17, 3 + y, 't');
+            c.Plot(18, 2 + y, 'S');
+            c.Plot(18, 1 + y, 'S');
+            c.FillRect(15, 6 + y, 5, 1, 'd');
+            c.Plot(16, 7 + y, 'Y');
+            c.Plot(18, 7 + y, 'Y');
+            c.FillRect(16, 9 + y, 4, 1, 'k');
+            c.Plot(16, 8 + y, 'w');
+            c.Plot(19, 8 + y, 'w');
 
             switch (club)
             {
                 case Club.Rest:
                     Arm(c, 17, 11 + y, 19, 14 + y);
-                    ClubAt(c, 19, 14 + y, 21, 6 + y);
                     break;
                 case Club.WindUp:
                     Arm(c, 16, 10 + y, 16, 4 + y);
