@@ -174,14 +174,18 @@ internal static class CasterArt
         ShapeArt.Disc(canvas, 7f, 6.5f + bob, 5.8f, PixelCanvas.WithAlpha(Palette.Rgba('a'), frame % 2 == 0 ? (byte)35 : (byte)55));
         ShapeArt.Disc(canvas, 7f, 6.5f + bob, 4.6f, PixelCanvas.WithAlpha(Palette.Rgba('A'), frame % 2 == 0 ? (byte)40 : (byte)60));
         var body = new PixelCanvas(size, size);
-        ShapeArt.ShadedEllipse(body, 7f, 7f + bob, 3.4f, 3.4f, "CaAw");
+        ShapeArt.ShadedEllipse(body, 7f, 7.5f + bob, 3.4f, 3.1f, "CaAw");
+        // Two tongues of flame on top, licking one way then the other.
         int[] sway = [0, 1, 0, -1];
         var s = sway[frame % 4];
-        body.FillRect(6, 3 + bob, 2, 1, 'A');
-        body.Plot(7 + s, 2 + bob, 'A');
-        body.Plot(7 + s + (s == 0 ? 0 : s), 1 + bob, 'w');
-        body.FillRect(6, 6 + bob, 1, 2, 'c');
-        body.FillRect(8, 6 + bob, 1, 2, 'c');
+        body.FillRect(5, 4 + bob, 4, 1, 'a');
+        body.Plot(5 + s, 3 + bob, 'a');
+        body.Plot(5 + s + s, 2 + bob, 'A');
+        body.Plot(8 + s, 3 + bob, 'A');
+        body.Plot(8 + s, 2 + bob, 'a');
+        body.Plot(8 + s + s, 1 + bob, 'w');
+        body.FillRect(6, 7 + bob, 1, 2, 'c');
+        body.FillRect(8, 7 + bob, 1, 2, 'c');
         // A light, not a solid: its rim is the darkest blue rather than the outline black.
         body.AddOutline(Palette.Rgba('c'));
         canvas.Blit(body, 0, 0);
