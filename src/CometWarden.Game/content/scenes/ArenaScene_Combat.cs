@@ -127,7 +127,8 @@ public static partial class ArenaScene
         ];
         var spark = Effect("Hit Spark", "fx.spark", new Color(1f, 1f, 0.7f), 10, 14);
         var coin = CoinDrop();
-        var y = halfSize.Y * 0.55f;
+        // Between the start and the enemy pens' signs, in view from the first frame.
+        var y = halfSize.Y * 0.27f;
         for (var i = 0; i < row.Length; i++)
         {
             var post = b.Create($"Practice Post {i + 1}", world);
