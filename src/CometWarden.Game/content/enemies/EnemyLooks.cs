@@ -139,19 +139,8 @@ public static class EnemyLooks
         Clip("die", $"{look}.die", Dimmer(colour), 0.1f, loop: false)
             .Alpha("", (0f, 1f), (0.3f, 1f), (0.8f, 0f));
 
-    // Looks drawn before this naming existed, used until pictures of the enemy's own name exist.
-    private static readonly Dictionary<string, string> Aliases = new()
-    {
-        ["enemy.bat.idle"] = "bat.fly",
-        ["enemy.bat.run"] = "bat.fly",
-    };
-
     private static AnimationClip Clip(string state, string art, Color colour, float fallbackPace, bool loop)
     {
-        if (!GameArt.All.HasFrames(art) && Aliases.TryGetValue(art, out var alias) && GameArt.All.HasFrames(alias))
-        {
-            art = alias;
-        }
         if (GameArt.All.HasFrames(art))
         {
             var frames = GameArt.Frames(art);
