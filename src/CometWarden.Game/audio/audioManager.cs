@@ -46,9 +46,9 @@ public sealed class audioManager : Component
     public override void Awake()
     {
         instance = this;
-        if (Preferences.HasKey("val"))
+        if (Preferences.HasKey(PreferenceKeys.Sound))
         {
-            val = Preferences.GetInt("val");
+            val = Preferences.GetInt(PreferenceKeys.Sound);
         }
     }
 

@@ -6,7 +6,7 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game;
 
-/// <summary>The sound on/off button: mutes its audio player and keeps the setting under "val".</summary>
+/// <summary>The sound on/off button: mutes its audio player and keeps the setting under PreferenceKeys.Sound.</summary>
 public sealed class setAudio : Component
 {
     public AudioSource? audioSource;
@@ -18,9 +18,9 @@ public sealed class setAudio : Component
 
     public override void Awake()
     {
-        if (Preferences.HasKey("val"))
+        if (Preferences.HasKey(PreferenceKeys.Sound))
         {
-            val = Preferences.GetInt("val");
+            val = Preferences.GetInt(PreferenceKeys.Sound);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class setAudio : Component
     public void soundButton()
     {
         atc = !atc;
-        Preferences.SetInt("val", atc ? 0 : 1);
+        Preferences.SetInt(PreferenceKeys.Sound, atc ? 0 : 1);
         SetMuted(!atc);
     }
 

@@ -11,10 +11,6 @@ namespace CometWarden.Game;
 /// </summary>
 public sealed class ControllerEnemy : Component
 {
-    /// <summary>Layer and tag of a dead enemy: no weapon and no contact check selects them.</summary>
-    public const int DeadLayer = 13;
-    public const string DeadTag = "Finish";
-
     public bool IsAlive = true;
     public float health;
     public float DestroyTime = 1f;
@@ -37,8 +33,8 @@ public sealed class ControllerEnemy : Component
             return;
         }
         IsAlive = false;
-        GameObject.Layer = DeadLayer;
-        GameObject.Tag = DeadTag;
+        GameObject.Layer = Layers.DeadEnemy;
+        GameObject.Tag = Tags.Dead;
         var audio = audioManager.instance;
         audio?.playClip(audio.die);
         LevelSystem.instancelsy?.AddExp(expDrop);

@@ -56,8 +56,8 @@ public sealed class E8 : Component
         }
         if (controllerEnemy != null && controllerEnemy.health <= 0f)
         {
-            GameObject.Layer = ControllerEnemy.DeadLayer;
-            GameObject.Tag = ControllerEnemy.DeadTag;
+            GameObject.Layer = Layers.DeadEnemy;
+            GameObject.Tag = Tags.Dead;
         }
     }
 }

@@ -14,7 +14,6 @@ public sealed class EBullets : Component
 {
     public const float LifeTime = 3.5f;
     public const float LingerInTrigger = 0.1f;
-    public const int StopsShotsLayer = 9;
 
     public Vector3 target;
     public float speed;
@@ -45,7 +44,7 @@ public sealed class EBullets : Component
     public override void OnTriggerEnter(Collider2D other)
     {
         var hit = other.GameObject;
-        if (hit.Layer == StopsShotsLayer)
+        if (hit.Layer == Layers.StopsShots)
         {
             StopNow(GameObject);
         }

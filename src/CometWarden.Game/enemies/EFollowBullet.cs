@@ -46,7 +46,7 @@ public sealed class EFollowBullet : Component
         {
             Destroy(GameObject, LingerInTrigger);
         }
-        if (hit.Layer == EBullets.StopsShotsLayer)
+        if (hit.Layer == Layers.StopsShots)
         {
             EBullets.StopNow(GameObject);
         }

@@ -9,8 +9,6 @@ namespace CometWarden.Game;
 /// </summary>
 public sealed class setAnimToDistance : Component
 {
-    public const int LiveLayer = 6;
-    public const string LiveTag = "enemy";
 
     public float distance;
     public Animator? anim;
@@ -27,15 +25,15 @@ public sealed class setAnimToDistance : Component
         }
         if (set)
         {
-            GameObject.Layer = LiveLayer;
-            GameObject.Tag = LiveTag;
+            GameObject.Layer = Layers.Enemy;
+            GameObject.Tag = Tags.Enemy;
             set = false;
         }
         // After the wake-up step, so a dead enemy stays dead with the character beside it.
         if (enemy != null && enemy.health <= 0f)
         {
-            GameObject.Layer = ControllerEnemy.DeadLayer;
-            GameObject.Tag = ControllerEnemy.DeadTag;
+            GameObject.Layer = Layers.DeadEnemy;
+            GameObject.Tag = Tags.Dead;
         }
     }
 }

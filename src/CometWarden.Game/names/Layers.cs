@@ -1,4 +1,4 @@
-namespace CometWarden.Game.Content.Scenes;
+namespace CometWarden.Game.Names;
 
 /// <summary>The layers the game's code and scenes agree on.</summary>
 public static class Layers

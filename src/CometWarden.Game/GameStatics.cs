@@ -1,0 +1,23 @@
+namespace CometWarden.Game;
+
+/// <summary>
+/// The one owner of the statics that outlive scenes: the gold balance, the base gun damage, the
+/// upgrade counters and every singleton's <c>instance</c>. A new game and every test fixture start
+/// from <see cref="Reset"/>; a static added anywhere in the game joins it here.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        player.gold = 0;
+        player.instancepl = null;
+        player.mytransform = null;
+        Bullet.attackDamage = 1;
+        gunController.instance = null;
+        LevelSystem.instancelsy = null;
+        gameController.instance = null;
+        audioManager.instance = null;
+        cameraController.instance = null;
+        AchievementServices.instance = null;
+    }
+}

@@ -1,0 +1,102 @@
+namespace CometWarden.Game.Names;
+
+/// <summary>What a stored key holds.</summary>
+public enum StoreKeyType
+{
+    Int,
+    Float,
+    Bool,
+}
+
+/// <summary>One stored key: its literal and its type.</summary>
+public readonly record struct StoreKey(string Name, StoreKeyType Type);
+
+/// <summary>
+/// Every key the game keeps in the save store, with its type. Keys are case-sensitive literals;
+/// nobody else writes one out.
+/// </summary>
+public static class SaveKeys
+{
+    // The saved game state, written together by the save manager.
+    public const string Level = "level";
+    public const string Skill = "skill";
+    public const string Exp = "exp";
+    public const string NextLevel = "nextlevel";
+    public const string Gold = "gold";
+    public const string Attack = "attack";
+    public const string Defense = "defense";
+    public const string MaxHp = "maxhp";
+    public const string MaxMp = "maxmp";
+
+    // The upgrade purchase counters, written together after each upgrade.
+    public const string MaxUpHp = "maxuphp";
+    public const string MaxUpMp = "maxupmp";
+    public const string MaxUpAttack = "maxupattack";
+    public const string MaxUpDefense = "maxupdefense";
+    public const string MaxUpSkills = "maxupskills";
+
+    public const int InventorySlots = 4;
+    public const int WeaponSlots = 30;
+    public const int SpellSlots = 12;
+
+    /// <summary>"isfull0".."isfull3": slot <paramref name="slot"/> holds an item.</summary>
+    public static string IsFull(int slot) => SlotKey(IsFullKeys, slot);
+
+    /// <summary>"item00".."item03": the item number in slot <paramref name="slot"/>.</summary>
+    public static string Item(int slot) => SlotKey(ItemKeys, slot);
+
+    /// <summary>"g0".."g29": 1 when weapon slot <paramref name="slot"/> is owned.</summary>
+    public static string Weapon(int slot) => SlotKey(WeaponKeys, slot);
+
+    /// <summary>"s0".."s11": 1 when spell slot <paramref name="slot"/> is owned.</summary>
+    public static string Spell(int slot) => SlotKey(SpellKeys, slot);
+
+    // Built once, so a steady frame never formats a key.
+    private static readonly string[] IsFullKeys = [.. Enumerable.Range(0, InventorySlots).Select(i => "isfull" + i)];
+    private static readonly string[] ItemKeys = [.. Enumerable.Range(0, InventorySlots).Select(i => "item0" + i)];
+    private static readonly string[] WeaponKeys = [.. Enumerable.Range(0, WeaponSlots).Select(i => "g" + i)];
+    private static readonly string[] SpellKeys = [.. Enumerable.Range(0, SpellSlots).Select(i => "s" + i)];
+
+    private static string SlotKey(string[] keys, int slot) =>
+        (uint)slot < (uint)keys.Length ? keys[slot] : throw new ArgumentOutOfRangeException(nameof(slot), slot, null);
+
+    /// <summary>The nine keys of the saved game state, in the order they are written.</summary>
+    public static IReadOnlyList<StoreKey> SavedState { get; } =
+    [
+        new(Level, StoreKeyType.Int),
+        new(Skill, StoreKeyType.Int),
+        new(Exp, StoreKeyType.Float),
+        new(NextLevel, StoreKeyType.Float),
+        new(Gold, StoreKeyType.Int),
+        new(Attack, StoreKeyType.Int),
+        new(Defense, StoreKeyType.Float),
+        new(MaxHp, StoreKeyType.Float),
+        new(MaxMp, StoreKeyType.Float),
+    ];
+
+    /// <summary>Every save-store key the game may write (64 at most).</summary>
+    public static IReadOnlyList<StoreKey> All { get; } =
+    [
+        .. SavedState,
+        new(MaxUpHp, StoreKeyType.Float),
+        new(MaxUpMp, StoreKeyType.Float),
+        new(MaxUpAttack, StoreKeyType.Float),
+        new(MaxUpDefense, StoreKeyType.Float),
+        new(MaxUpSkills, StoreKeyType.Float),
+        .. IsFullKeys.Select(k => new StoreKey(k, StoreKeyType.Bool)),
+        .. ItemKeys.Select(k => new StoreKey(k, StoreKeyType.Int)),
+        .. WeaponKeys.Select(k => new StoreKey(k, StoreKeyType.Int)),
+        .. SpellKeys.Select(k => new StoreKey(k, StoreKeyType.Int)),
+    ];
+}
+
+/// <summary>The keys of the platform's preferences store (int values).</summary>
+public static class PreferenceKeys
+{
+    /// <summary>0 = sound on, 1 = sound muted.</summary>
+    public const string Sound = "val";
+    /// <summary>Stage progress: every stage whose number is at most this value is unlocked.</summary>
+    public const string Stage = "stage";
+
+    public static IReadOnlyList<StoreKey> All { get; } = [new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int)];
+}
