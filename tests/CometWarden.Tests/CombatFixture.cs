@@ -27,7 +27,7 @@ public sealed class CombatFixture : IDisposable
     public CombatFixture(Action<SceneBuilder, CombatFixture>? extra = null, IAchievementsClient? achievements = null,
         float? maxUpSkills = null, float playerHealth = 10f, float defense = 0f, int seed = 1)
     {
-        ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         SaveSystem.Initialize("Profile.bin");
         if (maxUpSkills is { } skills)
@@ -76,19 +76,6 @@ public sealed class CombatFixture : IDisposable
 
     public static AudioClip Clip(string name) => new(name, new short[64]);
 
-    /// <summary>The singletons and shared statics that outlive a runtime; every test starts from their start values.</summary>
-    public static void ResetStatics()
-    {
-        AchievementServices.instance = null;
-        LevelSystem.instancelsy = null;
-        gameController.instance = null;
-        gunController.instance = null;
-        Game.player.instancepl = null;
-        Game.player.mytransform = null;
-        audioManager.instance = null;
-        cameraController.instance = null;
-        Bullet.attackDamage = 1;
-    }
 
     /// <summary>A live enemy: tag "enemy", layer 6, a solid box, a sprite, an animator with the flag "die".</summary>
     public static ControllerEnemy Enemy(SceneBuilder b, string name, Vector3 at, float health = 10f, float damage = 2f, float expDrop = 10f,
@@ -215,7 +202,7 @@ public sealed class CombatFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         _env.Dispose();
     }

@@ -15,7 +15,7 @@ public sealed class ArenaCombatTests
 
         public ArenaScope()
         {
-            CombatFixture.ResetStatics();
+            GameStatics.Reset();
             SaveSystem.ResetForTests();
             SaveSystem.Initialize("Profile.bin");
             Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
@@ -25,7 +25,7 @@ public sealed class ArenaCombatTests
 
         public void Dispose()
         {
-            CombatFixture.ResetStatics();
+            GameStatics.Reset();
             SaveSystem.ResetForTests();
             _env.Dispose();
         }

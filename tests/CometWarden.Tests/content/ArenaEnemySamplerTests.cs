@@ -14,7 +14,7 @@ public sealed class ArenaEnemySamplerTests : IDisposable
 
     public ArenaEnemySamplerTests()
     {
-        EnemyFixture.ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         SaveSystem.Initialize("Profile.bin");
         Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
@@ -68,7 +68,7 @@ public sealed class ArenaEnemySamplerTests : IDisposable
     {
         var sleeper = Host.Find("Sleeper");
         var at = sleeper.Transform.Position;
-        Host.Input(_ => Character.Transform.Position = at + new Vector3(1f, 0f, 0f));
+        Host.Input(_ => Character.Transform.Position = at + new Vector3(3f, 0f, 0f));
         Host.StepSeconds(0.5f);
         Assert.Equal((6, "enemy"), (sleeper.Layer, sleeper.Tag));
         Assert.True(sleeper.Transform.Position.X > at.X);
@@ -76,7 +76,7 @@ public sealed class ArenaEnemySamplerTests : IDisposable
 
     public void Dispose()
     {
-        EnemyFixture.ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         _env.Dispose();
     }

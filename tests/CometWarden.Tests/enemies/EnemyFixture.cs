@@ -23,7 +23,7 @@ public sealed class EnemyFixture : IDisposable
 
     public EnemyFixture(Action<SceneBuilder, EnemyFixture>? extra = null, float frameSeconds = Frame, Vector3 playerAt = default, float playerHealth = 100f)
     {
-        ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         SaveSystem.Initialize("Profile.bin");
         Output = new RecordingAudioOutput();
@@ -113,15 +113,6 @@ public sealed class EnemyFixture : IDisposable
         return go;
     }
 
-    public static void ResetStatics()
-    {
-        Game.player.instancepl = null;
-        Game.player.mytransform = null;
-        audioManager.instance = null;
-        gameController.instance = null;
-        LevelSystem.instancelsy = null;
-        cameraController.instance = null;
-    }
 
     private void Build(SceneBuilder b, Vector3 playerAt, float playerHealth)
     {
@@ -155,7 +146,7 @@ public sealed class EnemyFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         _env.Dispose();
     }

@@ -61,7 +61,7 @@ public sealed class PlayerFixture : IDisposable
         go.Tag = "Player";
         var sprite = go.AddComponent<SpriteRenderer>();
         Anim = go.AddComponent<Animator>();
-        Anim.Controller = CometWarden.Game.Content.Scenes.ArenaScene.CharacterController();
+        Anim.Controller = CometWarden.Game.Content.Kit.CharacterPrefab.Controller();
         var rb = go.AddComponent<Rigidbody2D>();
         go.AddComponent<CircleCollider2D>().Radius = 0.1f;
         var effect = new GameObject("Dash Effect");

@@ -11,7 +11,7 @@ public sealed class AchievementServicesTests
     public void The_first_copy_survives_scene_loads_and_later_copies_remove_themselves()
     {
         using var env = new TestEnvironment();
-        CombatFixture.ResetStatics();
+        GameStatics.Reset();
         var scenes = new SceneList()
             .Add("first", b => b.Create("Achievements A").AddComponent<AchievementServices>())
             .Add("second", b => b.Create("Achievements B").AddComponent<AchievementServices>());
@@ -23,7 +23,7 @@ public sealed class AchievementServicesTests
         Assert.Same(first, AchievementServices.instance);
         Assert.False(first.GameObject.IsDestroyed);
         Assert.DoesNotContain(host.Runtime.Objects, o => o.Name == "Achievements B" && !o.IsDestroyed);
-        CombatFixture.ResetStatics();
+        GameStatics.Reset();
     }
 
     [Fact]

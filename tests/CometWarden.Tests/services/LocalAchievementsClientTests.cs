@@ -60,7 +60,7 @@ public sealed class LocalAchievementsClientTests
     public void The_toast_shows_the_name_of_a_new_achievement_for_a_while()
     {
         using var env = new TestEnvironment();
-        CombatFixture.ResetStatics();
+        GameStatics.Reset();
         var client = new LocalAchievementsClient();
         AchievementToast toast = null!;
         var host = new HeadlessHost(new SceneList().Add("t", b =>
@@ -87,6 +87,6 @@ public sealed class LocalAchievementsClientTests
         Assert.False(toast.panel.ActiveSelf);
         AchievementServices.instance.UnlockAward_level20(); // already unlocked: no toast
         Assert.False(toast.panel.ActiveSelf);
-        CombatFixture.ResetStatics();
+        GameStatics.Reset();
     }
 }

@@ -15,7 +15,7 @@ public sealed class ArenaWeaponsTests : IDisposable
 
     public ArenaWeaponsTests()
     {
-        CombatFixture.ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         SaveSystem.Initialize("Profile.bin");
         Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
@@ -77,8 +77,8 @@ public sealed class ArenaWeaponsTests : IDisposable
 
     public void Dispose()
     {
-        CombatFixture.ResetStatics();
-        WeaponsFixture.ResetStatics();
+        GameStatics.Reset();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         _env.Dispose();
     }

@@ -30,7 +30,7 @@ public sealed class WeaponsFixture : IDisposable
 
     public WeaponsFixture(Action<SceneBuilder, WeaponsFixture>? extra = null, int swingDamage = 7)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Output = new RecordingAudioOutput();
         Host = new HeadlessHost(new SceneList().Add("weapons", b =>
         {
@@ -61,15 +61,6 @@ public sealed class WeaponsFixture : IDisposable
 
     public static AudioClip Clip(string name) => new(name, new short[64]);
 
-    public static void ResetStatics()
-    {
-        Game.player.instancepl = null;
-        Game.player.mytransform = null;
-        audioManager.instance = null;
-        LevelSystem.instancelsy = null;
-        gameController.instance = null;
-        Bullet.attackDamage = 1;
-    }
 
     /// <summary>A live enemy with a small solid box: tag "enemy", layer 6, lots of health so hits can be counted.</summary>
     public static ControllerEnemy Enemy(SceneBuilder b, string name, Vector3 at, float health = 1000f, float size = 0.04f,
@@ -183,7 +174,7 @@ public sealed class WeaponsFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         _env.Dispose();
     }
 }

@@ -30,7 +30,7 @@ public static class ArenaFloor
         var bottom = top - rows * TileWorld;
         floor.Transform.LocalPosition = new Vector3(0f, (top + bottom) / 2f, 0f);
 
-        var thickness = 0.5f;
+        var thickness = 2f;
         var w = halfSize.X;
         var h = halfSize.Y;
         SceneKit.Wall(b, world, "Wall North", new Vector2(0f, h + thickness / 2f), new Vector2(w * 2f + thickness * 2f, thickness));

@@ -8,9 +8,9 @@ public static class GameScenes
 {
     public static SceneList Create()
     {
-        // Nothing in the game moves more than about 0.15 units in a physics step and every wall is
-        // at least 0.25 thick, so continuous collision buys nothing here; off, the physics step
-        // stops allocating for every body that touches a wall.
+        // Nothing solid in the game moves more than about half a tile in a physics step (a dash:
+        // 24 tiles a second) and every wall is at least a tile thick, so continuous collision buys
+        // nothing here; off, the physics step stops allocating for every body that touches a wall.
         PhysicsWorld.ContinuousCollision = false;
         return new SceneList()
             .Add(TitlePlaceholderScene.Name, TitlePlaceholderScene.Build)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Game.Content.Art;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Physics;
 using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
@@ -27,6 +28,27 @@ public static class SceneKit
             rgba[i + 3] = a;
         }
         return new Sprite(name + " (block)", width, height, rgba);
+    }
+
+    /// <summary>The frames of that name, or one block while the art for them does not exist yet.</summary>
+    public static Sprite[] Frames(string name, Color fallback, int width = 16, int height = 16) =>
+        GameArt.All.HasFrames(name) ? [.. GameArt.Frames(name).Frames] : [Art(name, fallback, width, height)];
+
+    /// <summary>The pace the art gives a frame set, or <paramref name="fallback"/> for a block.</summary>
+    public static float SecondsPerFrame(string name, float fallback) =>
+        GameArt.All.HasFrames(name) ? GameArt.Frames(name).SecondsPerFrame : fallback;
+
+    /// <summary>A one-shot effect template: plays its frames once, then an animation event removes it.</summary>
+    public static GameObject Effect(string name, string frames, Color block, int size, int sortingOrder)
+    {
+        var fx = SceneBuilder.Template(name);
+        var sprites = Frames(frames, block, size, size);
+        AddSprite(fx, sprites[0], sortingOrder);
+        var seconds = SecondsPerFrame(frames, 0.05f);
+        var clip = new AnimationClip(name).Frames(seconds, sprites).Event(seconds * sprites.Length, nameof(DestroyAnim.destroyAnim));
+        fx.AddComponent<Animator>().Controller = new AnimatorController(name).State("play", clip).StartIn("play");
+        fx.AddComponent<DestroyAnim>();
+        return fx;
     }
 
     public static SpriteRenderer AddSprite(GameObject go, Sprite? sprite, int sortingOrder = 0)

@@ -83,12 +83,12 @@ public sealed class ArtSetTests
     }
 
     [Fact]
-    public void The_warden_stands_about_three_tenths_of_a_unit_tall()
+    public void The_warden_stands_a_little_over_a_tile_tall()
     {
         var sprite = Art.Sprite("player.idle.0");
         var rows = Enumerable.Range(0, sprite.Height).Where(y => Enumerable.Range(0, sprite.Width).Any(x => Alpha(sprite, x, y) > 0)).ToArray();
         var tall = (rows[^1] - rows[0] + 1) / sprite.PixelsPerUnit;
-        Assert.InRange(tall, 0.27f, 0.33f);
+        Assert.InRange(tall, 1.05f, 1.3f);
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public sealed class EnemyKindArtTests
     public void Nothing_the_arena_shows_is_a_block_stand_in()
     {
         using var env = new TestEnvironment();
-        EnemyFixture.ResetStatics();
+        GameStatics.Reset();
         SaveSystem.ResetForTests();
         SaveSystem.Initialize("Profile.bin");
         try
@@ -131,7 +131,7 @@ public sealed class EnemyKindArtTests
         }
         finally
         {
-            EnemyFixture.ResetStatics();
+            GameStatics.Reset();
             SaveSystem.ResetForTests();
         }
     }

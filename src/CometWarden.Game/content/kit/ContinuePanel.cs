@@ -1,0 +1,27 @@
+using System.Numerics;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+
+namespace CometWarden.Game.Content.Kit;
+
+/// <summary>The panel the character's death shows: a continue for gold, and giving up.</summary>
+public static class ContinuePanel
+{
+    public const string GoldButtonName = "Continue Gold";
+    public const string GiveUpButtonName = "Give Up";
+
+    public static GameObject Build(SceneBuilder b, GameObject canvas)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var panel = SceneKit.Panel(b, canvas, "Continue Panel", centre, Vector2.Zero, new Vector2(220f, 120f), SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f)));
+        SceneKit.Label(b, panel.GameObject, "Title", "continue?", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 20f), fontSize: 16f);
+        var face = SceneKit.Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f));
+        // The ad continue joins these two between them when rewarded breaks exist.
+        SceneKit.Button(b, panel.GameObject, GoldButtonName, centre, new Vector2(-50f, 20f), new Vector2(84f, 28f), face, "confirm");
+        SceneKit.Label(b, panel.GameObject, "Continue Gold Label", "50 gold", centre, new Vector2(-50f, 20f), new Vector2(84f, 28f));
+        SceneKit.Button(b, panel.GameObject, GiveUpButtonName, centre, new Vector2(50f, 20f), new Vector2(84f, 28f), face, "back");
+        SceneKit.Label(b, panel.GameObject, "Give Up Label", "give up", centre, new Vector2(50f, 20f), new Vector2(84f, 28f));
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}

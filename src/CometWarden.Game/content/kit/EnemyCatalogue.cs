@@ -1,0 +1,79 @@
+using System.Numerics;
+using CometWarden.Game.Content.Effects;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Physics;
+
+namespace CometWarden.Game.Content.Kit;
+
+/// <summary>
+/// Every enemy kind by name: a stage names a kind and gets a whole enemy (behaviour and tuning,
+/// looks, body, drop and experience). A chief is the strong version that leads a boss fight.
+/// </summary>
+public static class EnemyCatalogue
+{
+    /// <summary>Half a body's side in tiles: a little less than the sprite, so hits feel fair.</summary>
+    public const float BodySize = 0.8f;
+
+    // A chief: bigger, much tougher, harder-hitting, worth far more.
+    public const float ChiefScale = 1.6f;
+    public const float ChiefHealth = 8f;
+    public const float ChiefDamage = 2f;
+    public const float ChiefExp = 10f;
+
+    private static readonly Dictionary<string, EnemyKind> ByName = EnemyKinds.All.ToDictionary(k => k.Name, StringComparer.Ordinal);
+
+    public static IEnumerable<string> Names => EnemyKinds.All.Select(k => k.Name);
+
+    public static bool Has(string name) => ByName.ContainsKey(name);
+
+    public static EnemyKind Kind(string name) =>
+        ByName.TryGetValue(name, out var kind) ? kind : throw new ArgumentException($"no enemy kind \"{name}\"", nameof(name));
+
+    /// <summary>A whole enemy of that kind in the scene, at <paramref name="at"/> in <paramref name="group"/>'s space.</summary>
+    public static ControllerEnemy Create(SceneBuilder b, string kind, Vector2 at, GameObject? group = null, bool chief = false)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var spec = Kind(kind);
+        var go = b.Create(chief ? spec.Title + " Chief" : spec.Title, group);
+        var enemy = Body(go, spec, at, chief);
+        spec.Behaviour(new EnemySetup { Builder = b, Enemy = enemy, Group = group, At = at, Chief = chief });
+        return enemy;
+    }
+
+    /// <summary>A template of that kind that stands still (a practice target): looks, body, health and drop, no behaviour.</summary>
+    public static ControllerEnemy Still(string kind)
+    {
+        var spec = Kind(kind);
+        return Body(SceneBuilder.Template("Practice " + spec.Title), spec, Vector2.Zero, chief: false);
+    }
+
+    private static ControllerEnemy Body(GameObject go, EnemyKind spec, Vector2 at, bool chief)
+    {
+        go.Tag = Tags.Enemy;
+        go.Layer = Layers.Enemy;
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        if (chief)
+        {
+            go.Transform.LocalScale = new Vector3(ChiefScale, ChiefScale, 1f);
+        }
+        var controller = spec.Looks(spec.Art, spec.Colour);
+        var sprite = SceneKit.AddSprite(go, Content.Enemies.EnemyLooks.Still(spec.Art, spec.Colour, spec.StillState), sortingOrder: 5);
+        var anim = go.AddComponent<Runtime.Animation.Animator>();
+        anim.Controller = controller;
+        // A trigger, not a solid: touching an enemy hurts through the character's contact trigger, and
+        // an enemy moved onto the character never shoves it.
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(BodySize, BodySize);
+        box.IsTrigger = true;
+        var enemy = go.AddComponent<ControllerEnemy>();
+        enemy.health = spec.Health * (chief ? ChiefHealth : 1f);
+        enemy.damage = spec.Damage * (chief ? ChiefDamage : 1f);
+        enemy.expDrop = spec.Exp * (chief ? ChiefExp : 1f);
+        enemy.drop = Drops.Coin();
+        enemy.anim = anim;
+        enemy.sprite = sprite;
+        go.AddComponent<HitSparks>().spark = Drops.Spark();
+        return enemy;
+    }
+}

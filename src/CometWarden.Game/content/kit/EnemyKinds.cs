@@ -1,0 +1,117 @@
+using System.Numerics;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+using Looks = CometWarden.Game.Content.Enemies.EnemyLooks;
+
+namespace CometWarden.Game.Content.Kit;
+
+/// <summary>The enemy kinds and their tuning (distances and speeds in tiles).</summary>
+public static class EnemyKinds
+{
+    /// <summary>How far a chaser notices the character.</summary>
+    public const float SightRange = 7.2f;
+
+    public static IReadOnlyList<EnemyKind> All { get; } =
+    [
+        new("hound", "Hound", new Color(0.78f, 0.48f, 0.26f), Looks.Hound, "walk", 4f, 1f, 5f, s => Chase(s, s.Object.AddComponent<E9>(), 4f, 0.8f)),
+        new("brute", "Brute", new Color(0.6f, 0.32f, 0.3f), Looks.Brute, "idle", 8f, 2f, 10f, s => Chase(s, s.Object.AddComponent<E6>(), 2.4f, 1.4f)),
+        new("slime", "Slime", new Color(0.36f, 0.8f, 0.42f), Looks.Runner, "idle", 3f, 1f, 4f, s => Chase(s, s.Object.AddComponent<EnemyTipy01>(), 3.2f, 1.2f)),
+        new("imp", "Imp", new Color(0.86f, 0.3f, 0.52f), Looks.Spitter, "idle", 4f, 1f, 6f, s => Chase(s, s.Object.AddComponent<E8>(), 3.6f, 2.4f)),
+        new("gunner", "Gunner", new Color(0.52f, 0.54f, 0.64f), Looks.Runner, "idle", 5f, 1f, 8f, Gunner),
+        new("turret", "Turret", new Color(0.62f, 0.62f, 0.68f), Looks.Idler, "idle", 6f, 1f, 8f, Turret),
+        new("bat", "Bat", new Color(0.46f, 0.3f, 0.62f), Looks.Runner, "idle", 3f, 1f, 4f, Bat),
+        new("wisp", "Wisp", new Color(0.62f, 0.9f, 1f), Looks.Idler, "idle", 3f, 1f, 4f, Wisp),
+        new("beetle", "Beetle", new Color(0.3f, 0.52f, 0.36f), Looks.Runner, "idle", 4f, 1f, 5f, Beetle),
+        new("keeper", "Keeper", new Color(0.42f, 0.46f, 0.82f), Looks.Idler, "idle", 5f, 1f, 6f, Keeper),
+        new("bomber", "Bomber", new Color(0.92f, 0.56f, 0.2f), Looks.Bomber, "idle", 2f, 2f, 4f, Bomber),
+        new("sleeper", "Sleeper", new Color(0.66f, 0.6f, 0.5f), Looks.Sleeper, "dormant", 5f, 1f, 8f, Sleeper),
+    ];
+
+    /// <summary>The chasers' shared wiring: speed, the reach where they stop, how far they see.</summary>
+    private static void Chase(EnemySetup s, Component chaser, float speed, float reach, float sight = SightRange)
+    {
+        var e = s.Enemy;
+        switch (chaser)
+        {
+            case E9 c: (c.speed, c.sprite, c.anim, c.MinDistance, c.MaxDistance, c.controllerEnemy) = (speed, e.sprite, e.anim, reach, sight, e); break;
+            case E6 c: (c.speed, c.sprite, c.anim, c.MinDistance, c.MaxDistance, c.controllerEnemy) = (speed, e.sprite, e.anim, reach, sight, e); break;
+            case E8 c: (c.speed, c.sprite, c.anim, c.MinDistance, c.MaxDistance, c.controllerEnemy) = (speed, e.sprite, e.anim, reach, sight, e); break;
+            case E4 c: (c.speed, c.sprite, c.anim, c.MinDistance, c.MaxDistance, c.controllerEnemy) = (speed, e.sprite, e.anim, reach, sight, e); break;
+            case EnemyTipy01 c: (c.speed, c.sprite, c.anim, c.MinDistance, c.MaxDistance, c.controllerEnemy) = (speed, e.sprite, e.anim, reach, sight, e); break;
+            default: throw new ArgumentException($"{chaser.GetType().Name} is not a chaser", nameof(chaser));
+        }
+    }
+
+    private static void Gunner(EnemySetup s)
+    {
+        var e4 = s.Object.AddComponent<E4>();
+        Chase(s, e4, 2.4f, 4f, 8.8f);
+        (e4.startTimeShoot, e4.bullet, e4.audioNumber) = (1.5f, EnemyShots.Straight(speed: 8.8f, damage: s.Enemy.damage), 2);
+    }
+
+    private static void Turret(EnemySetup s)
+    {
+        var e3 = s.Object.AddComponent<E3>();
+        // Silent itself: the homing orb sounds its own launch.
+        (e3.startTimeShoot, e3.bullet, e3.distance, e3.audioNumber) = (1.8f, EnemyShots.Homing(speed: 4.4f, lifetime: 2.5f, damage: s.Enemy.damage), 8.8f, 0);
+        s.Object.AddComponent<rotate>().sprite = s.Enemy.sprite;
+    }
+
+    private static void Bat(EnemySetup s)
+    {
+        var e1 = s.Object.AddComponent<E1>();
+        (e1.speed, e1.startWaitTime, e1.anim) = (4.8f, 0.5f, s.Enemy.anim);
+        e1.moveSpots =
+        [
+            s.Spot("Bat Spot 0", new Vector2(-2.8f, -2.4f)), s.Spot("Bat Spot 1", new Vector2(2.8f, -2.4f)),
+            s.Spot("Bat Spot 2", new Vector2(-2.8f, 2.4f)), s.Spot("Bat Spot 3", new Vector2(2.8f, 2.4f)),
+        ];
+    }
+
+    private static void Wisp(EnemySetup s)
+    {
+        var e5 = s.Object.AddComponent<E5>();
+        (e5.speed, e5.startWaitTime) = (3.2f, 0.4f);
+        (e5.minX, e5.maxX, e5.minY, e5.maxY) = (s.At.X - 3.2f, s.At.X + 3.2f, s.At.Y - 2.8f, s.At.Y + 2.8f);
+        // The marker it heads for, faintly shown on the floor.
+        var marker = s.Spot("Wisp Marker", Vector2.Zero);
+        SceneKit.AddSprite(marker.GameObject, SceneKit.Art("fx.marker", new Color(0.62f, 0.9f, 1f, 0.3f), 4, 4), sortingOrder: -30);
+        e5.moveSpots = marker;
+    }
+
+    private static void Beetle(EnemySetup s)
+    {
+        var e7 = s.Object.AddComponent<E7>();
+        (e7.speed, e7.startWaitTime, e7.anim, e7.sprite) = (3.6f, 0.5f, s.Enemy.anim, s.Enemy.sprite);
+        // A line of spots starting where it stands.
+        e7.moveSpots = [.. Enumerable.Range(0, 5).Select(i => s.Spot($"Beetle Spot {i}", new Vector2(i * 1.68f, 0f)))];
+    }
+
+    private static void Keeper(EnemySetup s)
+    {
+        // No range of its own: it comes to the character from anywhere and keeps it at arm's length.
+        var e2 = s.Object.AddComponent<E2>();
+        (e2.speed, e2.stopDistance, e2.retreatDistance, e2.sprite) = (2.8f, 5.6f, 3.2f, s.Enemy.sprite);
+        s.Object.AddComponent<rotate>().sprite = s.Enemy.sprite;
+    }
+
+    private static void Bomber(EnemySetup s)
+    {
+        // No reach of its own: it runs until it stands on the character, whose contact trigger sets it off.
+        Chase(s, s.Object.AddComponent<EnemyTipy01>(), 3.6f, 0f, 6.4f);
+        var boom = s.Object.AddComponent<Explosion>();
+        (boom.anim, boom.enemy) = (s.Enemy.anim, s.Enemy);
+        s.Object.AddComponent<playSound>().sound = SoundSlots.Lookup("explosion01");
+        s.Object.AddComponent<DestroyAnim>();
+    }
+
+    private static void Sleeper(EnemySetup s)
+    {
+        // Dormant: off the enemy layer and untagged, so no weapon and no contact check selects it yet.
+        s.Object.Layer = Layers.Default;
+        s.Object.Tag = GameObject.DefaultTag;
+        var wake = s.Object.AddComponent<setAnimToDistance>();
+        (wake.distance, wake.anim, wake.enemy) = (4.8f, s.Enemy.anim, s.Enemy);
+        Chase(s, s.Object.AddComponent<EnemyTipy01>(), 3.2f, 1.2f, 4.8f);
+    }
+}

@@ -1,0 +1,41 @@
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Physics;
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Game.Content.Kit;
+
+/// <summary>Enemy shot templates: tagged "ebullet", off the enemy layer so no weapon hits them.</summary>
+public static class EnemyShots
+{
+    public static GameObject Straight(float speed, float damage, string art = "enemy.shot", Color? colour = null)
+    {
+        var shot = Base("Enemy Shot", damage, SceneKit.Art(art, colour ?? new Color(1f, 0.45f, 0.3f), 6, 6));
+        shot.AddComponent<EBullets>().speed = speed;
+        return shot;
+    }
+
+    /// <summary>A homing shot that lives <paramref name="lifetime"/> seconds.</summary>
+    public static GameObject Homing(float speed, float lifetime, float damage, string art = "enemy.orb", Color? colour = null)
+    {
+        var shot = Base("Enemy Orb", damage, SceneKit.Art(art, colour ?? new Color(0.75f, 0.45f, 1f), 7, 7));
+        var homing = shot.AddComponent<EFollowBullet>();
+        homing.speed = speed;
+        homing.timeToDestroy = lifetime;
+        return shot;
+    }
+
+    private static GameObject Base(string name, float damage, Sprite sprite)
+    {
+        var shot = SceneBuilder.Template(name);
+        shot.Tag = Tags.EnemyBullet;
+        shot.Layer = Layers.Default;
+        SceneKit.AddSprite(shot, sprite, sortingOrder: 8);
+        var circle = shot.AddComponent<CircleCollider2D>();
+        circle.IsTrigger = true;
+        circle.Radius = 0.16f;
+        // Hurts through the character's contact check like any enemy-side object.
+        shot.AddComponent<ControllerEnemy>().damage = damage;
+        return shot;
+    }
+}

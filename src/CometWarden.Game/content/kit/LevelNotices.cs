@@ -1,0 +1,53 @@
+using System.Numerics;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Game.Content.Kit;
+
+/// <summary>Levels and their notice, and the achievements' toast.</summary>
+public static class LevelNotices
+{
+    /// <summary>The object with <see cref="LevelSystem"/> and <see cref="gameController"/>, its notice on the canvas.</summary>
+    public static gameController Build(SceneBuilder b, GameObject canvas)
+    {
+        var game = b.Create("Game Controller");
+        game.AddComponent<LevelSystem>();
+        var stage = game.AddComponent<gameController>();
+        (stage.levelupText, stage.luAnim) = Notice(b, canvas);
+        Toast(b, canvas);
+        return stage;
+    }
+
+    private static (Text, Animator) Notice(SceneBuilder b, GameObject canvas)
+    {
+        var text = SceneKit.Label(b, canvas, "Level Up Text", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(200f, 24f), fontSize: 16f,
+            color: LevelSystem.LevelUpColour.WithAlpha(0f));
+        var show = new AnimationClip("show")
+            .Alpha("", (0f, 1f), (0.8f, 1f), (1.3f, 0f))
+            .Offset("", (0f, Vector2.Zero), (1.3f, new Vector2(0f, -28f)));
+        var hidden = new AnimationClip("hidden").Alpha("", (0f, 0f));
+        var anim = text.GameObject.AddComponent<Animator>();
+        anim.Controller = new AnimatorController("level up notice")
+            .Trigger("atc")
+            .State("hidden", hidden).State("show", show)
+            .StartIn("hidden")
+            .FromAny("show", canTransitionToSelf: true, When.Trigger("atc"))
+            .Transition("show", "hidden", When.Finished);
+        return (text, anim);
+    }
+
+    private static void Toast(SceneBuilder b, GameObject canvas)
+    {
+        var host = b.Create("Achievement Toast", canvas);
+        SceneKit.Rect(host, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(240f, 28f));
+        var toast = host.AddComponent<AchievementToast>();
+        var panel = SceneKit.Panel(b, host, "Toast Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 28f),
+            SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f)));
+        toast.panel = panel.GameObject;
+        toast.label = SceneKit.Label(b, panel.GameObject, "Toast Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(228f, 20f),
+            fontSize: 8f, color: Color.Yellow);
+        panel.GameObject.SetActive(false);
+    }
+}

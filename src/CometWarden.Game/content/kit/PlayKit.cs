@@ -1,0 +1,25 @@
+using System.Numerics;
+using CometWarden.Runtime;
+
+namespace CometWarden.Game.Content.Kit;
+
+/// <summary>What every playable scene holds: its parts, for the scene to wire its own world to.</summary>
+public sealed record PlayContext(SceneBuilder Builder, Character Character, CanvasParts Canvas, audioManager Audio, GameObject Camera, gameController Stage);
+
+/// <summary>
+/// Builds what the arena and every stage share: the frame pacing, the audio manager, the character
+/// at its start, the camera on it, the in-stage canvas, and levels with their notice.
+/// </summary>
+public static class PlayKit
+{
+    public static PlayContext Build(SceneBuilder b, Vector2 start, string music)
+    {
+        b.Create("Settings").AddComponent<fps>();
+        var audio = AudioPrefab.Build(b, music);
+        var character = CharacterPrefab.Build(b, start);
+        var camera = CameraPrefab.Build(b, character.Object);
+        var canvas = StageCanvas.Build(b, character, audio);
+        var stage = LevelNotices.Build(b, canvas.Canvas);
+        return new PlayContext(b, character, canvas, audio, camera, stage);
+    }
+}

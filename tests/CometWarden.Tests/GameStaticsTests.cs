@@ -1,0 +1,64 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using CometWarden.Game;
+
+namespace CometWarden.Tests;
+
+public sealed class GameStaticsTests
+{
+    // Statics that are not game state: hooks and caches that a scene load or a new game must keep.
+    private static readonly HashSet<string> NotGameState =
+    [
+        "SoundSlots.Lookup", // where clips come from: a test hook
+    ];
+
+    /// <summary>Every public static the game can write, as "Type.Member".</summary>
+    private static IEnumerable<(string Name, Type Type, Func<object?> Get, Action<object?> Set)> WritableStatics()
+    {
+        foreach (var type in typeof(GameStatics).Assembly.GetTypes().Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute))))
+        {
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsInitOnly && !f.IsLiteral))
+            {
+                yield return ($"{type.Name}.{field.Name}", field.FieldType, () => field.GetValue(null), v => field.SetValue(null, v));
+            }
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.SetMethod is { IsPublic: true }))
+            {
+                yield return ($"{type.Name}.{property.Name}", property.PropertyType, () => property.GetValue(null), v => property.SetValue(null, v));
+            }
+        }
+    }
+
+    [Fact]
+    public void Reset_puts_back_every_public_static_of_the_game()
+    {
+        var statics = WritableStatics().Where(s => !NotGameState.Contains(s.Name)).ToList();
+        Assert.Contains(statics, s => s.Name == "player.gold");
+        var dirty = new Dictionary<string, object?>();
+        try
+        {
+            foreach (var (name, type, _, set) in statics)
+            {
+                var value = Dirty(type);
+                set(value);
+                dirty[name] = value;
+            }
+            GameStatics.Reset();
+            var kept = statics.Where(s => Equals(s.Get(), dirty[s.Name])).Select(s => s.Name).ToList();
+            Assert.True(kept.Count == 0, "not reset by GameStatics.Reset: " + string.Join(", ", kept));
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
+
+    private static object? Dirty(Type type) => type switch
+    {
+        _ when type == typeof(int) => 4321,
+        _ when type == typeof(float) => 43.21f,
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(string) => "dirty",
+        _ when type.IsValueType => Activator.CreateInstance(type),
+        _ => RuntimeHelpers.GetUninitializedObject(type.IsAbstract ? throw new InvalidOperationException(type.Name) : type),
+    };
+}
