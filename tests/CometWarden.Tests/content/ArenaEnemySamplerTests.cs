@@ -44,6 +44,13 @@ public sealed class ArenaEnemySamplerTests : IDisposable
     }
 
     [Fact]
+    public void Pen_signs_show_the_kind_s_name_and_no_code_name()
+    {
+        var signs = Host.Runtime.Objects.Select(o => o.Name).Where(n => n.StartsWith("Sign ", StringComparison.Ordinal)).Select(n => n[5..]).ToList();
+        Assert.Equal(Kinds.Select(k => (string)k[0]).Order(), signs.Order());
+    }
+
+    [Fact]
     public void Standing_in_the_turret_pen_the_character_is_hurt_by_its_homing_shots()
     {
         var turret = Host.Find("Turret").Transform.Position;
