@@ -19,5 +19,8 @@ public static class GameStatics
         audioManager.instance = null;
         cameraController.instance = null;
         AchievementServices.instance = null;
+        checkPoint.instance = null;
+        stageProgress.instance = null;
+        saveManager.instance = null;
     }
 }
