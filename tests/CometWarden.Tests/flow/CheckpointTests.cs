@@ -1,5 +1,8 @@
 using System.Numerics;
 using CometWarden.Game;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
+using CometWarden.Runtime.Physics;
 
 namespace CometWarden.Tests.flow;
 
@@ -20,8 +23,8 @@ public sealed class CheckpointTests
         Assert.False(f.Group("Wave 1").ActiveSelf); // the enemies behind it are put to rest
         Assert.True(f.Record.isSave);
         Assert.Equal(new Vector2(StageFixture.RespawnPoint.X, StageFixture.RespawnPoint.Y), f.Record.lastCheckpointPos);
-        Assert.True(f.Host.Get<CometWarden.Runtime.Animation.Animator>("Checkpoint").IsInState("lit")
-            || f.Host.Get<CometWarden.Runtime.Animation.Animator>("Checkpoint").GetTrigger("check"));
+        var lamp = f.Host.Get<Animator>("Checkpoint");
+        Assert.True(lamp.IsInState("lit") || lamp.GetTrigger("check"));
 
         Game.player.gold = 22;
         f.WalkTo(StageFixture.Away);
@@ -35,10 +38,10 @@ public sealed class CheckpointTests
     public void Something_other_than_the_character_does_not_reach_a_checkpoint()
     {
         using var f = new StageFixture();
-        var stranger = new CometWarden.Runtime.GameObject("Stranger") { Tag = Tags.Trigger };
+        var stranger = new GameObject("Stranger") { Tag = Tags.Trigger };
         stranger.Transform.LocalPosition = StageFixture.CheckpointAt;
-        stranger.AddComponent<CometWarden.Runtime.Physics.Rigidbody2D>();
-        stranger.AddComponent<CometWarden.Runtime.Physics.CircleCollider2D>().Radius = 0.3f;
+        stranger.AddComponent<Rigidbody2D>();
+        stranger.AddComponent<CircleCollider2D>().Radius = 0.3f;
         f.Host.Runtime.Add(stranger);
         f.Host.Step(2);
         Assert.Equal(0, f.OneShotsOf(StageFixture.CheckpointClip));
