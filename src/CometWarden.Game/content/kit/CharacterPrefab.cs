@@ -61,6 +61,8 @@ public static class CharacterPrefab
         pl.trigger = trigger;
         pl.dashEfx = DashEffect();
         trigger.AddComponent<PlayerTrigger>().Player = pl;
+        // A stage reloaded after a continue puts the character back at the last checkpoint.
+        go.AddComponent<PlayerPos>();
 
         var guns = GunTemplates.Holder(b, go);
         var sword = SwordPrefab.Build(b, go, sprite);

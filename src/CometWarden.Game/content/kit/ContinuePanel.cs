@@ -17,9 +17,12 @@ public static class ContinuePanel
         SceneKit.Label(b, panel.GameObject, "Title", "continue?", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 20f), fontSize: 16f);
         var face = SceneKit.Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f));
         // The ad continue joins these two between them when rewarded breaks exist.
-        SceneKit.Button(b, panel.GameObject, GoldButtonName, centre, new Vector2(-50f, 20f), new Vector2(84f, 28f), face, "confirm");
+        var choices = panel.GameObject.AddComponent<Continue>();
+        SceneKit.Button(b, panel.GameObject, GoldButtonName, centre, new Vector2(-50f, 20f), new Vector2(84f, 28f), face, "confirm")
+            .BindClick(choices, nameof(Continue.continue_gold));
         SceneKit.Label(b, panel.GameObject, "Continue Gold Label", "50 gold", centre, new Vector2(-50f, 20f), new Vector2(84f, 28f));
-        SceneKit.Button(b, panel.GameObject, GiveUpButtonName, centre, new Vector2(50f, 20f), new Vector2(84f, 28f), face, "back");
+        SceneKit.Button(b, panel.GameObject, GiveUpButtonName, centre, new Vector2(50f, 20f), new Vector2(84f, 28f), face, "back")
+            .BindClick(choices, nameof(Continue.NoContinue));
         SceneKit.Label(b, panel.GameObject, "Give Up Label", "give up", centre, new Vector2(50f, 20f), new Vector2(84f, 28f));
         panel.GameObject.SetActive(false);
         return panel.GameObject;

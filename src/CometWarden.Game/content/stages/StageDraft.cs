@@ -1,0 +1,25 @@
+namespace CometWarden.Game.Content.Stages;
+
+/// <summary>What the parser has read so far, before the checks turn it into a <see cref="StageMap"/>.</summary>
+internal sealed class StageDraft(string file)
+{
+    public string File { get; } = file;
+    public int Number { get; set; }
+    public string Name { get; set; } = "";
+    public string Theme { get; set; } = "";
+    public string Music { get; set; } = "";
+    public string BossMusic { get; set; } = "boss";
+    public bool Final { get; set; }
+    public int MapLine { get; set; }
+
+    /// <summary>Section number to (kill target, boss fight, header line).</summary>
+    public Dictionary<int, (int Target, bool Boss, int Line)> Targets { get; } = [];
+
+    public Dictionary<char, LegendEntry> Legend { get; } = [];
+
+    public List<(string Text, int Line)> Rows { get; } = [];
+
+    public void AddRow(string text, int line) => Rows.Add((text.TrimEnd('\r'), line));
+
+    public StageFileException Error(int line, int column, string problem) => new(File, line, column, problem);
+}

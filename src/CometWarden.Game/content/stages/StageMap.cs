@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace CometWarden.Game.Content.Stages;
+
+/// <summary>A cell of the stage's map: column <see cref="X"/> from the left, row <see cref="Y"/> from the top.</summary>
+public readonly record struct Cell(int X, int Y)
+{
+    /// <summary>The cell's centre in the world: one tile is one unit, rows grow downward on screen.</summary>
+    public Vector2 World => new(X + 0.5f, -(Y + 0.5f));
+}
+
+public sealed record StageEnemy(string Kind, bool Chief, int Section, Cell At);
+
+/// <summary>A section of the path: its wave trigger, the wall (gate) that closes it, its enemies and kill target.</summary>
+public sealed record StageSection(int Number, int Target, bool Boss, IReadOnlyList<Cell> Trigger, IReadOnlyList<Cell> Gate, IReadOnlyList<StageEnemy> Enemies);
+
+/// <summary>A checkpoint: its trigger cells, where the character reappears, and the last section behind it.</summary>
+public sealed record StageCheckpoint(int Number, int After, IReadOnlyList<Cell> Area, Cell Respawn);
+
+/// <summary>A set of four doors that opens when section <see cref="OpenedBy"/>'s wall opens.</summary>
+public sealed record StageDoorSet(int Number, int OpenedBy, IReadOnlyList<Cell> Doors);
+
+public enum StagePickupKind
+{
+    Coin,
+    BigCoin,
+    Chest,
+    Item,
+    Shop,
+}
+
+/// <summary>Something lying or standing on the floor: gold, a chest, an item, the shop's counter.</summary>
+public sealed record StagePickup(StagePickupKind Kind, string? Item, Cell At);
+
+/// <summary>A wall block of whole tiles, merged from the map's wall cells.</summary>
+public readonly record struct WallRect(int X, int Y, int Width, int Height)
+{
+    public Vector2 WorldCentre => new(X + Width / 2f, -(Y + Height / 2f));
+    public Vector2 WorldSize => new(Width, Height);
+}
+
+/// <summary>A stage as its file describes it: header, map and everything placed on it.</summary>
+public sealed record StageMap(
+    string File,
+    int Number,
+    string Name,
+    string Theme,
+    string Music,
+    string BossMusic,
+    bool Final,
+    IReadOnlyList<string> Rows,
+    Cell Start,
+    IReadOnlyList<StageSection> Sections,
+    IReadOnlyList<StageCheckpoint> Checkpoints,
+    IReadOnlyList<StageDoorSet> Doors,
+    IReadOnlyList<StagePickup> Pickups)
+{
+    public int Width => Rows.Count == 0 ? 0 : Rows[0].Length;
+    public int Height => Rows.Count;
+
+    /// <summary>Solid rock: a wall tile, or outside the map.</summary>
+    public bool IsWall(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height || Rows[y][x] == StageParser.WallGlyph;
+
+    /// <summary>Nothing at all: outside the map or its empty surround, never drawn.</summary>
+    public bool IsVoid(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height || Rows[y][x] == StageParser.VoidGlyph;
+
+    /// <summary>The wall tiles merged into few rectangles, one collider each.</summary>
+    public IReadOnlyList<WallRect> WallRects => _wallRects ??= WallMerge.Merge(this);
+
+    private IReadOnlyList<WallRect>? _wallRects;
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace CometWarden.Game.Content.Stages;
+
+/// <summary>
+/// Reads a stage file: a header of "key value" lines, a "legend" of "X = what" lines and a "map"
+/// of equal rows. Fixed glyphs: '#' wall, '.' floor, ' ' nothing, '@' the start, '1'..'9' the wave
+/// trigger of that section. Lines starting with ';' are comments. Every fault is a
+/// <see cref="StageFileException"/> naming the file, line and column.
+/// </summary>
+public static class StageParser
+{
+    public const char WallGlyph = '#';
+    public const char FloorGlyph = '.';
+    public const char VoidGlyph = ' ';
+    public const char StartGlyph = '@';
+
+    /// <summary>The item names a pickup may carry.</summary>
+    public static IReadOnlyList<string> ItemNames { get; } =
+        ["health", "mana", "speed", "defense", "attack", "shield3", "shield7", "shield10", "bomb-small", "bomb-medium", "bomb-large"];
+
+    public static StageMap Parse(string file, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var draft = new StageDraft(file);
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        var mode = "header";
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var number = i + 1;
+            if (mode == "map")
+            {
+                draft.AddRow(line, number);
+                continue;
+            }
+            var trimmed = line.Trim();
+            if (trimmed.Length == 0 || trimmed[0] == ';')
+            {
+                continue;
+            }
+            if (trimmed is "legend" or "map")
+            {
+                mode = trimmed;
+                draft.MapLine = number + 1;
+                continue;
+            }
+            if (mode == "header")
+            {
+                Header(draft, trimmed, number);
+            }
+            else
+            {
+                Legend(draft, line, number);
+            }
+        }
+        return StageChecks.Finish(draft);
+    }
+
+    private static void Header(StageDraft d, string line, int number)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var rest = line[words[0].Length..].Trim();
+        switch (words[0])
+        {
+            case "stage": d.Number = Int(d, rest, number, "stage"); break;
+            case "name": d.Name = rest; break;
+            case "theme": d.Theme = rest; break;
+            case "music": d.Music = rest; break;
+            case "bossmusic": d.BossMusic = rest; break;
+            case "win":
+                d.Final = rest switch
+                {
+                    "stage" => false,
+                    "final" => true,
+                    _ => throw d.Error(number, 1, $"win is \"stage\" or \"final\", not \"{rest}\""),
+                };
+                break;
+            case "section": Section(d, words, number); break;
+            default: throw d.Error(number, 1, $"unknown header line \"{words[0]}\"");
+        }
+    }
+
+    // "section N target T [boss]"
+    private static void Section(StageDraft d, string[] words, int number)
+    {
+        if (words.Length < 4 || words[2] != "target" || words.Length > 5 || (words.Length == 5 && words[4] != "boss"))
+        {
+            throw d.Error(number, 1, "a section line reads \"section N target T\" or \"section N target T boss\"");
+        }
+        var section = Int(d, words[1], number, "section number");
+        if (section is < 1 or > 9)
+        {
+            throw d.Error(number, 1, $"section numbers run from 1 to 9, not {section}");
+        }
+        if (d.Targets.ContainsKey(section))
+        {
+            throw d.Error(number, 1, $"section {section} is declared twice");
+        }
+        d.Targets[section] = (Int(d, words[3], number, "target"), words.Length == 5, number);
+    }
+
+    private static void Legend(StageDraft d, string line, int number)
+    {
+        var eq = line.IndexOf('=', 1);
+        if (line.Length < 3 || eq < 0 || line[1] != ' ' || line[..eq].Trim().Length != 1)
+        {
+            throw d.Error(number, 1, "a legend line reads \"X = what\" with one letter X");
+        }
+        var glyph = line[0];
+        if (glyph is WallGlyph or FloorGlyph or VoidGlyph or StartGlyph or ';' || char.IsAsciiDigit(glyph))
+        {
+            throw d.Error(number, 1, $"'{glyph}' has a fixed meaning and can't be given another");
+        }
+        if (d.Legend.ContainsKey(glyph))
+        {
+            throw d.Error(number, 1, $"'{glyph}' is given twice in the legend");
+        }
+        var words = line[(eq + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0)
+        {
+            throw d.Error(number, eq + 2, $"'{glyph}' stands for nothing");
+        }
+        d.Legend[glyph] = words[0] switch
+        {
+            "gate" when words.Length == 2 => new LegendEntry(glyph, LegendKind.Gate, number, Number: Int(d, words[1], number, "section")),
+            "respawn" when words.Length == 2 => new LegendEntry(glyph, LegendKind.Respawn, number, Number: Int(d, words[1], number, "checkpoint")),
+            "checkpoint" when words.Length == 4 && words[2] == "after" =>
+                new LegendEntry(glyph, LegendKind.Checkpoint, number, Number: Int(d, words[1], number, "checkpoint"), Other: Int(d, words[3], number, "section")),
+            "door" when words.Length == 4 && words[2] == "opened-by" =>
+                new LegendEntry(glyph, LegendKind.Door, number, Number: Int(d, words[1], number, "door set"), Other: Int(d, words[3], number, "section")),
+            "coin" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Coin, number),
+            "bigcoin" when words.Length == 1 => new LegendEntry(glyph, LegendKind.BigCoin, number),
+            "chest" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Chest, number),
+            "shop" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Shop, number),
+            "item" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Item, number, Name: words[1]),
+            "item" => throw d.Error(number, eq + 2, $"an item is one of {string.Join(", ", ItemNames)}"),
+            _ when Kit.EnemyCatalogue.Has(words[0]) && words.Length == 2 =>
+                new LegendEntry(glyph, LegendKind.Enemy, number, Name: words[0], Number: Int(d, words[1], number, "section")),
+            _ when Kit.EnemyCatalogue.Has(words[0]) && words.Length == 3 && words[1] == "chief" =>
+                new LegendEntry(glyph, LegendKind.Enemy, number, Name: words[0], Chief: true, Number: Int(d, words[2], number, "section")),
+            _ when Kit.EnemyCatalogue.Has(words[0]) => throw d.Error(number, eq + 2, $"an enemy reads \"{words[0]} N\" or \"{words[0]} chief N\" (N: its section)"),
+            _ => throw d.Error(number, eq + 2, $"unknown legend entry \"{string.Join(' ', words)}\""),
+        };
+    }
+
+    private static int Int(StageDraft d, string word, int line, string what) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw d.Error(line, 1, $"the {what} must be a whole number, not \"{word}\"");
+}
