@@ -69,6 +69,35 @@ public static class CombatEffects
         (numbers.pl, numbers.number) = (pl, NumberTemplate);
     }
 
+    /// <summary>
+    /// A kind's colours as its picture shows them: the most used opaque colours of
+    /// <paramref name="still"/> (the dark outline left out), most used first, at most three.
+    /// </summary>
+    public static Color[] KindColours(Sprite? still)
+    {
+        if (still == null)
+        {
+            return [Color.White];
+        }
+        var counts = new Dictionary<uint, int>();
+        var outline = Palette.Rgba('k');
+        for (var i = 0; i + 3 < still.Rgba.Length; i += 4)
+        {
+            if (still.Rgba[i + 3] < 200)
+            {
+                continue;
+            }
+            var rgba = still.Rgba[i] | (uint)still.Rgba[i + 1] << 8 | (uint)still.Rgba[i + 2] << 16 | 0xFF000000u;
+            if (rgba != outline)
+            {
+                counts[rgba] = counts.GetValueOrDefault(rgba) + 1;
+            }
+        }
+        Color[] colours = [.. counts.OrderByDescending(c => c.Value).ThenBy(c => c.Key).Take(3)
+            .Select(c => Color.FromBytes((byte)c.Key, (byte)(c.Key >> 8), (byte)(c.Key >> 16)))];
+        return colours.Length > 0 ? colours : [Color.White];
+    }
+
     /// <summary>The whole number a change of health shows: rounded, and never 0 for a real change.</summary>
     public static int Shown(float amount) => Math.Max(1, (int)MathF.Round(amount, MidpointRounding.AwayFromZero));
 

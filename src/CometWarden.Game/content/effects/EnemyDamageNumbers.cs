@@ -39,7 +39,7 @@ public sealed class EnemyDamageNumbers : Component
         if (health < _lastHealth)
         {
             var killed = _wasAlive && !enemy.IsAlive;
-            var at = Transform.Position + new Vector3(0f, height * CombatEffects.Tile, 0f);
+            var at = Transform.Position + new Vector3(0f, height * CombatEffects.Tile * MathF.Abs(Transform.LossyScale.Y), 0f);
             // Quick hits alternate a little to each side so they don't stack into one blur.
             var drift = (_hits++ % 3 - 1) * 0.25f;
             EffectPool.Spawn<DamageNumber>(number, at)

@@ -50,7 +50,8 @@ public sealed class EnemyHealthBar : Component
 
     public override void OnDisable() => Hide();
 
-    private Vector3 Where() => Transform.Position + new Vector3(0f, height * CombatEffects.Tile, 0f);
+    // Scaled with the enemy, so a chief's bar clears its bigger body.
+    private Vector3 Where() => Transform.Position + new Vector3(0f, height * CombatEffects.Tile * MathF.Abs(Transform.LossyScale.Y), 0f);
 
     private void Hide()
     {
