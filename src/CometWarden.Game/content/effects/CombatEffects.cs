@@ -71,7 +71,7 @@ public static class CombatEffects
 
     /// <summary>
     /// A kind's colours as its picture shows them: the most used opaque colours of
-    /// <paramref name="still"/> (the dark outline left out), most used first, at most three.
+    /// <paramref name="still"/> (the dark outline left out, lighter tones favoured), at most three.
     /// </summary>
     public static Color[] KindColours(Sprite? still)
     {
@@ -93,7 +93,9 @@ public static class CombatEffects
                 counts[rgba] = counts.GetValueOrDefault(rgba) + 1;
             }
         }
-        Color[] colours = [.. counts.OrderByDescending(c => c.Value).ThenBy(c => c.Key).Take(3)
+        // Shadow tones fill much of a picture but say little about the kind: brighter tones count for more.
+        static float Light(uint c) => (0.3f * (c & 0xFF) + 0.59f * (c >> 8 & 0xFF) + 0.11f * (c >> 16 & 0xFF)) / 255f;
+        Color[] colours = [.. counts.OrderByDescending(c => c.Value * Light(c.Key) * Light(c.Key)).ThenBy(c => c.Key).Take(3)
             .Select(c => Color.FromBytes((byte)c.Key, (byte)(c.Key >> 8), (byte)(c.Key >> 16)))];
         return colours.Length > 0 ? colours : [Color.White];
     }

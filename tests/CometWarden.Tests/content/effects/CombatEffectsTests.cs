@@ -183,4 +183,17 @@ public sealed class CombatEffectsTests
         Assert.Equal(early, MadeAfter(40));
         Assert.True(f.Host.Runtime.Objects.Count(o => o.Name == "Damage Number") <= 4);
     }
+
+    [Fact]
+    public void A_kinds_colours_come_from_its_picture_without_the_outline_and_lighter_tones_first()
+    {
+        var canvas = new Game.Content.Art.PixelCanvas(6, 4);
+        canvas.FillRect(0, 0, 6, 1, 'k');
+        canvas.FillRect(0, 1, 6, 2, 'K');
+        canvas.FillRect(0, 3, 4, 1, 'R');
+        canvas.FillRect(4, 3, 2, 1, 'y');
+        var colours = CombatEffects.KindColours(canvas.ToSprite("kind"));
+        Assert.Equal([Game.Content.Art.Palette.Color('y'), Game.Content.Art.Palette.Color('R'), Game.Content.Art.Palette.Color('K')], colours);
+        Assert.Equal([Color.White], CombatEffects.KindColours(null));
+    }
 }
