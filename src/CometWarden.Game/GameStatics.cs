@@ -22,5 +22,7 @@ public static class GameStatics
         checkPoint.instance = null;
         stageProgress.instance = null;
         saveManager.instance = null;
+        Content.Effects.EffectPool.Forget();
+        Content.Effects.BulletLook.Forget();
     }
 }

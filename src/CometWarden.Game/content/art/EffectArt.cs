@@ -23,6 +23,7 @@ internal static class EffectArt
         art.AddFrames("bomb", [Bomb(0), Bomb(1)], 0.12f, loop: true);
         art.AddFrames("fx.shield", [Shield(32, 0), Shield(32, 1), Shield(32, 2)], 0.1f, loop: true);
         art.AddFrames("fx.thunder", [Thunder(3), Thunder(5), Thunder(9)], 0.05f, loop: true);
+        HitFeedbackArt.Build(art);
     }
 
     /// <summary>A star-shaped flash: a hot core and four short rays.</summary>

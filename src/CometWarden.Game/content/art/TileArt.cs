@@ -100,28 +100,15 @@ internal static class TileArt
             {
                 var h = ShapeArt.Hash(x, y, theme.Seed * 31 + variant) % 100;
                 // Mostly the base tone, a few light flecks, very few dark ones: texture without noise.
-                var tone = h < 3 ? 0 : h < 12 ? 3 : h < 70 ? 1 : 2;
+                var tone = theme.Name == "crypt"
+                    ? (h < 6 ? 0 : h < 9 ? 3 : 1) // stone: quieter than grass, so the slabs carry the look
+                    : h < 3 ? 0 : h < 12 ? 3 : h < 70 ? 1 : 2;
                 canvas.Plot(x, y, ramp[tone]);
             }
         }
         if (theme.Name == "crypt")
         {
-            // Slate slabs: seams on a staggered grid, lit on their top-left edges.
-            for (var y = 0; y < Size; y++)
-            {
-                for (var x = 0; x < Size; x++)
-                {
-                    var sx = (x + (y >= 8 ? 4 : 0)) % 8;
-                    if (y % 8 == 7 || sx == 7)
-                    {
-                        canvas.Plot(x, y, 'k');
-                    }
-                    else if (y % 8 == 0 || sx == 0)
-                    {
-                        canvas.Plot(x, y, 'G');
-                    }
-                }
-            }
+            Flagstones(canvas, variant);
         }
         else
         {
@@ -154,6 +141,52 @@ internal static class TileArt
             }
         }
         return canvas;
+    }
+
+    /// <summary>
+    /// Worn flagstones: big slabs with faint seams one tone darker and a soft lit lip, never the
+    /// black mortar and short staggered courses of the walls' bricks, so the floor reads as ground.
+    /// Each variant splits its tile differently, which breaks up the grid when they are mixed.
+    /// </summary>
+    private static void Flagstones(PixelCanvas canvas, int variant)
+    {
+        var seam = Palette.Rgba('K');
+        var lip = Palette.Rgba('G');
+        bool IsSeam(int x, int y) => variant switch
+        {
+            0 => x == Size - 1 || y == Size - 1 || (y == 9 && x < 11) || (x == 10 && y < 9),
+            1 => x == Size - 1 || y == Size - 1 || (x == 6 && y > 3),
+            _ => (x == Size - 1 && y > 2 && y < 13) || (y == Size - 1 && (x < 5 || x > 9)),
+        };
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                if (IsSeam(x, y))
+                {
+                    canvas.Plot(x, y, seam);
+                }
+                else if ((IsSeam(x - 1, y) || IsSeam(x, y - 1) || x == 0 || y == 0) && ShapeArt.Hash(x, y, variant + 5) % 3 != 0)
+                {
+                    // The slab's edge catches the light from the top left, broken where it is worn.
+                    canvas.Plot(x, y, lip);
+                }
+            }
+        }
+        // A hairline crack on one slab, and a chipped corner on another.
+        if (variant == 1)
+        {
+            int[] crack = [9, 9, 10, 11, 11, 12];
+            for (var i = 0; i < crack.Length; i++)
+            {
+                canvas.Plot(crack[i], 3 + i, seam);
+            }
+        }
+        else if (variant == 2)
+        {
+            canvas.Plot(3, 12, seam);
+            canvas.Plot(4, 13, seam);
+        }
     }
 
     /// <summary>

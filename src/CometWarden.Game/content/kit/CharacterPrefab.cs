@@ -67,6 +67,7 @@ public static class CharacterPrefab
         var guns = GunTemplates.Holder(b, go);
         var sword = SwordPrefab.Build(b, go, sprite);
         var spells = SpellTemplates.Manager(b, go);
+        CombatEffects.DecoratePlayer(go);
         return new Character(go, pl, guns, sword, spells, trigger);
     }
 

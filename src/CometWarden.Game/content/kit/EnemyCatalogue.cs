@@ -74,6 +74,7 @@ public static class EnemyCatalogue
         enemy.anim = anim;
         enemy.sprite = sprite;
         go.AddComponent<HitSparks>().spark = Drops.Spark();
+        CombatEffects.DecorateEnemy(go, CombatEffects.KindColours(sprite.Sprite));
         return enemy;
     }
 }

@@ -57,6 +57,7 @@ public static class GunTemplates
         bullet.radiusAttack = spec.Radius;
         bullet.layerEnemy = Layers.Mask(Layers.Enemy);
         go.AddComponent<SpawnOnStart>().effect = SceneKit.Effect("Muzzle Flash", "fx.muzzle", new Color(1f, 0.9f, 0.4f), 12, 13);
+        CombatEffects.DecorateBullet(go);
         return go;
     }
 }

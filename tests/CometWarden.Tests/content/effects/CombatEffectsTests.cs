@@ -1,0 +1,199 @@
+using System.Numerics;
+using CometWarden.Game;
+using CometWarden.Game.Content.Effects;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Hosting;
+
+namespace CometWarden.Tests.content.effects;
+
+public sealed class CombatEffectsTests
+{
+    private static readonly Color[] KindColours = [new(0.9f, 0.2f, 0.2f), new(0.2f, 0.8f, 0.3f)];
+
+    private static IEnumerable<T> Active<T>(HeadlessHost host) where T : Component =>
+        host.Runtime.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>();
+
+    private static GameObject FireBullet(HeadlessHost host, GameObject template, Vector3 at) =>
+        host.Runtime.Spawn(template, at, Quaternion.Identity, null);
+
+    [Theory]
+    [InlineData(20f, 4f, "4", 0.8f)]
+    [InlineData(40f, 12f, "12", 0.7f)]
+    [InlineData(10f, 2.5f, "3", 0.75f)]
+    public void A_hit_shows_the_damage_dealt_and_the_bar_appears_only_once_the_enemy_is_hurt(float health, float hit, string digits, float left)
+    {
+        ControllerEnemy enemy = null!;
+        using var f = new CombatFixture((b, _) =>
+        {
+            enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 1f, 0f), health: health);
+            CombatEffects.DecorateEnemy(enemy.GameObject, KindColours);
+        });
+        f.Host.Step(5);
+        Assert.Empty(Active<HealthBar>(f.Host));
+        Assert.Empty(Active<DamageNumber>(f.Host));
+
+        // The sword and the spells call the enemy directly, not by message: their hits show too.
+        f.Host.Input(_ => enemy.TakeDamage(hit)).Step(2);
+
+        var number = Assert.Single(Active<DamageNumber>(f.Host));
+        Assert.Equal(digits, string.Concat(number.ShownGlyphs.Select(s => s.Name[^1])));
+        Assert.Equal(EffectColours.EnemyHit, number.Colour);
+        Assert.True(number.Transform.Position.Y > enemy.Transform.Position.Y);
+        var bar = Assert.Single(Active<HealthBar>(f.Host));
+        Assert.Equal(left, bar.Fraction, 3);
+        Assert.True(bar.Transform.Position.Y > enemy.Transform.Position.Y);
+        Assert.Equal(health - hit, enemy.health);
+
+        // Numbers rise and are gone within a second; the bar stays while the enemy lives.
+        f.Host.StepSeconds(1f);
+        Assert.Empty(Active<DamageNumber>(f.Host));
+        Assert.Single(Active<HealthBar>(f.Host));
+    }
+
+    [Fact]
+    public void A_killing_hit_bursts_the_enemy_in_its_colours_and_leaves_its_death_to_the_design()
+    {
+        ControllerEnemy plain = null!, dressed = null!;
+        using var f = new CombatFixture((b, _) =>
+        {
+            plain = CombatFixture.Enemy(b, "Plain", new Vector3(-2f, 1f, 0f), health: 5f, expDrop: 10f);
+            dressed = CombatFixture.Enemy(b, "Dressed", new Vector3(2f, 1f, 0f), health: 5f, expDrop: 10f);
+            plain.DestroyTime = dressed.DestroyTime = 1f;
+            CombatEffects.DecorateEnemy(dressed.GameObject, KindColours);
+        });
+        f.Host.Step(2);
+        f.Host.Input(_ =>
+        {
+            // As a bullet delivers it: by message, the amount as its one argument.
+            plain.GameObject.SendMessage("TakeDamage", 5);
+            Assert.Equal(Layers.DeadEnemy, plain.GameObject.Layer);
+            dressed.GameObject.SendMessage("TakeDamage", 5);
+            Assert.Equal(Layers.DeadEnemy, dressed.GameObject.Layer);
+            Assert.Equal(Tags.Dead, dressed.GameObject.Tag);
+        }).Step(2);
+
+        var burst = Assert.Single(Active<DeathBurst>(f.Host));
+        Assert.Equal(new Vector2(2f, 1f), new Vector2(burst.Transform.Position.X, burst.Transform.Position.Y));
+        Assert.True(burst.PieceCount >= 6);
+        Assert.Equal(KindColours[0], burst.PieceColour(0));
+        Assert.Equal(KindColours[1], burst.PieceColour(1));
+        var number = Assert.Single(Active<DamageNumber>(f.Host));
+        Assert.Equal(5, number.Value);
+        Assert.Equal(EffectColours.KillingHit, number.Colour);
+        Assert.Empty(Active<HealthBar>(f.Host));
+        Assert.Equal(2f, f.Stage.current);
+        Assert.Equal(20f, f.Levels.exp);
+
+        // Both go at the same moment: DestroyTime after the killing hit.
+        f.Host.StepSeconds(0.9f);
+        Assert.Equal(1, f.Count("Dressed"));
+        Assert.Equal(1, f.Count("Plain"));
+        f.Host.StepSeconds(0.15f);
+        Assert.Equal(0, f.Count("Dressed"));
+        Assert.Equal(0, f.Count("Plain"));
+        Assert.Empty(Active<DeathBurst>(f.Host));
+    }
+
+    [Fact]
+    public void A_dressed_bullet_glows_while_it_flies_and_puffs_only_where_it_hits_an_enemy()
+    {
+        ControllerEnemy enemy = null!;
+        GameObject template = null!;
+        using var f = new CombatFixture((b, _) =>
+        {
+            enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 0f, 0f), health: 50f);
+            CombatEffects.DecorateEnemy(enemy.GameObject, KindColours);
+            // A wall between the miss's path and nothing: bullets pass walls, as designed.
+            Game.Content.Scenes.SceneKit.Wall(b, b.Create("Walls"), "Wall", new Vector2(-1f, 2f), new Vector2(0.2f, 2f));
+            template = CombatFixture.BulletTemplate(speed: 2f);
+            CombatEffects.DecorateBullet(template);
+        });
+        f.Host.Step();
+
+        // A miss: it flies through the wall for its whole life and leaves no puff.
+        var miss = FireBullet(f.Host, template, new Vector3(-2f, 2f, 0f));
+        f.Host.Step(3);
+        var glow = Assert.Single(Active<BulletGlow>(f.Host));
+        Assert.Equal(miss.Transform.Position, glow.Transform.Position);
+        Assert.InRange(glow.TrailShown, 0.01f, 1f);
+        f.Host.StepSeconds(0.8f);
+        Assert.True(miss.Transform.Position.X > -1f);
+        f.Host.StepSeconds(0.2f);
+        Assert.False(miss);
+        Assert.Empty(Active<BulletGlow>(f.Host));
+        Assert.Empty(Active<PuffEffect>(f.Host));
+
+        // A hit: the design's damage lands and a puff shows at the bullet's tip.
+        var hit = FireBullet(f.Host, template, new Vector3(1.95f, 0f, 0f));
+        f.Host.Step(2);
+        Assert.False(hit);
+        Assert.InRange(enemy.health, 50f - 4f, 50f - 2f);
+        var puff = Assert.Single(Active<PuffEffect>(f.Host));
+        Assert.InRange(puff.Transform.Position.X, 1.9f, 2.05f);
+        Assert.Equal(50f - enemy.health, Assert.Single(Active<DamageNumber>(f.Host)).Value);
+        Assert.Empty(Active<BulletGlow>(f.Host));
+    }
+
+    [Fact]
+    public void The_warden_shows_what_a_hit_took_after_defense_in_red_and_what_it_gained_in_green()
+    {
+        using var f = new CombatFixture(playerHealth: 6f, defense: 1f);
+        CombatEffects.DecoratePlayer(f.Player.GameObject);
+        f.Host.Step(2);
+        Assert.Empty(Active<DamageNumber>(f.Host));
+
+        f.Host.Input(_ => f.Player.damagePlayer(4f)).Step(2);
+        var hurt = Assert.Single(Active<DamageNumber>(f.Host));
+        Assert.Equal((3, false), (hurt.Value, hurt.Plus));
+        Assert.Equal(EffectColours.WardenHurt, hurt.Colour);
+        Assert.True(hurt.Transform.Position.Y > f.Player.Transform.Position.Y);
+
+        // Healing past the top shows only what the capped health gained.
+        f.Host.StepSeconds(1f);
+        f.Host.Input(_ => f.Player.health += 9f).Step(2);
+        var healed = Assert.Single(Active<DamageNumber>(f.Host));
+        Assert.Equal((7, true), (healed.Value, healed.Plus));
+        Assert.Equal(EffectColours.WardenHealed, healed.Colour);
+        Assert.Equal(["fx.digit.plus", "fx.digit.7"], healed.ShownGlyphs.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_long_fight_reuses_its_effects_instead_of_making_new_ones()
+    {
+        ControllerEnemy enemy = null!;
+        GameObject template = null!;
+        using var f = new CombatFixture((b, _) =>
+        {
+            enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 0f, 0f), health: 10_000f);
+            CombatEffects.DecorateEnemy(enemy.GameObject, KindColours);
+            template = CombatFixture.BulletTemplate(speed: 1f);
+            CombatEffects.DecorateBullet(template);
+        });
+        f.Host.Step();
+        int MadeAfter(int shots)
+        {
+            for (var i = 0; i < shots; i++)
+            {
+                FireBullet(f.Host, template, new Vector3(1.95f, 0f, 0f));
+                f.Host.StepSeconds(0.25f);
+            }
+            return EffectPool.Current!.Made;
+        }
+        var early = MadeAfter(10);
+        Assert.Equal(early, MadeAfter(40));
+        Assert.True(f.Host.Runtime.Objects.Count(o => o.Name == "Damage Number") <= 4);
+    }
+
+    [Fact]
+    public void A_kinds_colours_come_from_its_picture_without_the_outline_and_lighter_tones_first()
+    {
+        var canvas = new Game.Content.Art.PixelCanvas(6, 4);
+        canvas.FillRect(0, 0, 6, 1, 'k');
+        canvas.FillRect(0, 1, 6, 2, 'K');
+        canvas.FillRect(0, 3, 4, 1, 'R');
+        canvas.FillRect(4, 3, 2, 1, 'y');
+        var colours = CombatEffects.KindColours(canvas.ToSprite("kind"));
+        Assert.Equal([Game.Content.Art.Palette.Color('y'), Game.Content.Art.Palette.Color('R'), Game.Content.Art.Palette.Color('K')], colours);
+        Assert.Equal([Color.White], CombatEffects.KindColours(null));
+    }
+}
