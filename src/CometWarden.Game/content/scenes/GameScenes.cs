@@ -1,3 +1,4 @@
+using CometWarden.Game.Content.Stages;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Physics;
 
@@ -12,8 +13,16 @@ public static class GameScenes
         // 24 tiles a second) and every wall is at least a tile thick, so continuous collision buys
         // nothing here; off, the physics step stops allocating for every body that touches a wall.
         PhysicsWorld.ContinuousCollision = false;
-        return new SceneList()
+        var list = new SceneList()
             .Add(TitlePlaceholderScene.Name, TitlePlaceholderScene.Build)
+            .Add(MenuPlaceholderScene.Name, MenuPlaceholderScene.Build)
+            .Add(StoryPlaceholderScene.IntroName, StoryPlaceholderScene.BuildIntro);
+        for (var stage = 1; stage <= SceneIndexes.StageCount; stage++)
+        {
+            list.Add(StageScene.SceneName(stage), StageScene.Builder(stage));
+        }
+        return list
+            .Add(StoryPlaceholderScene.EndingName, StoryPlaceholderScene.BuildEnding)
             .Add(ArenaScene.Name, ArenaScene.Build);
     }
 

@@ -1,0 +1,116 @@
+using System.Numerics;
+using CometWarden.Game.Content.Kit;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
+using CometWarden.Runtime.Physics;
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Game.Content.Stages;
+
+/// <summary>
+/// A stage's sections: each one's enemy group (asleep until its wave), its wave trigger, its wall
+/// (up from the trigger until the wave is beaten) and the door sets its wall opens. The boss
+/// section's group carries the win condition, so it sleeps until its own trigger.
+/// </summary>
+public static class StageWaves
+{
+    public const float WinDelay = 2f;
+
+    /// <param name="groupParent">Where section n's enemy group hangs (under the checkpoint that will switch it off).</param>
+    public static void Build(SceneBuilder b, GameObject world, StageMap map, Func<int, GameObject> groupParent, GameObject winScreen)
+    {
+        foreach (var section in map.Sections)
+        {
+            var group = b.Create($"Section {section.Number} Enemies", groupParent(section.Number));
+            foreach (var e in section.Enemies)
+            {
+                EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief);
+            }
+            if (section.Boss)
+            {
+                var win = group.AddComponent<Boss2>();
+                (win.stageWin, win.timer) = (winScreen, WinDelay);
+            }
+            group.SetActive(false);
+
+            var doors = map.Doors.Where(d => d.OpenedBy == section.Number).ToList();
+            var gate = section.Gate.Count > 0 || doors.Count > 0 ? Wall(b, world, section, doors) : null;
+
+            var trigger = b.Create($"Section {section.Number} Trigger", world);
+            PlaceBox(trigger, section.Trigger, isTrigger: true);
+            var wave = trigger.AddComponent<nextStage>();
+            (wave.nextStageNumber, wave.enemies, wave.nextWall, wave.boss) = (section.Target, group, gate, section.Boss);
+            if (section.Boss)
+            {
+                wave.bossMusic = SoundSlots.Lookup("music." + map.BossMusic);
+            }
+        }
+    }
+
+    /// <summary>A static box over the cells' bounds, as a trigger or a solid.</summary>
+    public static void PlaceBox(GameObject go, IReadOnlyCollection<Cell> cells, bool isTrigger)
+    {
+        var (x0, y0, x1, y1) = (cells.Min(c => c.X), cells.Min(c => c.Y), cells.Max(c => c.X) + 1, cells.Max(c => c.Y) + 1);
+        go.Transform.LocalPosition = new Vector3((x0 + x1) / 2f, -(y0 + y1) / 2f, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(x1 - x0, y1 - y0);
+        box.IsTrigger = isTrigger;
+    }
+
+    // The wall: a gate picture per cell and a solid per merged run, all gone a moment into the opening.
+    // Its opening also opens the door sets tied to it, through an event at the clip's start.
+    private static GameObject Wall(SceneBuilder b, GameObject world, StageSection section, List<StageDoorSet> doors)
+    {
+        var go = b.Create($"Section {section.Number} Wall", world);
+        go.Layer = Layers.StopsShots;
+        var opening = SceneKit.Frames("gate.opening", new Color(0.5f, 0.45f, 0.4f));
+        var closed = SceneKit.Art("gate.closed", new Color(0.5f, 0.45f, 0.4f));
+        var open = new AnimationClip("open");
+        for (var i = 0; i < section.Gate.Count; i++)
+        {
+            var cell = b.Create($"Cell {i}", go);
+            cell.Transform.LocalPosition = new Vector3(section.Gate[i].World, 0f);
+            SceneKit.AddSprite(cell, closed, sortingOrder: -20);
+            open = open.Frames($"Cell {i}", 0.06f, opening);
+        }
+        var rects = WallMerge.Merge(section.Gate.ToList());
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var block = SceneKit.Wall(b, go, $"Block {i}", rects[i].WorldCentre, rects[i].WorldSize);
+            open = open.Active($"Block {i}", (0f, true), (0.25f, false));
+        }
+        if (doors.Count > 0)
+        {
+            var set = go.AddComponent<SetDoor>();
+            var leaves = doors[0].Doors.Select((c, i) => Door(b, world, section.Number, i, c)).ToArray();
+            (set.door, set.door2, set.door3, set.door4) = (leaves[0], leaves[1], leaves[2], leaves[3]);
+            open = open.Event(0f, nameof(SetDoor.setOpen));
+        }
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = new AnimatorController($"wall {section.Number}").Trigger("atc")
+            .State("closed", new AnimationClip("closed")).State("open", open.WithLength(Math.Max(open.Length, 0.4f)))
+            .StartIn("closed")
+            .Transition("closed", "open", When.Trigger("atc"));
+        go.AddComponent<wall>().anim = anim;
+        go.SetActive(false);
+        return go;
+    }
+
+    // A door: shut (a solid) until its set opens; open, it is drawn swung aside and nothing stops the way.
+    private static Animator Door(SceneBuilder b, GameObject world, int section, int index, Cell at)
+    {
+        var go = b.Create($"Door {section}.{index}", world);
+        go.Transform.LocalPosition = new Vector3(at.World, 0f);
+        SceneKit.AddSprite(go, SceneKit.Art("gate.closed", new Color(0.45f, 0.32f, 0.2f)), sortingOrder: -20);
+        SceneKit.Wall(b, go, "Block", Vector2.Zero, Vector2.One);
+        var anim = go.AddComponent<Animator>();
+        var opening = new AnimationClip("open").Frames("", 0.06f, SceneKit.Frames("gate.opening", new Color(0.45f, 0.32f, 0.2f)))
+            .Active("Block", (0f, true), (0.2f, false));
+        anim.Controller = new AnimatorController("door").Trigger("atc")
+            .State("shut", new AnimationClip("shut")).State("open", opening)
+            .StartIn("shut")
+            .Transition("shut", "open", When.Trigger("atc"));
+        return anim;
+    }
+}
