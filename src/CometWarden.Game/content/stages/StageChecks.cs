@@ -217,11 +217,12 @@ internal static class StageChecks
         StageFileException At(Cell c, string problem) => d.Error(d.Rows[c.Y].Line, c.X + 1, problem);
         foreach (var section in map.Sections)
         {
-            if (section.Trigger.Contains(map.Start))
+            // The trigger is one box over its cells' bounds, so "inside" means inside that box.
+            if (Within(section.Trigger, map.Start))
             {
                 throw At(map.Start, $"the start is inside the wave trigger of section {section.Number}");
             }
-            foreach (var checkpoint in map.Checkpoints.Where(c => section.Number > c.After && section.Trigger.Contains(c.Respawn)))
+            foreach (var checkpoint in map.Checkpoints.Where(c => section.Number > c.After && Within(section.Trigger, c.Respawn)))
             {
                 throw At(checkpoint.Respawn, $"the respawn point of checkpoint {checkpoint.Number} is inside the wave trigger of section {section.Number}, a later wave");
             }
@@ -241,6 +242,9 @@ internal static class StageChecks
             }
         }
     }
+
+    private static bool Within(IReadOnlyList<Cell> cells, Cell c) =>
+        c.X >= cells.Min(t => t.X) && c.X <= cells.Max(t => t.X) && c.Y >= cells.Min(t => t.Y) && c.Y <= cells.Max(t => t.Y);
 
     /// <summary>The connected pieces of a set of cells.</summary>
     private static List<List<Cell>> Pieces(IReadOnlyList<Cell> cells)

@@ -1,0 +1,110 @@
+using CometWarden.Game.Content.Stages;
+
+namespace CometWarden.Tests.content.stages;
+
+/// <summary>The stage files' reader: what a broken file says, and the wall merge.</summary>
+public sealed class StageParserTests
+{
+    private const string Header = """
+        stage 1
+        name Test
+        theme grove
+        music stage1
+        win stage
+        """;
+
+    // A small stage that plays: one wave, then the boss fight.
+    private const string Good = Header + """
+
+        section 1 target 1
+        section 2 target 1 boss
+
+        legend
+        s = slime 1
+        a = gate 1
+        B = brute chief 2
+
+        map
+        ################
+        #@.1...s..a.2.B#
+        ################
+        """;
+
+    [Fact]
+    public void A_good_file_gives_its_map()
+    {
+        var map = StageParser.Parse("t.stage", Good);
+        Assert.Equal((16, 3, new Cell(1, 1)), (map.Width, map.Height, map.Start));
+        Assert.Equal([1, 2], map.Sections.Select(s => s.Number));
+        Assert.Equal(("slime", false), (map.Sections[0].Enemies[0].Kind, map.Sections[0].Enemies[0].Chief));
+        Assert.True(map.Sections[1].Boss);
+        Assert.Equal([new Cell(10, 1)], map.Sections[0].Gate);
+    }
+
+    // A taller room, for faults that need space around a wall or a trigger.
+    private const string Room = Header + """
+
+        section 1 target 1
+        section 2 target 1 boss
+
+        legend
+        s = slime 1
+        a = gate 1
+        B = brute chief 2
+
+        map
+        ################
+        #...1.....a....#
+        #.@.......a.2.B#
+        #...1..s..a....#
+        ################
+        """;
+
+    private static string With(string text, params (string From, string To)[] edits) =>
+        edits.Aggregate(text, (t, e) => t.Replace(e.From, e.To, StringComparison.Ordinal));
+
+    public static TheoryData<string, string, string> Broken => new()
+    {
+        { "unknown letter", With(Good, ("#@.1...s", "#@.1..zs")), "t.stage:16:7: unknown letter 'z'" },
+        { "ragged row", With(Good, ("#@.1...s..a.2.B#", "#@.1...s..a.2.B")), "t.stage:16:16: ragged row" },
+        { "no start", With(Good, ("#@.1", "#..1")), "t.stage:15:1: the map has no start" },
+        { "two starts", With(Good, ("#@.1", "#@@1")), "t.stage:16:3: a second start" },
+        { "target above the enemies", With(Good, ("section 1 target 1", "section 1 target 2")), "t.stage:6:1: section 1 has a target of 2 but only 1 enemies" },
+        { "start inside a wave trigger's box", With(Room, ("#.@......", "#...@....")), "t.stage:17:5: the start is inside the wave trigger of section 1" },
+        { "wall touching nothing", With(Room, ("#...1.....a....#\n#.@.......a.2.B#\n#...1..s..a....#", "#...1..........#\n#.@.......a.2.B#\n#...1..s.......#")), "t.stage:17:11: a wall of section 1 touches no other wall" },
+        { "wall on its own trigger", With(Good, ("..a.2", ".1a.2")), "t.stage:16:11: the wall of section 1 touches its own trigger" },
+        { "boss fight won by walking in", With(Good, ("section 2 target 1 boss", "section 2 target 0 boss")), "t.stage:7:1: the boss fight of section 2 needs a target of at least 1" },
+        { "no boss fight at the end", With(Good, ("section 2 target 1 boss", "section 2 target 1")), "t.stage:7:1: the last section must be the boss fight" },
+        { "section out of reach", With(Good, ("#@.1...s..a.2.B#", "#@.1...s..a#2.B#")), "t.stage:16:13: the wave trigger of section 2 can't be reached" },
+        { "boss group with no trigger", With(Good, (".2.B#", "...B#")), "t.stage:7:1: section 2 has no wave trigger" },
+        { "unknown enemy kind", With(Good, ("s = slime 1", "s = dragon 1")), "t.stage:10:4: unknown legend entry \"dragon 1\"" },
+        { "enemy of no section", With(Good, ("s = slime 1", "s = slime 4")), "t.stage:10:1: 's' belongs to section 4" },
+        { "unknown theme", With(Good, ("theme grove", "theme lava")), "the theme is one of grove, crypt" },
+        { "a door set of one", With(Good, ("B = brute chief 2", "B = brute chief 2\nd = door 1 opened-by 1"), ("#@.1", "#@d1")), "door set 1 has 1 doors on the map; a set has four" },
+        { "respawn inside a later wave", With(Room, ("B = brute chief 2", "B = brute chief 2\nk = checkpoint 1 after 1\nr = respawn 1"), ("a....#\n#.@.......a.2.B#\n#...1..s..a....#", "a..2.#\n#.@.......ak.r.B#\n#...1..s..a..2.#")), "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_file_says_where_and_what(string what, string text, string message)
+    {
+        var error = Assert.Throws<StageFileException>(() => StageParser.Parse("t.stage", text));
+        Assert.True(error.Message.StartsWith("t.stage:", StringComparison.Ordinal), error.Message);
+        if (message.Length > 0)
+        {
+            Assert.True(error.Message.Contains(message, StringComparison.Ordinal), $"{what}: {error.Message}");
+        }
+    }
+
+    [Fact]
+    public void Wall_tiles_merge_into_few_rectangles_that_cover_them_exactly()
+    {
+        var map = StageParser.Parse("t.stage", Good);
+        var rects = map.WallRects;
+        Assert.Equal(4, rects.Count); // the top and bottom rows, and the two end caps
+        var covered = rects.SelectMany(r => Enumerable.Range(r.X, r.Width).SelectMany(x => Enumerable.Range(r.Y, r.Height).Select(y => (x, y)))).ToList();
+        Assert.Equal(covered.Count, covered.Distinct().Count());
+        var walls = Enumerable.Range(0, map.Width).SelectMany(x => Enumerable.Range(0, map.Height).Where(y => map.IsWall(x, y)).Select(y => (x, y)));
+        Assert.Equal(walls.Order(), covered.Order());
+    }
+}
