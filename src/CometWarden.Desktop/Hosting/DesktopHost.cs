@@ -74,15 +74,18 @@ public sealed partial class DesktopHost
         using var interrupt = HandleInterrupts();
         try
         {
-            Open(scenes);
-            if (startScene != 0)
+            var crash = CrashRecovery.Run(() =>
             {
-                // What the first scene makes to live for the whole run exists before any other scene.
-                createPersistentObjects(_runtime);
-            }
-            _runtime.LoadSceneNow(startScene);
-            Loop();
-            return 0;
+                Open(scenes);
+                if (startScene != 0)
+                {
+                    // What the first scene makes to live for the whole run exists before any other scene.
+                    createPersistentObjects(_runtime);
+                }
+                _runtime.LoadSceneNow(startScene);
+                Loop();
+            });
+            return crash == null ? 0 : ShowCrash(crash);
         }
         finally
         {
@@ -145,7 +148,7 @@ public sealed partial class DesktopHost
     /// <summary>The one way out: the pause hook (so saving on pause reaches the disk), the share report, the screenshot, then the window.</summary>
     private void Close()
     {
-        if (_runtime != null)
+        if (_runtime != null && !_crashed)
         {
             _pause.Close();
             _share.Close(reportNow: true);
