@@ -29,6 +29,7 @@ public static class Program
             return Tools.Run(options);
         }
 
+        Runtime.Platform.ProcessSignals.SurviveFileSizeLimit();
         Runtime.Platform.Log.Open();
         Game.CrashRecovery.LogErrorsOfOtherThreads();
         var scenes = GameScenes.Create();
