@@ -74,17 +74,13 @@ public sealed partial class DesktopHost
         using var interrupt = HandleInterrupts();
         try
         {
-            var crash = CrashRecovery.Run(() =>
+            Open(scenes);
+            if (startScene != 0)
             {
-                Open(scenes);
-                if (startScene != 0)
-                {
-                    // What the first scene makes to live for the whole run exists before any other scene.
-                    createPersistentObjects(_runtime);
-                }
-                _runtime.LoadSceneNow(startScene);
-                Loop();
-            });
+                // What the first scene makes to live for the whole run exists before any other scene.
+                createPersistentObjects(_runtime);
+            }
+            var crash = CrashRecovery.Run(() => { _runtime.LoadSceneNow(startScene); Loop(); });
             return crash == null ? 0 : ShowCrash(crash);
         }
         finally
@@ -148,9 +144,12 @@ public sealed partial class DesktopHost
     /// <summary>The one way out: the pause hook (so saving on pause reaches the disk), the share report, the screenshot, then the window.</summary>
     private void Close()
     {
-        if (_runtime != null && !_crashed)
+        if (_runtime != null)
         {
-            _pause.Close();
+            if (!_crashed)
+            {
+                _pause.Close(); // after a crash the crash path has saved already
+            }
             _share.Close(reportNow: true);
             if (_options.ScreenshotPath is { } path)
             {

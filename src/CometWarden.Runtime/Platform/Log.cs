@@ -190,8 +190,12 @@ public static class Log
         _written += size;
     }
 
-    private static string Stamp(string line) =>
-        DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line;
+    // Every line of the file starts with the time, the lines of a stack trace as well.
+    private static string Stamp(string line)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture);
+        return stamp + (line.Contains('\n', StringComparison.Ordinal) ? line.ReplaceLineEndings("\n" + stamp) : line);
+    }
 
     private static void CloseFile()
     {

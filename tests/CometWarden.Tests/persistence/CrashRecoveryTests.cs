@@ -77,7 +77,10 @@ public sealed class CrashRecoveryTests
         Assert.Equal(Path.Combine(store.Env.DataDir, Log.FileName), crash.LogPath);
         Assert.Contains(crash.LogPath, crash.Lines);
         Assert.Contains("Your progress has been saved.", crash.Lines);
-        Assert.Contains("broken", File.ReadAllText(crash.LogPath), StringComparison.Ordinal);
+        var log = File.ReadAllLines(crash.LogPath);
+        Assert.Contains(log, l => l.EndsWith("error: unhandled error in a frame: System.InvalidOperationException: broken", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains(" at CometWarden.Tests.persistence.CrashRecoveryTests", StringComparison.Ordinal));
+        Assert.All(log, l => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", l)); // the stack's lines too
         Assert.Null(CrashRecovery.Run(() => { }));
     }
 }
