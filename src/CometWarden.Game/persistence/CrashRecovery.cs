@@ -39,8 +39,24 @@ public static class CrashRecovery
     public static bool Notice(Exception error)
     {
         _noticed = error;
-        _noticedInsideGuard = SaveSystem.InsideGuard;
+        _noticedInsideGuard = SaveSystem.InsideGuard || CameFromSaveManager(error);
         return true;
+    }
+
+    // The save manager's save and load set or read many keys in a row; the stack tells when an
+    // error broke one off, even where they do not enter a guard themselves.
+    private static bool CameFromSaveManager(Exception error)
+    {
+        var frames = new System.Diagnostics.StackTrace(error, fNeedFileInfo: false).GetFrames();
+        foreach (var frame in frames)
+        {
+            if (frame.GetMethod() is { } method && method.DeclaringType == typeof(saveManager)
+                && method.Name is nameof(saveManager.save) or nameof(saveManager.load))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Logs the error with its stack and saves the store if that is safe.</summary>

@@ -66,6 +66,23 @@ public sealed class CrashRecoveryTests
     }
 
     [Fact]
+    public void An_error_that_breaks_off_the_save_managers_save_does_not_reach_the_file()
+    {
+        using var store = new SaveStoreScope();
+        store.Initialize();
+        SaveSystem.SetInt("gold", 1);
+        SaveSystem.SaveToDisk();
+        var host = HeadlessHost.ForScene(b => b.Create("save").AddComponent<saveManager>());
+        var manager = host.Get<saveManager>("save");
+        SaveSystem.ResetForTests(); // a store that cannot be read breaks the save off half way
+
+        var crash = CrashRecovery.Run(manager.save)!;
+
+        Assert.False(crash.ProgressSaved);
+        Assert.Contains(store.Env.Errors, e => e.StartsWith("[SaveGame] the error came from inside a change of the save store", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_message_for_the_window_names_the_log_and_what_became_of_the_progress()
     {
         using var store = new SaveStoreScope();
