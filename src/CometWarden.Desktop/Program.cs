@@ -29,6 +29,9 @@ public static class Program
             return Tools.Run(options);
         }
 
+        Runtime.Platform.ProcessSignals.SurviveFileSizeLimit();
+        Runtime.Platform.Log.Open();
+        Game.CrashRecovery.LogErrorsOfOtherThreads();
         var scenes = GameScenes.Create();
         var start = SceneSelector.Resolve(scenes, options.Scene, out var sceneError);
         if (start < 0)

@@ -24,5 +24,6 @@ public static class GameStatics
         saveManager.instance = null;
         Content.Effects.EffectPool.Forget();
         Content.Effects.BulletLook.Forget();
+        SaveSystem.ClearGuards();
     }
 }

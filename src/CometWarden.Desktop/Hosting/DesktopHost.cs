@@ -80,9 +80,8 @@ public sealed partial class DesktopHost
                 // What the first scene makes to live for the whole run exists before any other scene.
                 createPersistentObjects(_runtime);
             }
-            _runtime.LoadSceneNow(startScene);
-            Loop();
-            return 0;
+            var crash = CrashRecovery.Run(() => { _runtime.LoadSceneNow(startScene); Loop(); });
+            return crash == null ? 0 : ShowCrash(crash);
         }
         finally
         {
@@ -147,7 +146,10 @@ public sealed partial class DesktopHost
     {
         if (_runtime != null)
         {
-            _pause.Close();
+            if (!_crashed)
+            {
+                _pause.Close(); // after a crash the crash path has saved already
+            }
             _share.Close(reportNow: true);
             if (_options.ScreenshotPath is { } path)
             {

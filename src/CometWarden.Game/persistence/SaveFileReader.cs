@@ -11,9 +11,6 @@ namespace CometWarden.Game;
 /// </summary>
 internal static class SaveFileReader
 {
-    /// <summary>More records than any build of the game writes; bounds what a hostile file can make us allocate.</summary>
-    public const int MaxRecords = 65_536;
-
     private static readonly PayloadOptions Options = new();
 
     /// <summary>Decodes a whole save file; every way it can be wrong ends as <see cref="SaveFileUnreadableException"/>.</summary>
@@ -55,7 +52,7 @@ internal static class SaveFileReader
             throw Unreadable("the record list has no element array");
         }
         var size = list.GetInt32(SaveFileNames.ListSizeMember);
-        if (array.Length > MaxRecords)
+        if (array.Length > SaveFileLimits.MaxRecords)
         {
             throw Unreadable($"the element array claims {array.Length} slots");
         }

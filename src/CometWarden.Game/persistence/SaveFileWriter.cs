@@ -35,7 +35,13 @@ internal static class SaveFileWriter
     {
         var items = state.items;
         var count = items.Count;
-        var slots = Math.Max(items.Capacity, count);
+        if (count > SaveFileLimits.MaxRecords)
+        {
+            throw new SaveFileLimitException($"the store holds {count} keys, more than the {SaveFileLimits.MaxRecords} a save file may hold");
+        }
+        // The array is as long as the list's capacity, as the standard serializer writes it, but
+        // never longer than a reader takes.
+        var slots = Math.Clamp(items.Capacity, count, SaveFileLimits.MaxRecords);
 
         using var nrbf = new NrbfWriter(stream);
         nrbf.Header(RootId);

@@ -21,6 +21,12 @@ public static partial class SaveSystem
             return;
         }
         file = fileName;
+        var path = GetPath();
+        var stale = AtomicFile.CleanStaleTemporaries(path); // the backup's temporaries share its prefix
+        if (stale > 0)
+        {
+            Log.Info($"[SaveGame] removed {stale} temporary file(s) left by an interrupted save");
+        }
         data = LoadOrRecover();
         loaded = true;
     }
@@ -35,24 +41,49 @@ public static partial class SaveSystem
     /// with no records writes nothing. A failed write is logged and leaves memory and the last good
     /// file as they were; the next pause tries again.
     /// </summary>
-    public static void SaveToDisk()
+    public static void SaveToDisk() => TrySaveToDisk();
+
+    /// <summary>
+    /// <see cref="SaveToDisk"/>, telling whether the records are on disk (true as well for a store
+    /// with nothing to write). Whatever goes wrong, it is logged as an error and false is returned:
+    /// a failed save never ends the game.
+    /// </summary>
+    public static bool TrySaveToDisk()
     {
-        var state = Data;
-        if (state.items.Count == 0)
+        if (data is null)
         {
-            return;
+            Log.Error("[SaveGame] nothing written: the save store has not been initialised");
+            return false;
+        }
+        if (data.items.Count == 0)
+        {
+            return true;
         }
         var path = GetPath();
-        try
+        if (writesRefused is { } reason)
         {
-            SerializatorBinary.SaveBinary(state, path);
+            Log.Error($"[SaveGame] {path} is not written: {reason}; the last good save stays");
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        using (Guard())
         {
-            Log.Error($"[SaveGame] could not write {path}: {e.Message}; the progress stays in memory and is written at the next pause");
-            return;
+            try
+            {
+                SerializatorBinary.SaveBinary(data, path);
+            }
+            catch (SaveFileLimitException e)
+            {
+                Log.Error($"[SaveGame] refused to write {path}: {e.Message}; the last good save stays and the progress stays in memory");
+                return false;
+            }
+            catch (Exception e) // whatever the disk or the runtime throws (a size limit shows as ArgumentOutOfRangeException), the game goes on
+            {
+                Log.Error($"[SaveGame] could not write {path}: {e.GetType().Name}: {e.Message}; the last good save stays and the progress stays in memory, to be written at the next pause");
+                return false;
+            }
         }
         Log.Info("[SaveGame] --> Save game data: " + path);
+        return true;
     }
 
     /// <summary>Forgets the store, so a test can initialise it again.</summary>
@@ -61,6 +92,7 @@ public static partial class SaveSystem
         file = null;
         loaded = false;
         data = null;
+        ClearGuards();
     }
 
     private static DataState Data => data ?? throw new InvalidOperationException("SaveSystem.Initialize has not run yet");

@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
+
 namespace CometWarden.Runtime.Platform;
 
 /// <summary>Severity of a log line.</summary>
@@ -5,12 +10,22 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The platform log: every line goes to the console and, once a data folder is known, to
-/// "game.log" in it. Tests can listen through <see cref="LineWritten"/>.
+/// "game.log" in it, each line of the file after its UTC time. A run starts a fresh file with a
+/// line naming the version, keeping the previous run's as "game.previous.log"; a file that
+/// reaches <see cref="MaxFileBytes"/> moves there too, so the two stay bounded. Writing a line
+/// never throws: a log that cannot be written (a full or read-only disk, a file-size limit)
+/// goes to the console only. Tests can listen through <see cref="LineWritten"/>.
 /// </summary>
 public static class Log
 {
+    public const string FileName = "game.log";
+    public const string PreviousFileName = "game.previous.log";
+
     private static readonly Lock Gate = new();
+    private static readonly UTF8Encoding Utf8 = new(false);
     private static StreamWriter? _file;
+    private static string? _path;
+    private static long _written;
     private static bool _fileTried;
 
     /// <summary>Raised for every line, after it is written; tests use it to read the log.</summary>
@@ -18,6 +33,56 @@ public static class Log
 
     /// <summary>When false the console copy is skipped (the headless test host keeps test output quiet).</summary>
     public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>The size at which the file is moved aside and a new one begun (tests lower it).</summary>
+    internal static long MaxFileBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>Where the log file of this run is (or would be, before the first line).</summary>
+    public static string FilePath
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _path ?? SafePath();
+            }
+        }
+    }
+
+    /// <summary>The first line of every run: what is running, where.</summary>
+    public static string VersionLine
+    {
+        get
+        {
+            var entry = Assembly.GetEntryAssembly();
+            var version = entry?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? entry?.GetName().Version?.ToString()
+                ?? "unknown";
+            return string.Create(
+                CultureInfo.InvariantCulture,
+                $"Comet Warden {version} ({entry?.GetName().Name}) started: {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, .NET {Environment.Version}, process {Environment.ProcessId}");
+        }
+    }
+
+    /// <summary>Starts this run's file with its version line now, rather than at the first line logged.</summary>
+    public static void Open()
+    {
+        lock (Gate)
+        {
+            try
+            {
+                if (!_fileTried)
+                {
+                    _fileTried = true;
+                    OpenFile(VersionLine);
+                }
+            }
+            catch (Exception) // as in ToFile: the game runs with the console log alone
+            {
+                CloseFile();
+            }
+        }
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -35,50 +100,125 @@ public static class Log
         {
             if (EchoToConsole)
             {
-                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+                ToConsole(level, line);
             }
-            WriteToFile(line);
+            ToFile(line);
         }
-        LineWritten?.Invoke(level, message);
+        try
+        {
+            LineWritten?.Invoke(level, message);
+        }
+        catch (Exception) // the log is the last resort: nothing a listener does may end the game
+        {
+        }
     }
 
-    /// <summary>Closes the log file; the next line reopens it in the (possibly changed) data folder.</summary>
+    /// <summary>Closes the log file; the next line starts a new run's file in the (possibly changed) data folder.</summary>
     public static void Reset()
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
+            _path = null;
             _fileTried = false;
         }
     }
 
-    private static void WriteToFile(string line)
+    private static void ToConsole(LogLevel level, string line)
     {
-        if (!_fileTried)
-        {
-            _fileTried = true;
-            try
-            {
-                var dir = DataFolders.Persistent;
-                Directory.CreateDirectory(dir);
-                _file = new StreamWriter(new FileStream(Path.Combine(dir, "game.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-                {
-                    AutoFlush = true,
-                };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null; // the console still has the line; a read-only data folder must not stop the game
-            }
-        }
         try
         {
-            _file?.WriteLine(line);
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
         }
-        catch (IOException)
+        catch (Exception) // a closed console must not end the game
         {
-            _file = null;
+        }
+    }
+
+    private static void ToFile(string line)
+    {
+        try
+        {
+            if (!_fileTried)
+            {
+                _fileTried = true;
+                OpenFile(VersionLine);
+            }
+            if (_file == null)
+            {
+                return;
+            }
+            var stamped = Stamp(line);
+            var size = Utf8.GetByteCount(stamped) + 1;
+            if (_written > 0 && _written + size > MaxFileBytes)
+            {
+                OpenFile(VersionLine + "; the log continues from " + PreviousFileName);
+            }
+            WriteStamped(stamped, size);
+        }
+        catch (Exception) // any failure of the file (EFBIG shows as ArgumentOutOfRangeException) only stops the file copy
+        {
+            CloseFile();
+        }
+    }
+
+    // The current file becomes the previous one and a new file starts with a heading line.
+    private static void OpenFile(string heading)
+    {
+        CloseFile();
+        var dir = DataFolders.Persistent;
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, FileName);
+        _path = path;
+        if (File.Exists(path))
+        {
+            File.Move(path, Path.Combine(dir, PreviousFileName), overwrite: true);
+        }
+        _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8)
+        {
+            AutoFlush = true,
+        };
+        _written = 0;
+        var stamped = Stamp(heading);
+        WriteStamped(stamped, Utf8.GetByteCount(stamped) + 1);
+    }
+
+    private static void WriteStamped(string stamped, int size)
+    {
+        _file!.Write(stamped);
+        _file.Write('\n');
+        _written += size;
+    }
+
+    // Every line of the file starts with the time, the lines of a stack trace as well.
+    private static string Stamp(string line)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture);
+        return stamp + (line.Contains('\n', StringComparison.Ordinal) ? line.ReplaceLineEndings("\n" + stamp) : line);
+    }
+
+    private static void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception) // flushing a broken file can fail again; it is closed either way
+        {
+        }
+    }
+
+    private static string SafePath()
+    {
+        try
+        {
+            return Path.Combine(DataFolders.Persistent, FileName);
+        }
+        catch (ArgumentException)
+        {
+            return FileName;
         }
     }
 }

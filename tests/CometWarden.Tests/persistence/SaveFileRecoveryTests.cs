@@ -20,7 +20,7 @@ public sealed class SaveFileRecoveryTests
         { "a count beyond the array", SaveFileBytes.Graph(5, 1, w => w.Reference(5), w => SaveFileBytes.Record(w, 5, "gold", "1")) },
         { "a negative count", SaveFileBytes.Graph(-1, 1, w => w.Null()) },
         { "an absurd array length", SaveFileBytes.Graph(0, 1_000_000_000, w => w.Nulls(1_000_000_000)) },
-        { "an oversized file", [.. SaveFileBytes.Valid(("gold", "1")), .. new byte[SerializatorBinary.MaxFileBytes]] },
+        { "an oversized file", [.. SaveFileBytes.Valid(("gold", "1")), .. new byte[SaveFileLimits.MaxFileBytes]] },
     };
 
     [Theory]
