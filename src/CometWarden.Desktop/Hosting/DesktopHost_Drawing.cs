@@ -25,9 +25,9 @@ public sealed partial class DesktopHost
         var view = ScreenView.For(camera, VirtualWidth, VirtualHeight);
         _world.Draw(_atlas, view);
         _ui.Draw();
-        if (_mapper.MouseIsAimDevice && Joystick.FindByRole(Joystick.AimRole) != null)
+        if (_input.Mapper.MouseIsAimDevice && Joystick.FindByRole(Joystick.AimRole) != null)
         {
-            DrawCrosshair(_mapper.Cursor);
+            DrawCrosshair(_input.Mapper.Cursor);
         }
         Raylib.EndTextureMode();
         _capture.HasFrame = true;
