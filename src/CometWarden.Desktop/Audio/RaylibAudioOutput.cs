@@ -20,6 +20,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<int, ClipVoices> _clips = new(64);
     private readonly Dictionary<AudioSource, SourceState> _sources = new(16);
     private readonly List<OneShot> _oneShots = new(32);
+    private readonly PitchVariation _pitch = new(Environment.TickCount);
 
     private RaylibAudioOutput(bool ready) => IsReady = ready;
 
@@ -92,6 +93,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var sound = voices.NextFree();
         var volume = state.Effective * volumeScale;
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(sound, _pitch.Next(clip.Id, Raylib.GetTime()));
         Raylib.PlaySound(sound);
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {

@@ -28,8 +28,6 @@ public sealed partial class DesktopHost
 
     private readonly CommandLineOptions _options;
     private readonly InputSnapshot _snapshot = new();
-    private readonly InputMapper _mapper = new(InputBindings.Default);
-    private readonly ControlRouter _controls;
     private GameRuntime _runtime = null!;
     private RenderTexture2D _target;
     private SpriteAtlas _atlas = null!;
@@ -37,7 +35,7 @@ public sealed partial class DesktopHost
     private UiLayout _layout = null!;
     private WorldRenderer _world = null!;
     private UiRenderer _ui = null!;
-    private PointerRouter _pointer = null!;
+    private InputPipeline _input = null!;
     private RaylibAudioOutput _audio = null!;
     private RenderTextureCapture _capture = null!;
     private DesktopShareSheet _share = null!;
@@ -50,7 +48,6 @@ public sealed partial class DesktopHost
     public DesktopHost(CommandLineOptions options)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
-        _controls = new ControlRouter(_mapper);
     }
 
     /// <summary>Opens the window, runs the game from <paramref name="startScene"/> until it is closed, and returns the exit code.</summary>
@@ -101,10 +98,11 @@ public sealed partial class DesktopHost
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _atlas = new SpriteAtlas();
         _text = new TextRenderer(_atlas, GameFont.Create(_atlas));
-        _layout = new UiLayout(VirtualWidth, VirtualHeight);
+        _layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
         _world = new WorldRenderer();
         _ui = new UiRenderer(_atlas, _text, _layout);
-        _pointer = new PointerRouter(_layout);
+        _input = new InputPipeline(_layout);
+        ControlPrompts.Publish(InputBindings.Default);
         _audio = RaylibAudioOutput.Open();
         _capture = new RenderTextureCapture(() => _target, VirtualWidth, VirtualHeight);
 

@@ -25,9 +25,10 @@ public sealed partial class DesktopHost
         var view = ScreenView.For(camera, VirtualWidth, VirtualHeight);
         _world.Draw(_atlas, view);
         _ui.Draw();
-        if (_mapper.MouseIsAimDevice && Joystick.FindByRole(Joystick.AimRole) != null)
+        // No crosshair while a panel holds the aim back: the mouse is pointing at buttons then.
+        if (_input.Mapper.MouseIsAimDevice && _input.Context.PassesAim && Joystick.FindByRole(Joystick.AimRole) != null)
         {
-            DrawCrosshair(_mapper.Cursor);
+            DrawCrosshair(_input.Mapper.Cursor);
         }
         Raylib.EndTextureMode();
         _capture.HasFrame = true;

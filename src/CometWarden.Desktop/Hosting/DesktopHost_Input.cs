@@ -1,8 +1,11 @@
 using System.Numerics;
 using CometWarden.Desktop.Input;
 using CometWarden.Desktop.Rendering;
+using CometWarden.Game.Names;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
 using Raylib_cs;
 using Key = CometWarden.Desktop.Input.Key;
 using MouseButton = CometWarden.Desktop.Input.MouseButton;
@@ -23,28 +26,23 @@ public sealed partial class DesktopHost
     {
         _letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), VirtualWidth, VirtualHeight);
         ReadDevices();
-        var mouse = _snapshot.Mouse;
         var leftDown = _snapshot.IsDown(MouseButton.Left);
+        // The preferences switch may change in an options screen, so it is read every frame.
+        ControlHints.TouchControlsShown = _options.Touch || Preferences.GetInt(PreferenceKeys.TouchControls) == 1;
 
         if (_share.IsOpen && SharePanelTakes(leftDown))
         {
             leftDown = false;
         }
-        _pointer.Update(mouse, leftDown);
-        if (!leftDown)
-        {
-            _snapshot.MouseButtons[(int)MouseButton.Left] = false;
-        }
-        _mapper.Update(_snapshot, AimOrigin(runtime), _pointer.PressOnControl);
-        if (_mapper.WasPressed(ActionNames.ToggleFullscreen))
+        _input.Update(_snapshot, leftDown, AimOrigin(runtime), _share.IsOpen);
+        if (_input.Mapper.WasPressed(ActionNames.ToggleFullscreen))
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        if (_mapper.WasPressed(ActionNames.ToggleDebugOverlay))
+        if (_input.Mapper.WasPressed(ActionNames.ToggleDebugOverlay))
         {
             _showDebug = !_showDebug;
         }
-        _controls.Update(_pointer.DraggedStick);
     }
 
     private void ReadDevices()

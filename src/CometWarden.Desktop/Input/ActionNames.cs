@@ -24,7 +24,24 @@ public static class ActionNames
     public const string Confirm = "confirm";
     public const string Back = "back";
 
+    // Menu actions on a panel that takes the input: move the highlight, step through the buttons, switch tabs.
+    public const string MenuUp = "menu.up";
+    public const string MenuDown = "menu.down";
+    public const string MenuLeft = "menu.left";
+    public const string MenuRight = "menu.right";
+    public const string MenuNext = "menu.next";
+    /// <summary>A panel's button carrying this name is pressed by the tab keys (a shop's tabs).</summary>
+    public const string TabLeft = "tab.left";
+    public const string TabRight = "tab.right";
+
     // The host's own actions, never bound to a scene's buttons.
     public const string ToggleFullscreen = "host.fullscreen";
     public const string ToggleDebugOverlay = "host.debug";
+
+    /// <summary>The dash button or one of its four directions.</summary>
+    public static bool IsDash(string? action) =>
+        action != null && action.StartsWith(Dash, StringComparison.Ordinal) && (action.Length == Dash.Length || action[Dash.Length] == '.');
+
+    /// <summary>The abilities whose on-screen buttons are touch controls (the desktop HUD shows them instead).</summary>
+    public static bool IsAbility(string? action) => IsDash(action) || action is Sword or Spell or Thunder;
 }

@@ -16,6 +16,10 @@ public sealed class InputMapper
     private readonly bool[] _down;
     private readonly bool[] _wasDown;
     private readonly bool[] _altChordKey = new bool[InputSnapshot.KeyCount];
+    // Which context each key, pad button and mouse button is bound in: a press belongs to one.
+    private readonly bool[][] _keyIn = [new bool[InputSnapshot.KeyCount], new bool[InputSnapshot.KeyCount]];
+    private readonly bool[][] _padIn = [new bool[InputSnapshot.PadButtonCount], new bool[InputSnapshot.PadButtonCount]];
+    private readonly bool[][] _mouseIn = [new bool[InputSnapshot.MouseButtonCount], new bool[InputSnapshot.MouseButtonCount]];
     private readonly int _dash;
     private readonly int[] _dashDirections;
     private bool _dashHeld;
@@ -42,6 +46,23 @@ public sealed class InputMapper
             {
                 _altChordKey[(int)key] = true;
             }
+            if (binding.Context == ActionContext.Host)
+            {
+                continue;
+            }
+            var c = (int)binding.Context;
+            foreach (var key in binding.Keys)
+            {
+                _keyIn[c][(int)key] = true;
+            }
+            foreach (var button in binding.PadButtons)
+            {
+                _padIn[c][(int)button] = true;
+            }
+            foreach (var button in binding.MouseButtons)
+            {
+                _mouseIn[c][(int)button] = true;
+            }
         }
         _dash = IndexOf(ActionNames.Dash);
         _dashDirections = [IndexOf(ActionNames.DashLeft), IndexOf(ActionNames.DashRight), IndexOf(ActionNames.DashUp), IndexOf(ActionNames.DashDown)];
@@ -61,6 +82,12 @@ public sealed class InputMapper
 
     /// <summary>The cursor in virtual-screen pixels.</summary>
     public Vector2 Cursor { get; private set; }
+
+    /// <summary>Set by the host before <see cref="Update"/>: a panel takes the input, so menu actions win over play actions.</summary>
+    public bool MenuContext { get; set; }
+
+    /// <summary>The device that gave the last press or push: keyboard and mouse, or the pad.</summary>
+    public Runtime.UI.InputDevice LastDevice { get; private set; }
 
     public int ActionCount => _names.Length;
 
@@ -98,6 +125,25 @@ public sealed class InputMapper
 
         UpdateAim(input, aimOrigin, mouseOnControl);
         UpdateActions(input);
+        UpdateLastDevice(input, padMove, keyMove);
+    }
+
+    private void UpdateLastDevice(InputSnapshot input, Vector2 padMove, Vector2 keyMove)
+    {
+        var pad = padMove != Vector2.Zero || PadStick(input, _bindings.Aim) != Vector2.Zero;
+        for (var b = 1; b < InputSnapshot.PadButtonCount && !pad; b++)
+        {
+            pad = input.PadButtons[b];
+        }
+        if (pad)
+        {
+            LastDevice = Runtime.UI.InputDevice.Gamepad;
+            return;
+        }
+        if (keyMove != Vector2.Zero || input.MouseMoved || Array.IndexOf(input.MouseButtons, true) >= 0 || Array.IndexOf(input.Keys, true) >= 0)
+        {
+            LastDevice = Runtime.UI.InputDevice.KeyboardMouse;
+        }
     }
 
     private void UpdateAim(InputSnapshot input, Vector2 aimOrigin, bool mouseOnControl)
@@ -178,9 +224,16 @@ public sealed class InputMapper
 
     private bool Triggered(InputSnapshot input, ActionBinding binding, bool alt)
     {
+        // The other context's inputs: in play those bound to play actions, on a panel those bound to menu actions.
+        var other = binding.Context switch
+        {
+            ActionContext.Play when MenuContext => (int)ActionContext.Menu,
+            ActionContext.Menu when !MenuContext => (int)ActionContext.Play,
+            _ => -1,
+        };
         foreach (var key in binding.Keys)
         {
-            if (input.IsDown(key) && !(alt && _altChordKey[(int)key]))
+            if (input.IsDown(key) && !(alt && _altChordKey[(int)key]) && !(other >= 0 && _keyIn[other][(int)key]))
             {
                 return true;
             }
@@ -197,14 +250,14 @@ public sealed class InputMapper
         }
         foreach (var button in binding.PadButtons)
         {
-            if (input.IsDown(button))
+            if (input.IsDown(button) && !(other >= 0 && _padIn[other][(int)button]))
             {
                 return true;
             }
         }
         foreach (var button in binding.MouseButtons)
         {
-            if (input.IsDown(button))
+            if (input.IsDown(button) && !(other >= 0 && _mouseIn[other][(int)button]))
             {
                 return true;
             }

@@ -8,9 +8,10 @@ namespace CometWarden.Desktop.Input;
 /// The mouse (and a touch, which the window reports as the mouse) on the canvases: a press on a
 /// button holds it down and a release over it clicks it; a press on a stick drags its knob until
 /// released. Only the topmost element under the pointer gets the press; a plain image on top
-/// swallows it, as a panel over other controls should.
+/// swallows it, as a panel over other controls should. Undrawn controls take nothing, and under
+/// a gated panel only what the <see cref="InputContext"/> admits does.
 /// </summary>
-public sealed class PointerRouter(UiLayout layout)
+public sealed class PointerRouter(UiLayout layout, InputContext? context = null)
 {
     private Button? _heldButton;
     private Joystick? _heldStick;
@@ -23,6 +24,9 @@ public sealed class PointerRouter(UiLayout layout)
 
     /// <summary>The stick a pointer is dragging, if any (keys and pad leave it alone meanwhile).</summary>
     public Joystick? DraggedStick => _heldStick;
+
+    /// <summary>The button under the pointer (or held by it), whose look shows it.</summary>
+    public Button? Hovered => _hovered;
 
     public void Update(Vector2 pointer, bool down)
     {
@@ -61,6 +65,11 @@ public sealed class PointerRouter(UiLayout layout)
             {
                 _heldStick = null; // hidden while held (thunder hides the sticks)
             }
+            else if (context != null && !context.AdmitsPointer(_heldStick.GameObject))
+            {
+                _heldStick.Release(); // a panel opened over it: let go, so firing stops
+                _heldStick = null;
+            }
             else if (down)
             {
                 _heldStick.SetPointer(layout.ToCanvas(_heldStickCanvas, pointer));
@@ -91,6 +100,10 @@ public sealed class PointerRouter(UiLayout layout)
         {
             var e = elements[i];
             var go = e.Object;
+            if (e.Hidden || (context != null && !context.AdmitsPointer(go)))
+            {
+                continue;
+            }
             var takesInput = (go.GetComponent<CometWarden.Runtime.UI.Image>() is { IsActiveAndEnabled: true })
                 || (go.GetComponent<Button>() is { IsActiveAndEnabled: true })
                 || (go.GetComponent<Joystick>() is { IsActiveAndEnabled: true });

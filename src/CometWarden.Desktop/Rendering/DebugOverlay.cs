@@ -11,7 +11,8 @@ namespace CometWarden.Desktop.Rendering;
 
 /// <summary>
 /// F3: frames per second, frame time, object and sprite counts, and every collider's outline
-/// (solid green, triggers yellow), drawn at window resolution over the game, and the bytes
+/// (solid green, triggers yellow), drawn at window resolution over the game in a dark panel of
+/// its own in the bottom-right corner (the HUD's readouts keep the top left), and the bytes
 /// the main thread allocates a frame (a steady frame should allocate none). The text is
 /// refreshed four times a second, so the overlay costs little even while it is shown.
 /// </summary>
@@ -19,7 +20,8 @@ public sealed class DebugOverlay
 {
     private static readonly RlColor SolidColor = new(80, 255, 120, 220);
     private static readonly RlColor TriggerColor = new(255, 220, 60, 220);
-    private static readonly RlColor Backdrop = new(0, 0, 0, 150);
+    private static readonly RlColor Backdrop = new(6, 8, 16, 215);
+    private static readonly RlColor BackdropEdge = new(90, 110, 150, 255);
 
     private IReadOnlyList<Collider2D> _colliders = [];
     private string _text = "";
@@ -66,9 +68,17 @@ public sealed class DebugOverlay
             }
         }
         var line = text.Font.LineHeight * 2f;
-        var panel = new Rectangle(box.X + 4, box.Y + 4, 430, line * 3 + 8);
+        var panel = Corner(box, 430f, line * 3 + 8);
         Raylib.DrawRectangleRec(panel, Backdrop);
+        Raylib.DrawRectangleLinesEx(panel, 1f, BackdropEdge);
         text.Draw(_text, new Rectangle(panel.X + 6, panel.Y + 4, panel.Width - 12, panel.Height - 8), line, TextAlignment.TopLeft, false, RlColor.White);
+    }
+
+    /// <summary>The overlay's own corner, bottom right of the game's picture, clear of the HUD's text and buttons.</summary>
+    public static Rectangle Corner(Letterbox box, float width, float height)
+    {
+        var w = MathF.Min(width, MathF.Max(0f, box.Width - 8f));
+        return new Rectangle(box.X + box.Width - w - 4f, box.Y + box.Height - height - 4f, w, height);
     }
 
     private static void DrawOutline(in ColliderShape2D shape, RlColor color, Letterbox box, ScreenView view)

@@ -11,6 +11,12 @@ public static class GameFont
         ArgumentNullException.ThrowIfNull(atlas);
         var font = PixelFont.Default;
         var place = atlas.Region(font.Atlas) ?? throw new InvalidOperationException("no room for the font in the atlas");
+        return Create(place);
+    }
+
+    /// <summary>The font's metrics with its glyph sheet at <paramref name="place"/> (tests measure text with any place).</summary>
+    public static GlyphFont Create(Rectangle place)
+    {
         var result = new GlyphFont(PixelFont.LineHeight, PixelFont.Advance - PixelFont.GlyphWidth);
         for (var c = PixelFont.First; c <= PixelFont.Last; c++)
         {

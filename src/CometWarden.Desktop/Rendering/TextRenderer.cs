@@ -6,8 +6,9 @@ namespace CometWarden.Desktop.Rendering;
 
 /// <summary>
 /// Lays out and draws text with a <see cref="GlyphFont"/>: explicit line breaks, word wrap at the
-/// rect's width, nine-way alignment. Font scales snap to whole numbers (from 1 up) so pixel
-/// glyphs stay crisp. Lines are kept as ranges into the string: nothing is allocated.
+/// rect's width, nine-way alignment. The glyph scale is always a whole number, at least 1: a
+/// pixel font drawn at 0.8 or 1.5 loses rows and columns. Lines are kept as ranges into the
+/// string: nothing is allocated.
 /// </summary>
 public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
 {
@@ -16,10 +17,14 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
     public GlyphFont Font { get; } = font;
 
     /// <summary>The glyph scale for a line height in screen pixels.</summary>
-    public float ScaleFor(float lineHeightPixels)
+    public float ScaleFor(float lineHeightPixels) => ScaleFor(Font, lineHeightPixels);
+
+    /// <summary>The nearest whole glyph scale to a line height, never below 1.</summary>
+    public static float ScaleFor(GlyphFont font, float lineHeightPixels)
     {
-        var k = lineHeightPixels / Font.LineHeight;
-        return k >= 1f ? MathF.Max(1f, MathF.Round(k)) : k;
+        ArgumentNullException.ThrowIfNull(font);
+        var k = lineHeightPixels / font.LineHeight;
+        return float.IsFinite(k) ? MathF.Max(1f, MathF.Round(k)) : 1f;
     }
 
     public void Draw(string text, Rectangle box, float lineHeightPixels, TextAlignment alignment, bool wordWrap, Raylib_cs.Color color)

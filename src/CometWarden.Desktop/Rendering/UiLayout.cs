@@ -4,15 +4,15 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Desktop.Rendering;
 
-/// <summary>One element of a canvas tree, in drawing order, with the canvas it sits on.</summary>
-public readonly record struct UiElement(GameObject Object, UIRect Rect, int CanvasIndex);
+/// <summary>One element of a canvas tree, in drawing order, with the canvas it sits on; hidden ones are neither drawn nor hit.</summary>
+public readonly record struct UiElement(GameObject Object, UIRect Rect, int CanvasIndex, bool Hidden = false);
 
 /// <summary>
 /// The live canvases and their elements in drawing order (canvas by canvas, depth first, parents
 /// before children). Built once for input and once for drawing each frame, into reused lists;
 /// pointer hits go to the last element drawn under the pointer.
 /// </summary>
-public sealed class UiLayout(int screenWidth, int screenHeight)
+public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject, bool>? hides = null)
 {
     private readonly List<Canvas> _canvases = new(4);
     private readonly List<UiElement> _elements = new(256);
@@ -30,26 +30,27 @@ public sealed class UiLayout(int screenWidth, int screenHeight)
             var root = _canvases[c].Transform;
             for (var i = 0; i < root.ChildCount; i++)
             {
-                Walk(root.GetChild(i).GameObject, c);
+                Walk(root.GetChild(i).GameObject, c, false);
             }
         }
     }
 
-    private void Walk(GameObject go, int canvasIndex)
+    private void Walk(GameObject go, int canvasIndex, bool hidden)
     {
         if (!go.ActiveInHierarchy)
         {
             return;
         }
+        hidden = hidden || (hides != null && hides(go));
         var rect = go.GetComponent<UIRect>();
         if (rect != null)
         {
-            _elements.Add(new UiElement(go, rect, canvasIndex));
+            _elements.Add(new UiElement(go, rect, canvasIndex, hidden));
         }
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Walk(t.GetChild(i).GameObject, canvasIndex);
+            Walk(t.GetChild(i).GameObject, canvasIndex, hidden);
         }
     }
 

@@ -24,6 +24,10 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
+            if (e.Hidden)
+            {
+                continue;
+            }
             var go = e.Object;
             var rect = layout.ScreenRect(e);
             var image = go.GetComponent<Image>();

@@ -5,34 +5,25 @@ using Raylib_cs;
 namespace CometWarden.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's sprite renderers through the camera: by sorting order, then by height on
-/// screen (lower on screen is nearer, so it draws later: the top-down look), then in creation
-/// order. Every picture comes from the one atlas, so the whole world is one batch.
+/// Draws the scene's sprite renderers through the camera in the order of their
+/// <see cref="SpriteSortKey"/>: by sorting order (feet-sorted sprites share one band), then by
+/// height on screen (lower on screen is nearer, so it draws later: the top-down look), then in
+/// creation order. One sort a frame. Every picture comes from the one atlas, so the whole world is
+/// one batch.
 /// </summary>
 public sealed class WorldRenderer
 {
     private readonly List<SpriteRenderer> _visible = new(512);
     private DrawItem[] _items = new DrawItem[512];
 
-    private static readonly Comparison<DrawItem> ByDepth = static (a, b) =>
-    {
-        if (a.Sorting != b.Sorting)
-        {
-            return a.Sorting.CompareTo(b.Sorting);
-        }
-        if (a.Y != b.Y)
-        {
-            return b.Y.CompareTo(a.Y); // higher in the world draws first
-        }
-        return a.Index.CompareTo(b.Index);
-    };
+    private static readonly Comparison<DrawItem> ByDepth = static (a, b) => a.Key.CompareTo(b.Key);
 
     /// <summary>Sprites drawn in the last frame (the debug overlay shows it).</summary>
     public int DrawnCount { get; private set; }
 
     public void Draw(SpriteAtlas atlas, in ScreenView view)
     {
-        SpriteRenderer.GetVisible(_visible);
+        SpriteRenderer.CollectVisible(_visible);
         var count = _visible.Count;
         if (_items.Length < count)
         {
@@ -41,7 +32,7 @@ public sealed class WorldRenderer
         for (var i = 0; i < count; i++)
         {
             var r = _visible[i];
-            _items[i] = new DrawItem(r, r.SortingOrder, r.Transform.Position.Y, i);
+            _items[i] = new DrawItem(r, r.SortKey);
         }
         var span = _items.AsSpan(0, count);
         span.Sort(ByDepth);
@@ -120,5 +111,5 @@ public sealed class WorldRenderer
         return true;
     }
 
-    private readonly record struct DrawItem(SpriteRenderer Renderer, int Sorting, float Y, int Index);
+    private readonly record struct DrawItem(SpriteRenderer Renderer, SpriteSortKey Key);
 }

@@ -6,7 +6,7 @@ namespace CometWarden.Desktop.Startup;
 public sealed class CommandLineOptions
 {
     public const string Usage =
-        "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen]"
+        "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch]"
         + " [--contact-sheet PATH] [--export-audio DIR] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
@@ -26,6 +26,9 @@ public sealed class CommandLineOptions
     public string? ExportAudioDirectory { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Draw the on-screen sticks and buttons (a touch screen reports touches as the mouse).</summary>
+    public bool Touch { get; private set; }
 
     /// <summary>Tools that write files and exit without opening a window.</summary>
     public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null;
@@ -115,6 +118,9 @@ public sealed class CommandLineOptions
                         }
                         options.Fullscreen = wantFullscreen;
                     }
+                    break;
+                case "--touch":
+                    options.Touch = IsFlag(out problem);
                     break;
                 case "--help":
                 case "-h":

@@ -97,6 +97,8 @@ public static class PreferenceKeys
     public const string Sound = "val";
     /// <summary>Stage progress: every stage whose number is at most this value is unlocked.</summary>
     public const string Stage = "stage";
+    /// <summary>1 = draw the on-screen touch controls (a touch screen), 0 or missing = the desktop HUD.</summary>
+    public const string TouchControls = "touch";
 
-    public static IReadOnlyList<StoreKey> All { get; } = [new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int)];
+    public static IReadOnlyList<StoreKey> All { get; } = [new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int), new(TouchControls, StoreKeyType.Int)];
 }

@@ -12,7 +12,13 @@ public sealed class Camera : Component
     /// <summary>Half the reference height (360 px) at 64 px per unit: one sprite pixel per reference pixel.</summary>
     public const float DefaultOrthographicSize = 360f / 2f / Sprite.DefaultPixelsPerUnit;
 
+    /// <summary>The virtual screen's width over its height (640 × 360).</summary>
+    public const float DefaultAspect = 16f / 9f;
+
     private static readonly LiveSet<Camera> Live = new();
+
+    /// <summary>The view's width over its height; the host's virtual screen keeps it fixed.</summary>
+    public float Aspect { get; set; } = DefaultAspect;
 
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = DefaultOrthographicSize;

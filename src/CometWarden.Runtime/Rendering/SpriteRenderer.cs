@@ -2,10 +2,15 @@ namespace CometWarden.Runtime.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object's transform in the world: tinted, optionally mirrored, in sorting
-/// order. Plain data for the host; it has no per-frame work.
+/// order. Characters, enemies, pickups and props set <see cref="SortByFeet"/>: they share one world
+/// band and sort by where their feet stand, so whatever is lower on screen is drawn in front.
+/// Plain data for the host; it has no per-frame work.
 /// </summary>
 public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
 {
+    /// <summary>The sorting order at which the feet-sorted world band draws: floors below it, shots and effects above.</summary>
+    public const int FeetBand = 10;
+
     private static readonly LiveSet<SpriteRenderer> Live = new();
     private static readonly Comparison<SpriteRenderer> ByDrawOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
@@ -20,8 +25,33 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
 
     public bool FlipY { get; set; }
 
-    /// <summary>Higher draws on top; equal orders draw in creation order.</summary>
+    /// <summary>Higher draws on top; equal orders draw in creation order. In the feet band it only breaks ties on one feet line.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>Sorted in the world band by its feet (the bottom of the picture, or of <see cref="SortGroup"/>'s).</summary>
+    public bool SortByFeet { get; set; }
+
+    /// <summary>A renderer whose feet line this one shares (the gun or sword the warden holds), or null for its own.</summary>
+    public SpriteRenderer? SortGroup { get; set; }
+
+    /// <summary>Where this sprite falls in the drawing order this frame.</summary>
+    public SpriteSortKey SortKey
+    {
+        get
+        {
+            var feet = SortGroup is { } group && group ? group : this;
+            if (!SortByFeet)
+            {
+                return new SpriteSortKey(SortingOrder, Transform.Position.Y, 0, Order);
+            }
+            var line = feet.Transform.Position.Y;
+            if (feet.Sprite is { } picture)
+            {
+                line -= picture.WorldHeight * picture.PivotY;
+            }
+            return new SpriteSortKey(FeetBand, line, SortingOrder, Order);
+        }
+    }
 
     /// <summary>Enabled, on an active object, with a sprite and some opacity.</summary>
     public bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.A > 0f;
@@ -42,6 +72,20 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
             }
         }
         into.Sort(ByDrawOrder);
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the visible renderers, unsorted: a renderer sorts once, by <see cref="SortKey"/>.</summary>
+    public static void CollectVisible(List<SpriteRenderer> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        foreach (var r in Live.Current())
+        {
+            if (r.IsVisible)
+            {
+                into.Add(r);
+            }
+        }
     }
 
     public override void OnEnable() => Live.Add(this);

@@ -121,18 +121,14 @@ public class ControlRoutingTests
     }
 
     [Fact]
-    public void A_keyboard_dash_opens_the_hidden_direction_pad_first()
+    public void A_keyboard_dash_opens_the_hidden_direction_pad_and_closes_it_after()
     {
         Frame(s => s.Press(Key.Space).Press(Key.A));
         Frame(s => s.Press(Key.Space).Press(Key.A));
         Frame();
 
-        Assert.Equal(["pad", "dash left"], _scene.Log.Calls);
-        Assert.True(_scene.Pad.ActiveSelf);
-
-        Frame(s => s.Press(Key.Space).Press(Key.A)); // the pad is open now: only the dash
-        Frame();
-        Assert.Equal(["pad", "dash left", "dash left"], _scene.Log.Calls);
+        Assert.Equal(["pad", "dash left", "pad"], _scene.Log.Calls);
+        Assert.False(_scene.Pad.ActiveSelf);
     }
 
     [Fact]

@@ -91,6 +91,8 @@ public sealed class ControlLog : Component
 
     public void DashLeft() => Calls.Add("dash left");
 
+    public void Note(string what) => Calls.Add(what);
+
     public void TogglePad()
     {
         Calls.Add("pad");

@@ -73,35 +73,89 @@ public class InputMapperTests
     }
 
     [Theory]
-    [InlineData(Key.Q, ActionNames.Spell)]
-    [InlineData(Key.E, ActionNames.Thunder)]
-    [InlineData(Key.Escape, ActionNames.Pause)]
-    [InlineData(Key.Escape, ActionNames.Back)]
-    [InlineData(Key.Digit1, ActionNames.Item1)]
-    [InlineData(Key.Digit4, ActionNames.Item4)]
-    [InlineData(Key.Enter, ActionNames.Confirm)]
-    [InlineData(Key.F11, ActionNames.ToggleFullscreen)]
-    [InlineData(Key.F3, ActionNames.ToggleDebugOverlay)]
-    public void Default_keys_trigger_their_actions(Key key, string action)
+    [InlineData(Key.Q, ActionNames.Spell, false)]
+    [InlineData(Key.E, ActionNames.Thunder, false)]
+    [InlineData(Key.Escape, ActionNames.Pause, false)]
+    [InlineData(Key.Escape, ActionNames.Back, true)]
+    [InlineData(Key.Digit1, ActionNames.Item1, false)]
+    [InlineData(Key.Digit4, ActionNames.Item4, false)]
+    [InlineData(Key.Enter, ActionNames.Confirm, true)]
+    [InlineData(Key.Enter, ActionNames.Confirm, false)] // Enter means nothing else in play
+    [InlineData(Key.Tab, ActionNames.MenuNext, true)]
+    [InlineData(Key.PageDown, ActionNames.TabRight, true)]
+    [InlineData(Key.F11, ActionNames.ToggleFullscreen, false)]
+    [InlineData(Key.F3, ActionNames.ToggleDebugOverlay, true)]
+    public void Default_keys_trigger_their_actions(Key key, string action, bool onPanel)
     {
+        _mapper.MenuContext = onPanel;
         Frame(s => s.Press(key));
 
         Assert.True(_mapper.WasPressed(action));
     }
 
     [Theory]
-    [InlineData(PadButton.FaceLeft, ActionNames.Sword)]
-    [InlineData(PadButton.FaceUp, ActionNames.Spell)]
-    [InlineData(PadButton.RightBumper, ActionNames.Thunder)]
-    [InlineData(PadButton.FaceDown, ActionNames.Confirm)]
-    [InlineData(PadButton.Start, ActionNames.Pause)]
-    [InlineData(PadButton.FaceRight, ActionNames.Back)]
-    [InlineData(PadButton.DpadRight, ActionNames.Item2)]
-    public void Default_pad_buttons_trigger_their_actions(PadButton button, string action)
+    [InlineData(PadButton.FaceLeft, ActionNames.Sword, false)]
+    [InlineData(PadButton.FaceUp, ActionNames.Spell, false)]
+    [InlineData(PadButton.RightBumper, ActionNames.Thunder, false)]
+    [InlineData(PadButton.FaceDown, ActionNames.Confirm, true)]
+    [InlineData(PadButton.Start, ActionNames.Pause, false)]
+    [InlineData(PadButton.FaceRight, ActionNames.Back, true)]
+    [InlineData(PadButton.DpadRight, ActionNames.Item2, false)]
+    [InlineData(PadButton.DpadRight, ActionNames.MenuRight, true)]
+    [InlineData(PadButton.LeftTrigger, ActionNames.Dash, true)] // dashes under the continue panel too
+    public void Default_pad_buttons_trigger_their_actions(PadButton button, string action, bool onPanel)
     {
+        _mapper.MenuContext = onPanel;
         Frame(s => s.Press(button));
+        if (action == ActionNames.Dash)
+        {
+            Frame(); // the dash key alone taps the dash button when let go
+        }
 
         Assert.True(_mapper.WasPressed(action));
+    }
+
+    // One press never does two things: the context decides which of its actions it is.
+    [Theory]
+    [InlineData(Key.Escape, false, ActionNames.Pause, ActionNames.Back)]
+    [InlineData(Key.Escape, true, ActionNames.Back, ActionNames.Pause)]
+    [InlineData(Key.Q, false, ActionNames.Spell, ActionNames.TabLeft)]
+    [InlineData(Key.Q, true, ActionNames.TabLeft, ActionNames.Spell)]
+    [InlineData(Key.E, true, ActionNames.TabRight, ActionNames.Thunder)]
+    public void A_key_does_one_thing_in_each_context(Key key, bool onPanel, string does, string doesNot)
+    {
+        _mapper.MenuContext = onPanel;
+        Frame(s => s.Press(key));
+
+        Assert.True(_mapper.IsDown(does));
+        Assert.False(_mapper.IsDown(doesNot));
+    }
+
+    [Theory]
+    [InlineData(false, ActionNames.Confirm)]
+    [InlineData(true, ActionNames.Dash)]
+    public void Pad_A_dashes_in_play_and_confirms_on_a_panel(bool onPanel, string never)
+    {
+        _mapper.MenuContext = onPanel;
+        var pressed = new HashSet<string>();
+        Frame(s => s.Press(PadButton.FaceDown));
+        Collect(pressed);
+        Frame();
+        Collect(pressed);
+
+        Assert.Contains(onPanel ? ActionNames.Confirm : ActionNames.Dash, pressed);
+        Assert.DoesNotContain(never, pressed);
+    }
+
+    private void Collect(HashSet<string> pressed)
+    {
+        for (var i = 0; i < _mapper.ActionCount; i++)
+        {
+            if (_mapper.WasPressed(i))
+            {
+                pressed.Add(_mapper.ActionName(i));
+            }
+        }
     }
 
     [Fact]

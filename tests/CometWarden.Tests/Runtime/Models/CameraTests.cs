@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
 
 namespace CometWarden.Tests.Runtime.Models;
 
@@ -60,6 +61,93 @@ public sealed class CameraTests
 
         follow.ShakeAmplitude = 0f;
         runtime.Steps(1);
+        Assert.Equal(new Vector2(3f, 4f), follow.ViewCentre);
+    }
+
+    // The default view is 2 × DefaultOrthographicSize high and 16:9 wide.
+    private static readonly float HalfHeight = Camera.DefaultOrthographicSize;
+    private static readonly float HalfWidth = Camera.DefaultOrthographicSize * Camera.DefaultAspect;
+
+    [Theory]
+    [InlineData(2.5f, 2f, 0f, 0f)] // well inside: the view follows
+    [InlineData(0.5f, 0.5f, -1f, -1f)] // near the low corner: the view's edges stay on the level's
+    [InlineData(9f, 7f, 1f, 1f)] // past the high corner
+    [InlineData(0.2f, 3f, -1f, 0f)] // along the left wall
+    public void The_view_stays_inside_the_level_bounds(float halfViewsX, float halfViewsY, float edgeX, float edgeY)
+    {
+        // Positions in half views, so the case holds at any world scale.
+        var x = halfViewsX * HalfWidth;
+        var y = halfViewsY * HalfHeight;
+        var (runtime, follow, target) = Stage();
+        // A level from (0, 0) to 2.5 views wide and high.
+        var size = new Vector2(HalfWidth * 5f, HalfHeight * 5f);
+        follow.SetBounds(size, Vector2.Zero);
+        follow.Smoothing = 0f;
+        target.Transform.Position = new Vector3(x, y, 0f);
+        runtime.Steps(2);
+
+        var c = Camera.Main!.ViewCentre;
+        Assert.Equal(Expected(edgeX, x, HalfWidth, size.X), c.X, 4);
+        Assert.Equal(Expected(edgeY, y, HalfHeight, size.Y), c.Y, 4);
+    }
+
+    // -1: the view's low edge on the level's, 1: its high edge on the level's, 0: on the target.
+    private static float Expected(float edge, float target, float half, float size) =>
+        edge < 0f ? half : edge > 0f ? size - half : target;
+
+    [Fact]
+    public void A_level_smaller_than_the_view_is_centred_on_that_axis()
+    {
+        var (runtime, follow, target) = Stage();
+        // Narrower than the view, taller than it.
+        follow.SetBounds(new Vector2(10f, 0f), new Vector2(10f + HalfWidth, HalfHeight * 6f));
+        follow.Smoothing = 0f;
+        target.Transform.Position = new Vector3(100f, 2f * HalfHeight, 0f);
+        runtime.Steps(2);
+
+        Assert.Equal(10f + HalfWidth / 2f, Camera.Main!.ViewCentre.X, 4);
+        Assert.Equal(2f * HalfHeight, Camera.Main.ViewCentre.Y, 4);
+
+        follow.ClearBounds();
+        runtime.Steps(1);
+        Assert.Equal(100f, Camera.Main.ViewCentre.X, 4);
+    }
+
+    [Fact]
+    public void The_view_leans_toward_the_aim_and_back()
+    {
+        var (runtime, follow, _) = Stage();
+        follow.Smoothing = 0f;
+        var aim = runtime.Add(new GameObject("aim")).AddComponent<Joystick>();
+        aim.Role = Joystick.AimRole;
+        aim.SetInput(1f, 0f);
+        runtime.Steps(1);
+        Assert.Equal(3f + follow.AimLead * HalfHeight, Camera.Main!.ViewCentre.X, 4);
+        Assert.Equal(4f, Camera.Main.ViewCentre.Y, 4);
+
+        aim.Release();
+        runtime.Steps(1);
+        Assert.Equal(3f, Camera.Main.ViewCentre.X, 4);
+    }
+
+    [Fact]
+    public void A_kick_shakes_the_view_and_fades_without_touching_the_game_shake()
+    {
+        var (runtime, follow, _) = Stage();
+        runtime.Steps(1);
+        follow.Kick(4f, 0.25f);
+        var peak = 0f;
+        for (var i = 0; i < 10; i++)
+        {
+            runtime.Steps(1);
+            peak = MathF.Max(peak, follow.KickOffset.Length());
+            Assert.True(follow.KickOffset.Length() <= 4f * follow.ShakeDistance * 1.5f);
+        }
+        Assert.True(peak > 0f);
+        Assert.Equal(0f, follow.ShakeAmplitude);
+
+        runtime.Steps(10); // past a quarter second
+        Assert.Equal(Vector2.Zero, follow.KickOffset);
         Assert.Equal(new Vector2(3f, 4f), follow.ViewCentre);
     }
 }

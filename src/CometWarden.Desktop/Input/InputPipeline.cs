@@ -1,0 +1,51 @@
+using System.Numerics;
+using CometWarden.Desktop.Rendering;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Desktop.Input;
+
+/// <summary>
+/// One input point of a frame, after the devices are read: who has the input (the game or a
+/// gated panel), the pointer on the canvases, the binding table, then the scene's controls.
+/// The window host and the tests run the same steps.
+/// </summary>
+public sealed class InputPipeline
+{
+    public InputPipeline(UiLayout layout, InputBindings? bindings = null)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        bindings ??= InputBindings.Default;
+        Mapper = new InputMapper(bindings);
+        Pointer = new PointerRouter(layout, Context);
+        Controls = new ControlRouter(Mapper, Context, bindings);
+    }
+
+    public InputContext Context { get; } = new();
+    public InputMapper Mapper { get; }
+    public PointerRouter Pointer { get; }
+    public ControlRouter Controls { get; }
+
+    /// <summary>
+    /// Routes one frame. <paramref name="leftDown"/> is the left button as the canvases get it
+    /// (false when a host panel took the press); <paramref name="aimOrigin"/> is the character on screen.
+    /// </summary>
+    public void Update(InputSnapshot input, bool leftDown, Vector2 aimOrigin, bool hostPanelOpen = false)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Context.HostPanelOpen = hostPanelOpen;
+        Context.Update();
+        Mapper.MenuContext = Context.IsGated;
+        Pointer.Update(input.Mouse, leftDown);
+        if (!leftDown)
+        {
+            input.MouseButtons[(int)MouseButton.Left] = false;
+        }
+        Mapper.Update(input, aimOrigin, Pointer.PressOnControl);
+        ControlHints.LastDevice = Mapper.LastDevice;
+        if (input.MouseMoved)
+        {
+            Controls.Menu.Drop(Pointer.Hovered);
+        }
+        Controls.Update(Pointer.DraggedStick, Pointer.Hovered);
+    }
+}

@@ -1,0 +1,55 @@
+using CometWarden.Desktop.Rendering;
+using CometWarden.Game.Content.Art;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Tests.Desktop;
+
+public class LabelFitTests
+{
+    private static readonly GlyphFont Font = GameFont.Create(default(Raylib_cs.Rectangle));
+
+    [Theory]
+    [InlineData(8f, 1f)] // below the font's own size: drawn at 1, never shrunk
+    [InlineData(10f, 1f)]
+    [InlineData(12f, 1f)]
+    [InlineData(16f, 2f)]
+    [InlineData(20f, 2f)]
+    [InlineData(31f, 3f)]
+    [InlineData(0f, 1f)]
+    public void Text_is_drawn_at_whole_multiples_of_the_font(float lineHeight, float scale)
+    {
+        Assert.Equal(scale, TextRenderer.ScaleFor(Font, lineHeight));
+    }
+
+    [Fact]
+    public void Every_label_of_the_arena_fits_its_rect_at_its_drawn_scale()
+    {
+        using var arena = new ArenaScope();
+        var host = arena.Host;
+        host.Step(3); // the readouts fill their labels
+        var lines = new List<(int Start, int Length)>();
+        var checkedLabels = 0;
+        foreach (var go in host.Runtime.Objects)
+        {
+            if (go.GetComponent<Text>() is not { } label || label.Value.Length == 0 || label.Rect is not { } rect)
+            {
+                continue;
+            }
+            checkedLabels++;
+            var box = rect.GetCanvasRect();
+            var k = TextRenderer.ScaleFor(Font, label.FontSize);
+            TextLayout.BreakLines(label.Value, Font, label.WordWrap ? box.Width / k : float.PositiveInfinity, lines);
+            foreach (var (start, length) in lines)
+            {
+                var end = start + length;
+                Assert.True(end == label.Value.Length || label.Value[end] is ' ' or '\n' or '\r',
+                    $"{go.Name}: \"{label.Value}\" breaks inside a word at {k}x in {box.Width} px");
+                Assert.True(Font.Measure(label.Value.AsSpan(start, length)) * k <= box.Width, $"{go.Name}: \"{label.Value}\" is wider than {box.Width} px");
+            }
+            // The last line needs its glyphs (drawn one pixel down), not the leading below them.
+            var inked = ((lines.Count - 1) * Font.LineHeight + PixelFont.GlyphHeight + 1) * k;
+            Assert.True(inked <= box.Height, $"{go.Name}: {lines.Count} lines at {k}x do not fit {box.Height} px");
+        }
+        Assert.True(checkedLabels >= 4, "the arena shows its labels");
+    }
+}
