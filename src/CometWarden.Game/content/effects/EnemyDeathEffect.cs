@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Game.Content.Effects;
 
@@ -14,8 +15,10 @@ public sealed class EnemyDeathEffect : Component
     public GameObject? burst;
     public Color[] colours = [];
 
-    private bool _wasAlive = true;
+    public const float KickTiles = 0.15f;
+    public const float KickSeconds = 0.15f;
 
+    private bool _wasAlive = true;
 
     public override void Update()
     {
@@ -28,6 +31,8 @@ public sealed class EnemyDeathEffect : Component
             var at = Transform.Position;
             var seed = (int)(at.X * 97f) ^ (int)(at.Y * 131f);
             EffectPool.Spawn<DeathBurst>(burst, new Vector3(at.X, at.Y, 0f)).Play(colours, seed);
+            // A small jolt of the camera's own, apart from the shakes that hits and blasts start.
+            Camera.Main?.GetComponent<FollowCamera>()?.Kick(KickTiles, KickSeconds);
         }
         _wasAlive = enemy.IsAlive;
     }

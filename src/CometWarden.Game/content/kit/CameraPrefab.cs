@@ -7,7 +7,8 @@ namespace CometWarden.Game.Content.Kit;
 /// <summary>The camera that follows the character, with the shake of <see cref="cameraController"/>.</summary>
 public static class CameraPrefab
 {
-    public static GameObject Build(SceneBuilder b, GameObject target)
+    /// <param name="levelMin">One corner of the level, in world units; with <paramref name="levelMax"/> it keeps the view off the void beyond.</param>
+    public static GameObject Build(SceneBuilder b, GameObject target, Vector2 levelMin, Vector2 levelMax)
     {
         var go = b.Create("Main Camera");
         go.Transform.LocalPosition = new Vector3(target.Transform.Position.X, target.Transform.Position.Y, -10f);
@@ -20,6 +21,7 @@ public static class CameraPrefab
         follow.Smoothing = 0.12f;
         // A hit's shake of 5 moves the view by about six screen pixels.
         follow.ShakeDistance = 0.08f;
+        follow.SetBounds(levelMin, levelMax);
         go.AddComponent<cameraController>().vCamera = follow;
         return go;
     }

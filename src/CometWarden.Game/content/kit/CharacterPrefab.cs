@@ -31,7 +31,7 @@ public static class CharacterPrefab
         go.Tag = Tags.Player;
         go.Layer = Layers.Player;
         go.Transform.LocalPosition = new Vector3(at, 0f);
-        var sprite = SceneKit.AddSprite(go, SceneKit.Art("player.idle.0", Block, 14, 19), sortingOrder: 10);
+        var sprite = SceneKit.AddStanding(go, SceneKit.Art("player.idle.0", Block, 14, 19), sortingOrder: 10);
         var anim = go.AddComponent<Animator>();
         anim.Controller = Controller();
         var body = go.AddComponent<Rigidbody2D>();
@@ -64,7 +64,7 @@ public static class CharacterPrefab
         // A stage reloaded after a continue puts the character back at the last checkpoint.
         go.AddComponent<PlayerPos>();
 
-        var guns = GunTemplates.Holder(b, go);
+        var guns = GunTemplates.Holder(b, go, sprite);
         var sword = SwordPrefab.Build(b, go, sprite);
         var spells = SpellTemplates.Manager(b, go);
         CombatEffects.DecoratePlayer(go);

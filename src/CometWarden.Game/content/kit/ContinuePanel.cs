@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
+using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Kit;
 
@@ -24,6 +25,8 @@ public static class ContinuePanel
         SceneKit.Button(b, panel.GameObject, GiveUpButtonName, centre, new Vector2(50f, 20f), new Vector2(84f, 28f), face, "back")
             .BindClick(choices, nameof(Continue.NoContinue));
         SceneKit.Label(b, panel.GameObject, "Give Up Label", "give up", centre, new Vector2(50f, 20f), new Vector2(84f, 28f));
+        // Under it the character can still walk and dash; nothing else of the game passes.
+        panel.GameObject.AddComponent<InputGate>().Mode = InputGateMode.MovementAndDash;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -11,7 +11,7 @@ public static class Drops
     {
         var go = SceneBuilder.Template("Coin Drop");
         var frames = SceneKit.Frames("coin", Color.Yellow, 10, 10);
-        SceneKit.AddSprite(go, frames[0], sortingOrder: 7);
+        SceneKit.AddStanding(go, frames[0], sortingOrder: 7);
         var spin = new AnimationClip("spin", loop: true).Frames(0.1f, frames);
         go.AddComponent<Animator>().Controller = new AnimatorController("coin drop").State("spin", spin).StartIn("spin");
         // Picking it up belongs to the gold pickups; until they exist it only shows the drop, then goes.

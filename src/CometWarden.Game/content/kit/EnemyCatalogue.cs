@@ -58,7 +58,7 @@ public static class EnemyCatalogue
             go.Transform.LocalScale = new Vector3(ChiefScale, ChiefScale, 1f);
         }
         var controller = spec.Looks(spec.Art, spec.Colour);
-        var sprite = SceneKit.AddSprite(go, Content.Enemies.EnemyLooks.Still(spec.Art, spec.Colour, spec.StillState), sortingOrder: 5);
+        var sprite = SceneKit.AddStanding(go, Content.Enemies.EnemyLooks.Still(spec.Art, spec.Colour, spec.StillState), sortingOrder: 5);
         var anim = go.AddComponent<Runtime.Animation.Animator>();
         anim.Controller = controller;
         // A trigger, not a solid: touching an enemy hurts through the character's contact trigger, and

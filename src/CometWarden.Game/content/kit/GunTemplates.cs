@@ -2,6 +2,7 @@ using System.Numerics;
 using CometWarden.Game.Content.Effects;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Game.Content.Kit;
 
@@ -9,12 +10,14 @@ namespace CometWarden.Game.Content.Kit;
 public static class GunTemplates
 {
     /// <summary>The gun holder on the character, holding every gun of the table.</summary>
-    public static GunsInventory Holder(SceneBuilder b, GameObject character)
+    public static GunsInventory Holder(SceneBuilder b, GameObject character, SpriteRenderer characterSprite)
     {
         var holder = b.Create("Gun Holder", character);
         holder.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f);
         var inventory = holder.AddComponent<GunsInventory>();
         inventory.guns = [.. GunTable.Guns.Select(Gun)];
+        // Aimed upward the gun goes behind the head, otherwise in front of the warden.
+        holder.AddComponent<GunDepth>().warden = characterSprite;
         return inventory;
     }
 

@@ -12,12 +12,13 @@ public sealed record PlayContext(SceneBuilder Builder, Character Character, Canv
 /// </summary>
 public static class PlayKit
 {
-    public static PlayContext Build(SceneBuilder b, Vector2 start, string music)
+    /// <param name="levelMin">A corner of the level (with <paramref name="levelMax"/> the opposite one): the camera stays inside.</param>
+    public static PlayContext Build(SceneBuilder b, Vector2 start, string music, Vector2 levelMin, Vector2 levelMax)
     {
         b.Create("Settings").AddComponent<fps>();
         var audio = AudioPrefab.Build(b, music);
         var character = CharacterPrefab.Build(b, start);
-        var camera = CameraPrefab.Build(b, character.Object);
+        var camera = CameraPrefab.Build(b, character.Object, levelMin, levelMax);
         var canvas = StageCanvas.Build(b, character, audio);
         var stage = LevelNotices.Build(b, canvas.Canvas);
         return new PlayContext(b, character, canvas, audio, camera, stage);

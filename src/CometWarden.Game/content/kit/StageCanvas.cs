@@ -38,6 +38,7 @@ public static class StageCanvas
         spellButton.BindClick(character.Spells, nameof(ManagerSpells.UseSpell));
 
         SoundButton(b, canvas, audio);
+        Hud.AbilityHud.Build(b, canvas, pl);
         Readouts(b, canvas, character);
         var continuePanel = ContinuePanel.Build(b, canvas);
         pl.contPainel = continuePanel;

@@ -20,7 +20,9 @@ public static class SwordPrefab
         var blade = b.Create("Blade", go);
         // The picture points up from its hilt; turned over, the tip rises behind the shoulder.
         blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        SceneKit.AddSprite(blade, SceneKit.Art("sword.blade", new Color(0.85f, 0.88f, 0.95f), 4, 14), sortingOrder: 9);
+        // On the warden's back: it shares the warden's feet line, just behind it.
+        var bladeSprite = SceneKit.AddStanding(blade, SceneKit.Art("sword.blade", new Color(0.85f, 0.88f, 0.95f), 4, 14), sortingOrder: 9);
+        bladeSprite.SortGroup = characterSprite;
 
         // The slash transform hangs behind the shoulder and is turned to the facing; the picture is
         // moved forward from it so the arc (drawn to the right of its centre) sweeps around the body.

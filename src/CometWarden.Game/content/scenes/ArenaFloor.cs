@@ -16,6 +16,11 @@ public static class ArenaFloor
     /// <summary>Wall rows above the floor: the wall's top edge and its face.</summary>
     private const int NorthRows = 3;
 
+    /// <summary>The corners of the room's picture, walls included: the level's bounds.</summary>
+    public static Vector2 PictureMin(Vector2 halfSize) => new(-halfSize.X - TileWorld, -halfSize.Y - TileWorld);
+
+    public static Vector2 PictureMax(Vector2 halfSize) => new(halfSize.X + TileWorld, halfSize.Y + NorthRows * TileWorld);
+
     public static void Build(SceneBuilder b, GameObject world, Vector2 halfSize)
     {
         var innerCols = (int)MathF.Round(halfSize.X * 2f / TileWorld);

@@ -51,6 +51,14 @@ public static class SceneKit
         return fx;
     }
 
+    /// <summary>A sprite that stands in the world (a character, an enemy, a pickup, a prop): it sorts by where its feet are.</summary>
+    public static SpriteRenderer AddStanding(GameObject go, Sprite? sprite, int sortingOrder = 0)
+    {
+        var renderer = AddSprite(go, sprite, sortingOrder);
+        renderer.SortByFeet = true;
+        return renderer;
+    }
+
     public static SpriteRenderer AddSprite(GameObject go, Sprite? sprite, int sortingOrder = 0)
     {
         var renderer = go.AddComponent<SpriteRenderer>();

@@ -18,7 +18,7 @@ public static class StagePieces
         var crystal = b.Create("Crystal", go);
         var centre = checkpoint.Area[checkpoint.Area.Count / 2].World;
         crystal.Transform.LocalPosition = new Vector3(centre - new Vector2(go.Transform.LocalPosition.X, go.Transform.LocalPosition.Y), 0f);
-        SceneKit.AddSprite(crystal, SceneKit.Art("checkpoint.off", new Color(0.5f, 0.8f, 1f)), sortingOrder: 4);
+        SceneKit.AddStanding(crystal, SceneKit.Art("checkpoint.off", new Color(0.5f, 0.8f, 1f)), sortingOrder: 4);
         var anim = crystal.AddComponent<Animator>();
         anim.Controller = new AnimatorController("checkpoint").Trigger("check")
             .State("off", new AnimationClip("off").Frames(1f, SceneKit.Frames("checkpoint.off", new Color(0.5f, 0.8f, 1f))))
@@ -47,7 +47,7 @@ public static class StagePieces
         var go = solid ? SceneKit.Wall(b, world, name, pickup.At.World, new Vector2(0.8f, 0.6f)) : b.Create(name, world);
         go.Transform.LocalPosition = new Vector3(pickup.At.World, 0f);
         var frames = SceneKit.Frames(art, block, 10, 10);
-        SceneKit.AddSprite(go, frames[0], sortingOrder: 3);
+        SceneKit.AddStanding(go, frames[0], sortingOrder: 3);
         if (frames.Length > 1)
         {
             go.AddComponent<Animator>().Controller = new AnimatorController(name).State("spin", new AnimationClip("spin", loop: true).Frames(0.1f, frames)).StartIn("spin");
