@@ -1,0 +1,167 @@
+using System.Numerics;
+using CometWarden.Game;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Stages;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Hosting;
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Tests.content.stages;
+
+/// <summary>Every stage file, built into its scene through the game's own scene list, and a stage played from start to win.</summary>
+public sealed class StageSceneTests : IDisposable
+{
+    private readonly TestEnvironment _env = new();
+
+    public StageSceneTests()
+    {
+        GameStatics.Reset();
+        SaveSystem.ResetForTests();
+    }
+
+    public static TheoryData<int> Stages => [.. StageLibrary.Numbers];
+
+    private static HeadlessHost Open(int sceneIndex)
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        return host.Load(sceneIndex);
+    }
+
+    [Fact]
+    public void The_scene_list_has_the_title_menu_stories_and_thirty_three_stages_in_their_places()
+    {
+        var scenes = GameScenes.Create();
+        Assert.Equal(TitlePlaceholderScene.Name, scenes[SceneIndexes.Title].Name);
+        Assert.Equal(MenuPlaceholderScene.Name, scenes[SceneIndexes.MainMenu].Name);
+        Assert.Equal(StoryPlaceholderScene.IntroName, scenes[SceneIndexes.IntroStory].Name);
+        Assert.Equal("stage-01", scenes[SceneIndexes.OfStage(1)].Name);
+        Assert.Equal("stage-33", scenes[SceneIndexes.OfStage(33)].Name);
+        Assert.Equal(StoryPlaceholderScene.EndingName, scenes[SceneIndexes.Ending].Name);
+        Assert.True(scenes.IndexOf(ArenaScene.Name) > SceneIndexes.Ending);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Each_stage_file_loads_and_builds_with_its_waves_asleep(int stage)
+    {
+        var load = StageLibrary.Load(stage);
+        Assert.True(load.Map != null, load.Error);
+        var host = Open(SceneIndexes.OfStage(stage)).Step();
+        var map = load.Map!;
+        foreach (var section in map.Sections)
+        {
+            Assert.NotNull(host.Find($"Section {section.Number} Trigger").GetComponent<nextStage>());
+            var group = host.Runtime.FindIncludingInactive($"Section {section.Number} Enemies")!;
+            Assert.False(group.ActiveSelf);
+            Assert.Equal(section.Enemies.Count, group.Transform.ChildCount - ChildSpots(group));
+        }
+        Assert.False(host.Runtime.FindIncludingInactive("Stage Win")!.ActiveSelf);
+        Assert.Equal(map.Start.World, Flat(Game.player.instancepl!.Transform.Position));
+    }
+
+    [Fact]
+    public void A_stage_without_a_playable_file_shows_why_and_leads_back_to_the_menu()
+    {
+        var missing = Enumerable.Range(1, SceneIndexes.StageCount).First(k => !StageLibrary.Numbers.Contains(k));
+        var host = Open(SceneIndexes.OfStage(missing)).Step();
+        Assert.Contains("no such stage file", host.Get<CometWarden.Runtime.UI.Text>("Stage Error").Value);
+        host.Input(_ => host.Get<CometWarden.Runtime.UI.Button>("Menu Button").Click());
+        host.Step(2);
+        Assert.Equal(SceneIndexes.MainMenu, host.Runtime.CurrentSceneIndex);
+    }
+
+    [Fact]
+    public void The_menu_opens_unlocked_stages_and_stays_with_a_message_for_one_that_cannot_load()
+    {
+        var host = Open(SceneIndexes.MainMenu).Step();
+        var second = host.Get<StagePick>("Stage 2 Button");
+        Assert.False(second.Unlocked); // a new game has stage 1 only
+        var pick = host.Runtime.Objects.Select(o => o.GetComponent<StagePick>()).OfType<StagePick>().First();
+        host.Input(_ =>
+        {
+            pick.stageNumber = Enumerable.Range(1, SceneIndexes.StageCount).First(k => !StageLibrary.Numbers.Contains(k));
+            stageProgress.instance!.progressValue = SceneIndexes.StageCount;
+            pick.Open();
+        });
+        host.Step(2);
+        Assert.Equal(SceneIndexes.MainMenu, host.Runtime.CurrentSceneIndex);
+        Assert.Contains("no such stage file", host.Get<CometWarden.Runtime.UI.Text>("Stage Message").Value);
+    }
+
+    [Fact]
+    public void Stage_one_is_won_through_its_waves_and_unlocks_stage_two()
+    {
+        var host = Open(SceneIndexes.OfStage(1)).Step();
+        var map = StageLibrary.Load(1).Map!;
+        var character = Game.player.instancepl!;
+        character.invunerable = true;
+        foreach (var section in map.Sections)
+        {
+            // Walk onto the trigger, then beat every enemy that woke.
+            host.Input(_ => character.Transform.Position = new Vector3(section.Trigger[0].World, 0f));
+            host.Step(3);
+            Assert.True(host.Runtime.FindIncludingInactive($"Section {section.Number} Enemies")!.ActiveSelf);
+            foreach (var enemy in host.Runtime.FindAllWithTag(Tags.Enemy))
+            {
+                host.Input(_ => enemy.SendMessage("TakeDamage", 1000f));
+            }
+            host.Step(3);
+            host.Input(_ => character.health = character.maxhealth);
+            host.StepSeconds(1.5f);
+        }
+        // The win screen comes a while after the boss fight's last kill, and leads to the menu.
+        host.StepSeconds(StageWaves.WinDelay - 1.4f);
+        Assert.True(host.Find("Stage Win").ActiveSelf);
+        host.StepSeconds(1.6f);
+        Assert.Equal(SceneIndexes.MainMenu, host.Runtime.CurrentSceneIndex);
+        Assert.Equal(1, stageProgress.instance!.progressValue);
+        Assert.Equal(1, Preferences.GetInt(PreferenceKeys.Stage));
+    }
+
+    [Fact]
+    public void After_a_checkpoint_a_death_and_the_gold_continue_start_the_stage_again_at_the_checkpoint()
+    {
+        var stage = StageLibrary.Numbers.First(k => StageLibrary.Load(k).Map!.Checkpoints.Count > 0);
+        var map = StageLibrary.Load(stage).Map!;
+        var checkpoint = map.Checkpoints[0];
+        var host = Open(SceneIndexes.OfStage(stage)).Step();
+        var character = Game.player.instancepl!;
+        host.Input(_ => character.Transform.Position = new Vector3(map.Sections[0].Trigger[0].World, 0f));
+        host.Step(3);
+        foreach (var enemy in host.Runtime.FindAllWithTag(Tags.Enemy))
+        {
+            host.Input(_ => enemy.SendMessage("TakeDamage", 1000f));
+        }
+        host.StepSeconds(1.5f);
+        host.Input(_ => character.Transform.Position = new Vector3(checkpoint.Area[0].World, 0f));
+        host.Step(3);
+        host.Input(_ =>
+        {
+            Game.player.gold = 120;
+            character.health = 0f;
+        });
+        host.StepSeconds(1.5f);
+        var panel = host.Find("Continue Panel");
+        Assert.True(panel.ActiveSelf);
+        host.Input(_ => host.Get<CometWarden.Runtime.UI.Button>(Game.Content.Kit.ContinuePanel.GoldButtonName).Click());
+        host.Step(3);
+        Assert.Equal(SceneIndexes.OfStage(stage), host.Runtime.CurrentSceneIndex);
+        Assert.Equal(70, Game.player.gold);
+        Assert.Equal(checkpoint.Respawn.World, Flat(Game.player.instancepl!.Transform.Position));
+        Assert.Equal(Game.player.instancepl!.maxhealth, Game.player.instancepl!.health);
+    }
+
+    // Patrol spots and markers of walkers hang in their group beside the enemies.
+    private static int ChildSpots(GameObject group) =>
+        Enumerable.Range(0, group.Transform.ChildCount).Count(i => group.Transform.GetChild(i).GameObject.GetComponent<ControllerEnemy>() == null);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        SaveSystem.ResetForTests();
+        _env.Dispose();
+    }
+}
