@@ -25,5 +25,11 @@ public static class GameStatics
         Content.Effects.EffectPool.Forget();
         Content.Effects.BulletLook.Forget();
         SaveSystem.ClearGuards();
+        skillPoints.maxUP_hp = 0f;
+        skillPoints.maxUP_mp = 0f;
+        skillPoints.maxUP_attack = 0f;
+        skillPoints.maxUP_defense = 0f;
+        skillPoints.maxUP_skills = 0f;
+        GameTime.Reset();
     }
 }

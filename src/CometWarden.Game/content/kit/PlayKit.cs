@@ -1,4 +1,5 @@
 using System.Numerics;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 
 namespace CometWarden.Game.Content.Kit;
@@ -21,6 +22,9 @@ public static class PlayKit
         var camera = CameraPrefab.Build(b, character.Object, levelMin, levelMax);
         var canvas = StageCanvas.Build(b, character, audio);
         var stage = LevelNotices.Build(b, canvas.Canvas);
+        var levels = stage.GetComponent<LevelSystem>()!;
+        Hud.Build(b, canvas.Canvas, character.Player, character.Spells, levels);
+        PausePanel.Build(b, canvas.Canvas, character, levels);
         return new PlayContext(b, character, canvas, audio, camera, stage);
     }
 }

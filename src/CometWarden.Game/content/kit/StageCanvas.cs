@@ -11,7 +11,7 @@ public sealed record CanvasParts(GameObject Canvas, Joystick MoveStick, Joystick
 
 /// <summary>
 /// The in-stage canvas, named "Canvas": the two sticks, the dash button with its pad, the sword and
-/// spell buttons, the sound button, the continue panel and the readouts.
+/// spell buttons, the sound button and the continue panel.
 /// </summary>
 public static class StageCanvas
 {
@@ -39,7 +39,6 @@ public static class StageCanvas
 
         SoundButton(b, canvas, audio);
         Hud.AbilityHud.Build(b, canvas, pl);
-        Readouts(b, canvas, character);
         var continuePanel = ContinuePanel.Build(b, canvas);
         pl.contPainel = continuePanel;
         return new CanvasParts(canvas, move, aim, dashButton, pad, swordButton, spellButton, continuePanel);
@@ -80,23 +79,5 @@ public static class StageCanvas
         sound.Atc = on;
         sound.noAtc = SceneKit.Art("icons.sound.off", new Color(0.5f, 0.5f, 0.5f), 12, 12);
         button.BindClick(sound, nameof(setAudio.soundButton));
-    }
-
-    // Health and mana lines until the HUD's bars replace them.
-    private static void Readouts(SceneBuilder b, GameObject canvas, Character character)
-    {
-        var topLeft = new Vector2(0f, 0f);
-        SceneKit.Panel(b, canvas, "Readout Backing", topLeft, new Vector2(80f, 21f), new Vector2(156f, 30f),
-            SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f)), new Color(1f, 1f, 1f, 0.8f));
-        var health = SceneKit.Label(b, canvas, "Health Text", "", topLeft, new Vector2(124f, 28f), new Vector2(240f, 16f),
-            fontSize: 12f, color: new Color(1f, 0.55f, 0.5f), alignment: TextAlignment.Left);
-        var healthReadout = health.GameObject.AddComponent<HealthReadout>();
-        healthReadout.pl = character.Player;
-        healthReadout.label = health;
-        var mana = SceneKit.Label(b, canvas, "Mana Text", "", topLeft, new Vector2(124f, 14f), new Vector2(240f, 16f),
-            fontSize: 12f, color: new Color(0.55f, 0.85f, 1f), alignment: TextAlignment.Left);
-        var manaReadout = mana.GameObject.AddComponent<ManaReadout>();
-        manaReadout.spells = character.Spells;
-        manaReadout.label = mana;
     }
 }
