@@ -27,7 +27,6 @@ public sealed class StageUiFixture : IDisposable
     public StageUiFixture(Action<StageUiFixture>? before = null)
     {
         GameStatics.Reset();
-        checkPoint.instance = null;
         SaveSystem.ResetForTests();
         SaveSystem.Initialize(FileName);
         before?.Invoke(this);
@@ -71,7 +70,6 @@ public sealed class StageUiFixture : IDisposable
     {
         SaveSystem.SaveToDisk();
         GameStatics.Reset();
-        checkPoint.instance = null;
         SaveSystem.ResetForTests();
         SaveSystem.Initialize(FileName);
         Host = NewHost();
@@ -103,7 +101,7 @@ public sealed class StageUiFixture : IDisposable
         (save.pl, save.managerSpells, save.lSystem) = (Player, Spells, Levels);
         Respawn = b.Create("Respawn").AddComponent<checkPoint>();
 
-        Hud = Game.Content.Ui.Hud.Build(b, canvas, Player, Spells, Levels);
+        Hud = HudBars.Build(b, canvas, Player, Spells, Levels);
         Pause = PausePanel.Build(b, canvas, Character, Levels);
     }
 

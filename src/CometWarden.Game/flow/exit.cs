@@ -11,7 +11,6 @@ public sealed class exit : Component
         {
             checkPoint.instance!.isSave = false;
         }
-        GameTime.ClearAll();
-        GameRuntime.Current.LoadScene(SceneIndexes.MainMenu);
+        FullSpeedLoad.Scene(SceneIndexes.MainMenu);
     }
 }

@@ -43,7 +43,7 @@ public sealed class ArenaCombatTests
         var stick = host.Find("Canvas").Transform.Find("(Aim)Fixed Joystick")!.GameObject.GetComponent<Joystick>();
         Assert.Same(stick, gunController.instance!.joystick);
         Assert.Equal(holder.guns.Length, holder.guns.Select(g => g.GetComponentInChildren<SpawnerGun>(true)!.timetoSpawn).Distinct().Count());
-        Assert.Equal("HP 10/10  LV 1  XP 0/100", host.Get<Text>("Health Text").Value);
+        Assert.Equal(("10/10", "Level 1"), (host.Get<Text>("Health Text").Value, host.Get<Text>("Level Text").Value));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class ArenaWeaponsTests : IDisposable
         Assert.False(bat.IsAlive);
         var spells = Player.GetComponent<ManagerSpells>()!;
         Assert.Equal(90f, spells.mp);
-        Assert.StartsWith("MP 90/100", Host.Get<Text>("Mana Text").Value);
+        Assert.Equal("90/100", Host.Get<Text>("Mana Text").Value);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class ArenaWeaponsTests : IDisposable
         Host.StepSeconds(0.4f);
         Assert.False(slime.IsAlive);
         Assert.Equal(70f, Player.GetComponent<ManagerSpells>()!.mp);
-        Assert.Contains("Nova", Host.Get<Text>("Mana Text").Value);
+        Assert.Equal(Color.White, ButtonNamed("Spell Pick Nova").TargetImage!.Color); // shown as the chosen spell
     }
 
     public void Dispose()

@@ -23,7 +23,7 @@ public static class PlayKit
         var canvas = StageCanvas.Build(b, character, audio);
         var stage = LevelNotices.Build(b, canvas.Canvas);
         var levels = stage.GetComponent<LevelSystem>()!;
-        Hud.Build(b, canvas.Canvas, character.Player, character.Spells, levels);
+        HudBars.Build(b, canvas.Canvas, character.Player, character.Spells, levels);
         PausePanel.Build(b, canvas.Canvas, character, levels);
         return new PlayContext(b, character, canvas, audio, camera, stage);
     }

@@ -21,6 +21,9 @@ public static class PausePanel
     public const string PauseAction = "pause";
     /// <summary>The resume button answers "back" (Esc), so the key that opened the menu closes it.</summary>
     public const string ResumeAction = "back";
+    /// <summary>The arrows beside the tabs answer the tab keys.</summary>
+    public const string TabLeftAction = "tab.left";
+    public const string TabRightAction = "tab.right";
 
     public const string CanvasName = "Pause Canvas";
     public const int CanvasSortingOrder = 10;
@@ -43,6 +46,8 @@ public static class PausePanel
 
         var panel = UiLook.Group(b, root, "Pause Panel");
         pause.pausePainel = panel;
+        // While it shows, no gameplay input passes and the menu keys drive its buttons.
+        panel.AddComponent<InputGate>().Mode = InputGateMode.CoversAll;
         var backdrop = SceneKit.Panel(b, panel, "Backdrop", UiLook.Centre, Vector2.Zero, Canvas.DefaultReferenceResolution, null, new Color(0.02f, 0.02f, 0.06f, BackdropAlpha));
         backdrop.Rect!.Stretch();
 
@@ -89,6 +94,13 @@ public static class PausePanel
             buttons[i] = UiLook.TextButton(b, window, TabNames[i] + " Button", TabNames[i], UiLook.Top, new Vector2(x, 36f), new Vector2(width, 18f));
             buttons[i].BindClick(menu, operations[i]);
         }
+        var tabs = window.AddComponent<PauseTabs>();
+        tabs.menu = menu;
+        var edge = 2f * (width + 4f) + 14f;
+        UiLook.TextButton(b, window, "Previous Tab", "<", UiLook.Top, new Vector2(-edge, 36f), new Vector2(18f, 18f), TabLeftAction)
+            .BindClick(tabs, nameof(PauseTabs.Previous));
+        UiLook.TextButton(b, window, "Next Tab", ">", UiLook.Top, new Vector2(edge, 36f), new Vector2(18f, 18f), TabRightAction)
+            .BindClick(tabs, nameof(PauseTabs.Next));
         return buttons;
     }
 

@@ -10,7 +10,7 @@ namespace CometWarden.Game.Content.Ui;
 /// icons, numbers and the level in the top-left corner, the gold under them, and the wave's kill
 /// bar at the top centre. The bottom of the screen stays free for the controls.
 /// </summary>
-public static class Hud
+public static class HudBars
 {
     private const float IconX = 14f;
     private const float BarX = 26f;
