@@ -52,10 +52,14 @@ public sealed class UIControllerTests
     {
         using var f = new StageUiFixture();
         (f.Player.health, f.Player.maxhealth, f.Spells.mp, f.Spells.maxMP) = (7.2f, 110f, 1149.5f, 1150f);
+        (f.Stage.current, f.Stage.next) = (3f, 8f);
         f.Host.Step();
-        var health = f.Host.Find("Health Text").GetComponent<Text>()!.Value;
-        var mana = f.Host.Find("Mana Text").GetComponent<Text>()!.Value;
-        Assert.Equal(("8/110", "1149/1150"), (health, mana));
+        string Shown(string name) => f.Host.Find(name).GetComponent<Text>()!.Value;
+        Assert.Equal(("8/110", "1149/1150", "3/8"), (Shown("Health Text"), Shown("Mana Text"), Shown("Kills Text")));
+
+        (f.Stage.current, f.Stage.next) = (1f, 0f); // a stray kill with no wave running
+        f.Host.Step();
+        Assert.Equal("", Shown("Kills Text"));
     }
 
     [Fact]

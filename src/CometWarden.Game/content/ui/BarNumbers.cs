@@ -5,14 +5,16 @@ using CometWarden.Runtime.UI;
 namespace CometWarden.Game.Content.Ui;
 
 /// <summary>
-/// The "now/most" beside the HUD's health or mana bar, in whole numbers (health rounded up, so a
-/// character still standing never reads 0). Rebuilt only when a shown number changes.
+/// The "now/most" beside a HUD bar, in whole numbers: health (rounded up, so a character still
+/// standing never reads 0), mana, or the wave's kills against its target (blank while no wave
+/// runs). Rebuilt only when a shown number changes.
 /// </summary>
 public sealed class BarNumbers : Component
 {
     public Text? label;
     public player? pl;
     public ManagerSpells? managerSpells;
+    public bool waveKills;
 
     private int _shownNow = int.MinValue;
     private int _shownMost = int.MinValue;
@@ -32,6 +34,10 @@ public sealed class BarNumbers : Component
         {
             (now, most) = ((int)MathF.Floor(MathF.Max(managerSpells.mp, 0f)), (int)MathF.Round(managerSpells.maxMP));
         }
+        else if (waveKills && gameController.instance is { } stage)
+        {
+            (now, most) = ((int)stage.current, (int)stage.next);
+        }
         else
         {
             return;
@@ -41,6 +47,6 @@ public sealed class BarNumbers : Component
             return;
         }
         (_shownNow, _shownMost) = (now, most);
-        label.Value = now.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture);
+        label.Value = waveKills && most <= 0 ? "" : now.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -56,6 +56,10 @@ public static class HudBars
         var y = 38f;
         UiLook.Icon(b, hud, "Kills Icon", UiLook.Top, new Vector2(-58f, y), 10f, "icons.sword", new Color(0.7f, 0.9f, 0.6f));
         ui.eBar = UiLook.Bar(b, hud, "Kills Bar", UiLook.Top, new Vector2(4f, y), new Vector2(108f, 7f), "ui.bar.fill.kills", new Color(0.4f, 0.85f, 0.4f));
+        var kills = SceneKit.Label(b, hud, "Kills Text", "", UiLook.Top, new Vector2(88f, y), new Vector2(52f, 10f),
+            fontSize: UiLook.Small, color: UiLook.Ink, alignment: TextAlignment.Left);
+        var numbers = kills.GameObject.AddComponent<BarNumbers>();
+        (numbers.label, numbers.waveKills) = (kills, true);
     }
 
     private static Text Number(SceneBuilder b, GameObject hud, string name, float y, Color color) =>

@@ -87,7 +87,7 @@ public static class PausePanel
     {
         string[] operations = [nameof(MenuPause.Weapons), nameof(MenuPause.Spells), nameof(MenuPause.Skills), nameof(MenuPause.Status)];
         var buttons = new Button[TabNames.Length];
-        var width = 92f;
+        var width = 88f;
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = (i - (buttons.Length - 1) / 2f) * (width + 4f);
