@@ -1,0 +1,94 @@
+using BenchmarkDotNet.Attributes;
+using CometWarden.Game;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
+using CometWarden.Runtime.Hosting;
+using CometWarden.Runtime.Platform;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Bench;
+
+/// <summary>
+/// A frame of the arena standing still with its HUD redrawn (<see cref="HudFrame"/>), and a frame
+/// with the pause menu open on the skills and the status tabs, whose labels are rewritten from the
+/// live numbers every frame. The goal for all three: nothing allocated.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+public class PauseMenuBenchmarks
+{
+    private const float Frame = 1f / 60f;
+    private HeadlessHost _host = null!;
+    private PauseTabs _tabs = null!;
+    private MenuPause _menu = null!;
+    private string _dataDir = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dataDir = Path.Combine(Path.GetTempPath(), "cometwarden-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataDir);
+        Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, _dataDir);
+        Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _dataDir);
+        Log.EchoToConsole = false;
+        _host = new HeadlessHost(GameScenes.Create());
+        GameScenes.CreatePersistentObjects(_host.Runtime);
+        _host.Load(ArenaScene.Name);
+        _host.Step(60);
+        _menu = _host.Get<MenuPause>("Pause Window");
+        _tabs = _host.Get<PauseTabs>("Pause Window");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public void HudFrame()
+    {
+        Close();
+        _host.Runtime.Step(Frame);
+    }
+
+    [Benchmark]
+    public void PausedOnSkillsFrame()
+    {
+        Open();
+        _menu.Skills();
+        _host.Runtime.Step(Frame);
+    }
+
+    [Benchmark]
+    public void PausedOnStatusFrame()
+    {
+        Open();
+        _menu.Status();
+        _host.Runtime.Step(Frame);
+    }
+
+    private void Open()
+    {
+        var pause = _tabs.GameObject.GetComponentInParent<Pause>()!;
+        if (!pause.ispaused)
+        {
+            pause.pauseGame();
+        }
+    }
+
+    private void Close()
+    {
+        var pause = _tabs.GameObject.GetComponentInParent<Pause>()!;
+        if (pause.ispaused)
+        {
+            pause.pauseGame();
+        }
+    }
+}
