@@ -25,9 +25,9 @@ public sealed class gameController : Component
     public override void Awake()
     {
         instance = this;
-        if (SaveSystem.HasKey("maxupskills"))
+        if (SaveSystem.HasKey(SaveKeys.MaxUpSkills))
         {
-            upgMax = SaveSystem.GetFloat("maxupskills");
+            upgMax = SaveSystem.GetFloat(SaveKeys.MaxUpSkills);
         }
     }
 
