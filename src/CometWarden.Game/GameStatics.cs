@@ -25,5 +25,7 @@ public static class GameStatics
         Content.Effects.EffectPool.Forget();
         Content.Effects.BulletLook.Forget();
         SaveSystem.ClearGuards();
+        fxManager.instance = null;
+        itens.instance = null;
     }
 }
