@@ -69,7 +69,11 @@ public sealed class ItemsFixture : IDisposable
     }
 
     /// <summary>Picks up an item by dropping its pickup onto the character.</summary>
-    public void Take(int itemNumber) => Spawn(ItemKit.Pickup(itemNumber), Vector2.Zero);
+    public void Take(int itemNumber)
+    {
+        var at = Play.Character.Object.Transform.Position;
+        Spawn(ItemKit.Pickup(itemNumber), new Vector2(at.X, at.Y));
+    }
 
     /// <summary>Clicks the item button in a slot at the next input point, then steps a frame.</summary>
     public void Use(int slot)

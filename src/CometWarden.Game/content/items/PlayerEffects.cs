@@ -28,24 +28,32 @@ public static class PlayerEffects
         return fx;
     }
 
-    /// <summary>The thunder shield on the character: a bolt striking it while the "thunder" flag is set, in a crackling ring.</summary>
+    /// <summary>
+    /// The thunder shield on the character: a crackling ring with a bolt striking it while the
+    /// "thunder" flag is set. The flag's animator sits on an always-active rig above the shield, so
+    /// the flag set just before the shield is shown is not lost.
+    /// </summary>
     public static (GameObject Shield, Animator Anim) Thunder(SceneBuilder b, GameObject character)
     {
-        var go = b.Create("Thunder Shield", character);
-        var anim = ShieldTemplates.Ring(go, "fx.shield", ItemTuning.ThunderRadius, ItemTuning.ThunderDamage, new Color(1f, 0.95f, 0.5f, 0.6f));
+        var rig = b.Create("Thunder", character);
+        var go = b.Create("Thunder Shield", rig);
+        ShieldTemplates.Ring(go, "fx.shield", ItemTuning.ThunderRadius, ItemTuning.ThunderDamage, new Color(1f, 0.95f, 0.5f, 0.6f));
         go.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 0.95f, 0.45f, 0.9f);
-        go.Transform.LocalScale = new Vector3(ItemTuning.ThunderRadius / ItemTuning.ShieldRadius, ItemTuning.ThunderRadius / ItemTuning.ShieldRadius, 1f);
+        var grow = ItemTuning.ThunderRadius / ItemTuning.ShieldRadius;
+        go.Transform.LocalScale = new Vector3(grow, grow, 1f);
         var bolt = b.Create("Bolt", go);
-        bolt.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        bolt.Transform.LocalPosition = new Vector3(0f, 1.2f / grow, 0f);
         var frames = SceneKit.Frames("fx.thunder", new Color(1f, 1f, 0.6f), 16, 48);
         SceneKit.AddSprite(bolt, frames[0], sortingOrder: 13);
-        var shimmer = new AnimationClip("shimmer", loop: true).Frames(SceneKit.SecondsPerFrame("fx.shield", 0.1f), SceneKit.Frames("fx.shield", Color.Yellow, 32, 32));
+        var ring = SceneKit.Frames("fx.shield", Color.Yellow, 32, 32);
+        var ringPace = SceneKit.SecondsPerFrame("fx.shield", 0.1f);
         var strike = new AnimationClip("strike", loop: true)
-            .Frames(SceneKit.SecondsPerFrame("fx.shield", 0.1f), SceneKit.Frames("fx.shield", Color.Yellow, 32, 32))
-            .Frames("Bolt", SceneKit.SecondsPerFrame("fx.thunder", 0.05f), [.. frames, .. frames]);
+            .Frames("Thunder Shield", ringPace, ring)
+            .Frames("Thunder Shield/Bolt", ringPace * ring.Length / (frames.Length * 2), [.. frames, .. frames]);
+        var anim = rig.AddComponent<Animator>();
         anim.Controller = new AnimatorController("thunder")
             .Flag("thunder")
-            .State("still", shimmer).State("strike", strike)
+            .State("still", null).State("strike", strike)
             .StartIn("still")
             .Transition("still", "strike", When.True("thunder"))
             .Transition("strike", "still", When.False("thunder"));
@@ -57,6 +65,7 @@ public static class PlayerEffects
     {
         var go = b.Create(name, character);
         ShieldTemplates.Ring(go, "fx.shield", ItemTuning.ShieldRadius, ItemTuning.ShieldDamage, new Color(0.5f, 0.7f, 1f, 0.6f));
+        ShieldTemplates.Shimmer(go, "fx.shield");
         go.AddComponent<shield>();
         go.SetActive(false);
         return go;

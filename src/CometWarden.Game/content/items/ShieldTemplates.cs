@@ -15,12 +15,13 @@ public static class ShieldTemplates
     {
         var go = SceneBuilder.Template(name);
         Ring(go, frames, ItemTuning.ShieldRadius, ItemTuning.ShieldDamage, new Color(0.5f, 0.7f, 1f, 0.6f));
+        Shimmer(go, frames);
         go.AddComponent<shield>().isSpeedUp = speedUp;
         return go;
     }
 
-    /// <summary>The animated ring with its trigger and its hurt, on <paramref name="go"/>.</summary>
-    public static Animator Ring(GameObject go, string frames, float radius, float damage, Color block)
+    /// <summary>The ring's picture, its trigger and its hurt, on <paramref name="go"/>.</summary>
+    public static void Ring(GameObject go, string frames, float radius, float damage, Color block)
     {
         go.Tag = Tags.Bullet;
         go.Layer = Layers.StopsShots;
@@ -30,9 +31,12 @@ public static class ShieldTemplates
         trigger.IsTrigger = true;
         trigger.Radius = radius;
         go.AddComponent<StopedDamage>().Damage = damage;
-        var play = new AnimationClip("shimmer", loop: true).Frames(SceneKit.SecondsPerFrame(frames, 0.1f), sprites);
-        var anim = go.AddComponent<Animator>();
-        anim.Controller = new AnimatorController(go.Name).State("shimmer", play).StartIn("shimmer");
-        return anim;
+    }
+
+    /// <summary>The ring's frames, looping.</summary>
+    public static void Shimmer(GameObject go, string frames)
+    {
+        var play = new AnimationClip("shimmer", loop: true).Frames(SceneKit.SecondsPerFrame(frames, 0.1f), SceneKit.Frames(frames, Color.White, 32, 32));
+        go.AddComponent<Animator>().Controller = new AnimatorController(go.Name).State("shimmer", play).StartIn("shimmer");
     }
 }
