@@ -15,7 +15,7 @@ internal static class ItemEffectArt
         art.AddFrames("fx.buff", Aura(24), 0.08f, loop: true);
         art.AddFrames("fx.pickup", Twinkle(14), 0.05f, loop: false);
         art.AddFrames("fx.shield.speed", [SpeedRing(32, 0), SpeedRing(32, 1), SpeedRing(32, 2)], 0.08f, loop: true);
-        art.Add("icons.drop", DropArrow(10));
+        art.Add("icons.drop", DropArrow(16));
         art.Add("item.shield.speed", SpeedShieldItem(art));
     }
 
@@ -145,12 +145,12 @@ internal static class ItemEffectArt
     {
         var canvas = new PixelCanvas(size, size);
         var c = size / 2;
-        canvas.FillRect(c - 1, 1, 2, size / 2, 's');
-        for (var row = 0; row < 4; row++)
+        canvas.FillRect(c - 2, 2, 4, size / 2 - 2, 's');
+        for (var row = 0; row < 5; row++)
         {
-            canvas.FillRect(c - 4 + row, size / 2 + row, 8 - row * 2, 1, 'w');
+            canvas.FillRect(c - 5 + row, size / 2 + row, 10 - row * 2, 1, 'w');
         }
-        canvas.FillRect(1, size - 1, size - 2, 1, 'G');
+        canvas.FillRect(2, size - 2, size - 4, 1, 'G');
         canvas.AddOutline(Outline);
         return canvas;
     }

@@ -50,7 +50,7 @@ public static class InventoryHud
     /// <summary>The "+N" that rises where the gold label is, whenever gold comes in.</summary>
     public static GoldPop GoldPop(SceneBuilder b, GameObject canvas, Vector2 anchor, Vector2 position)
     {
-        var label = SceneKit.Label(b, canvas, "Gold Pop", "", anchor, position, new Vector2(48f, 12f), fontSize: 10f, color: Color.Yellow.WithAlpha(0f),
+        var label = SceneKit.Label(b, canvas, "Gold Pop", "", anchor, position, new Vector2(48f, 16f), fontSize: 10f, color: Color.Yellow.WithAlpha(0f),
             alignment: TextAlignment.Left);
         var show = new AnimationClip("pop")
             .Alpha("", (0f, 1f), (0.5f, 1f), (0.9f, 0f))
@@ -80,7 +80,7 @@ public static class InventoryHud
         holder.AddComponent<SlotKey>().action = "item" + (i + 1);
 
         SceneKit.Label(b, frame.GameObject, $"Slot {i + 1} Key", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector2(0f, 0f), new Vector2(5f, 5f), new Vector2(8f, 8f), fontSize: 8f, color: new Color(0.85f, 0.85f, 0.9f, 0.8f));
+            new Vector2(0f, 0f), new Vector2(5f, 6f), new Vector2(8f, 11f), fontSize: 8f, color: new Color(0.85f, 0.85f, 0.9f, 0.8f));
         var drop = SceneKit.Button(b, frame.GameObject, $"Slot {i + 1} Drop", new Vector2(1f, 0f), new Vector2(-1f, 1f), new Vector2(11f, 11f),
             SceneKit.Art("icons.drop", new Color(0.8f, 0.8f, 0.85f), 10, 10));
         drop.BindClick(s, nameof(slot.DropItem));

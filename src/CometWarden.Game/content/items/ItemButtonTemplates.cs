@@ -28,7 +28,7 @@ public static class ItemButtonTemplates
         {
             var badge = new GameObject("Badge");
             badge.Transform.SetParent(go.Transform, worldPositionStays: false);
-            badge.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(2f, 2f), new Vector2(16f, 8f), new Vector2(1f, 1f));
+            badge.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(2f, 3f), new Vector2(18f, 11f), new Vector2(1f, 1f));
             var text = badge.AddComponent<Text>();
             (text.Value, text.FontSize, text.Alignment, text.WordWrap) = (look.Badge, 8f, TextAlignment.Right, false);
         }

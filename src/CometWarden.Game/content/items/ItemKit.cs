@@ -33,6 +33,13 @@ public static class ItemKit
         return go;
     }
 
+    /// <summary>The pickup of an item by the name a stage file gives it ("health", "shield7", "bomb-large"...).</summary>
+    public static GameObject Pickup(string itemName)
+    {
+        var number = ItemLooks.NumberOf(itemName);
+        return number >= 0 ? Pickup(number) : throw new ArgumentException($"no item named \"{itemName}\"", nameof(itemName));
+    }
+
     /// <summary>A chest in the scene at <paramref name="at"/>: opens once on the character's bump and gives a copy of <paramref name="contents"/> just in front of it.</summary>
     public static chest Chest(SceneBuilder b, Vector2 at, GameObject contents, GameObject? parent = null)
     {

@@ -10,6 +10,23 @@ public static class ItemLooks
 
     private static readonly Look[] ByNumber = Build();
 
+    /// <summary>The names stage files give items, by item number.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+        ["health", "mana", "speed", "defense", "attack", "shield3", "shield7", "shield10", "bomb-small", "bomb-medium", "bomb-large"];
+
+    /// <summary>The item number of a stage file's item name, or -1.</summary>
+    public static int NumberOf(string name)
+    {
+        for (var i = 0; i < Names.Count; i++)
+        {
+            if (string.Equals(Names[i], name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     public static Look Of(int itemNumber) =>
         ItemNumbers.IsKnown(itemNumber) ? ByNumber[itemNumber] : throw new ArgumentOutOfRangeException(nameof(itemNumber), itemNumber, "no such item number");
 
