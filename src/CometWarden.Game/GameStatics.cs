@@ -31,5 +31,7 @@ public static class GameStatics
         skillPoints.maxUP_defense = 0f;
         skillPoints.maxUP_skills = 0f;
         GameTime.Reset();
+        fxManager.instance = null;
+        itens.instance = null;
     }
 }

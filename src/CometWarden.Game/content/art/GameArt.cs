@@ -30,6 +30,7 @@ public static class GameArt
         CharacterArt.Build(art);
         EnemyArt.Build(art);
         ItemArt.Build(art);
+        ItemEffectArt.Build(art);
         EffectArt.Build(art);
         TileArt.Build(art);
         UiArt.Build(art);

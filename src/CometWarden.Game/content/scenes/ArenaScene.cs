@@ -24,6 +24,7 @@ public static partial class ArenaScene
         BuildPracticeRow(b, world);
         BuildEnemySampler(b, world);
         ArenaPicks.Build(b, play);
+        Items.ItemShowcase.Build(play, world);
     }
 
     /// <summary>Still targets that come back a while after they fall, between the start and the pens.</summary>

@@ -31,12 +31,12 @@ public sealed class AbilityHudTests : IDisposable
     [Fact]
     public void Each_live_ability_shows_its_key_and_the_pad_button_while_a_pad_is_in_use()
     {
-        Assert.Equal(["LMB", "Spc", "F", "Q"], Shown().Select(s => s.keyLabel!.Value));
-        Assert.False(Slot("thunder").content!.ActiveSelf); // the arena has no thunder button
+        Assert.Equal(["LMB", "Spc", "F", "Q", "E"], Shown().Select(s => s.keyLabel!.Value));
+        Assert.True(Slot("thunder").content!.ActiveSelf); // the arena's items show the thunder button
 
         ControlHints.LastDevice = InputDevice.Gamepad;
         _arena.Host.Step();
-        Assert.Equal(["RS", "A", "X", "Y"], Shown().Select(s => s.keyLabel!.Value));
+        Assert.Equal(["RS", "A", "X", "Y", "RB"], Shown().Select(s => s.keyLabel!.Value));
     }
 
     [Fact]
