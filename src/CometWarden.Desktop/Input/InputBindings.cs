@@ -46,7 +46,7 @@ public sealed class InputBindings
             new ActionBinding(ActionNames.Item3) { Keys = [Key.Digit3], PadButtons = [PadButton.DpadDown] },
             new ActionBinding(ActionNames.Item4) { Keys = [Key.Digit4], PadButtons = [PadButton.DpadLeft] },
             new ActionBinding(ActionNames.Confirm, ActionContext.Menu) { Keys = [Key.Enter, Key.KeypadEnter], PadButtons = [PadButton.FaceDown] },
-            new ActionBinding(ActionNames.Back, ActionContext.Menu) { Keys = [Key.Escape, Key.Backspace], PadButtons = [PadButton.FaceRight] },
+            new ActionBinding(ActionNames.Back, ActionContext.Menu) { Keys = [Key.Escape, Key.Backspace], PadButtons = [PadButton.FaceRight, PadButton.Start] },
             new ActionBinding(ActionNames.MenuUp, ActionContext.Menu) { Keys = [Key.Up, Key.W], PadButtons = [PadButton.DpadUp] },
             new ActionBinding(ActionNames.MenuDown, ActionContext.Menu) { Keys = [Key.Down, Key.S], PadButtons = [PadButton.DpadDown] },
             new ActionBinding(ActionNames.MenuLeft, ActionContext.Menu) { Keys = [Key.Left, Key.A], PadButtons = [PadButton.DpadLeft] },

@@ -80,6 +80,15 @@ public sealed class PauseKeysTests : IDisposable
         Assert.Equal((false, 1f), (Pause.ispaused, _arena.Host.Clock.TimeScale));
     }
 
+    [Fact]
+    public void The_pad_s_start_button_pauses_and_resumes()
+    {
+        Tap(PadButton.Start);
+        Assert.Equal((true, 0f), (Pause.ispaused, _arena.Host.Clock.TimeScale));
+        Tap(PadButton.Start);
+        Assert.Equal((false, 1f), (Pause.ispaused, _arena.Host.Clock.TimeScale));
+    }
+
     [Theory]
     [InlineData(Key.F)] // sword
     [InlineData(Key.Q)] // spell (a tab key on the menu)

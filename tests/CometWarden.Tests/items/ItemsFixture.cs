@@ -28,8 +28,8 @@ public sealed class ItemsFixture : IDisposable
         Output = new RecordingAudioOutput();
         Host = new HeadlessHost(new SceneList().Add("items", b =>
         {
-            Play = PlayKit.Build(b, Vector2.Zero, "stage1", new Vector2(-40f, -40f), new Vector2(40f, 40f));
-            Hud = InventoryHud.Build(Play);
+            Play = PlayKit.Build(b, Vector2.Zero, "stage1", new Vector2(-40f, -40f), new Vector2(40f, 40f), abilitiesLocked: false);
+            Hud = Play.Items;
             extra?.Invoke(b, Play);
         }), services: new PlatformServices { Audio = Output }).Load(0);
     }

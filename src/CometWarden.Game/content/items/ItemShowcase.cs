@@ -15,8 +15,7 @@ public static class ItemShowcase
     {
         ArgumentNullException.ThrowIfNull(play);
         var b = play.Builder;
-        var hud = InventoryHud.Build(play);
-        InventoryHud.GoldPop(b, play.Canvas.Canvas, new Vector2(0f, 0f), new Vector2(164f, 14f));
+        var hud = play.Items;
 
         var items = b.Create("Item Showcase", world);
         for (var n = 0; n < ItemNumbers.Count; n++)

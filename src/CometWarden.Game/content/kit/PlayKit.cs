@@ -5,7 +5,11 @@ using CometWarden.Runtime;
 namespace CometWarden.Game.Content.Kit;
 
 /// <summary>What every playable scene holds: its parts, for the scene to wire its own world to.</summary>
-public sealed record PlayContext(SceneBuilder Builder, Character Character, CanvasParts Canvas, audioManager Audio, GameObject Camera, gameController Stage);
+public sealed record PlayContext(SceneBuilder Builder, Character Character, CanvasParts Canvas, audioManager Audio, GameObject Camera, gameController Stage)
+{
+    /// <summary>The inventory, the effects on the character and the thunder control.</summary>
+    public Items.InventoryParts Items { get; set; } = null!;
+}
 
 /// <summary>
 /// Builds what the arena and every stage share: the frame pacing, the audio manager, the character
@@ -14,7 +18,11 @@ public sealed record PlayContext(SceneBuilder Builder, Character Character, Canv
 public static class PlayKit
 {
     /// <param name="levelMin">A corner of the level (with <paramref name="levelMax"/> the opposite one): the camera stays inside.</param>
-    public static PlayContext Build(SceneBuilder b, Vector2 start, string music, Vector2 levelMin, Vector2 levelMax)
+    /// <param name="abilitiesLocked">
+    /// The stages start with the dash, the sword and thunder off, for the skills upgrades to unlock;
+    /// the arena has them all.
+    /// </param>
+    public static PlayContext Build(SceneBuilder b, Vector2 start, string music, Vector2 levelMin, Vector2 levelMax, bool abilitiesLocked)
     {
         b.Create("Settings").AddComponent<fps>();
         var audio = AudioPrefab.Build(b, music);
@@ -25,6 +33,19 @@ public static class PlayKit
         var levels = stage.GetComponent<LevelSystem>()!;
         HudBars.Build(b, canvas.Canvas, character.Player, character.Spells, levels);
         PausePanel.Build(b, canvas.Canvas, character, levels);
-        return new PlayContext(b, character, canvas, audio, camera, stage);
+        var play = new PlayContext(b, character, canvas, audio, camera, stage);
+        play.Items = Items.InventoryHud.Build(play);
+        HudBars.GoldPop(b, canvas.Canvas);
+        (stage.dash, stage.sword, stage.swordPl, stage.thunder) =
+            (canvas.DashButton.GameObject, canvas.SwordButton.GameObject, character.Sword.GameObject, play.Items.ThunderButton.GameObject);
+        if (abilitiesLocked)
+        {
+            // gameController switches on what the bought upgrades unlocked, before the first frame.
+            stage.dash.SetActive(false);
+            stage.sword.SetActive(false);
+            stage.swordPl.SetActive(false);
+            stage.thunder.SetActive(false);
+        }
+        return play;
     }
 }

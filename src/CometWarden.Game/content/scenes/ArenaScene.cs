@@ -20,7 +20,7 @@ public static partial class ArenaScene
     {
         var world = b.Create("Arena");
         ArenaFloor.Build(b, world, HalfSize);
-        var play = PlayKit.Build(b, Vector2.Zero, "stage1", ArenaFloor.PictureMin(HalfSize), ArenaFloor.PictureMax(HalfSize));
+        var play = PlayKit.Build(b, Vector2.Zero, "stage1", ArenaFloor.PictureMin(HalfSize), ArenaFloor.PictureMax(HalfSize), abilitiesLocked: false);
         BuildPracticeRow(b, world);
         BuildEnemySampler(b, world);
         ArenaPicks.Build(b, play);

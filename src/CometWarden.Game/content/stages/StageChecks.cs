@@ -118,7 +118,7 @@ internal static class StageChecks
                 break;
             case LegendKind.Coin: pickups.Add(new StagePickup(StagePickupKind.Coin, null, cell)); break;
             case LegendKind.BigCoin: pickups.Add(new StagePickup(StagePickupKind.BigCoin, null, cell)); break;
-            case LegendKind.Chest: pickups.Add(new StagePickup(StagePickupKind.Chest, null, cell)); break;
+            case LegendKind.Chest: pickups.Add(new StagePickup(StagePickupKind.Chest, entry.Name, cell)); break;
             case LegendKind.Shop: pickups.Add(new StagePickup(StagePickupKind.Shop, null, cell)); break;
             case LegendKind.Item: pickups.Add(new StagePickup(StagePickupKind.Item, entry.Name, cell)); break;
         }

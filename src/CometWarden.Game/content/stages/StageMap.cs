@@ -29,7 +29,7 @@ public enum StagePickupKind
     Shop,
 }
 
-/// <summary>Something lying or standing on the floor: gold, a chest, an item, the shop's counter.</summary>
+/// <summary>Something lying or standing on the floor: gold, a chest (<see cref="Item"/>: what it holds, or null for gold), an item, the shop's counter.</summary>
 public sealed record StagePickup(StagePickupKind Kind, string? Item, Cell At);
 
 /// <summary>A wall block of whole tiles, merged from the map's wall cells.</summary>

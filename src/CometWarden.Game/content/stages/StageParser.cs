@@ -132,6 +132,8 @@ public static class StageParser
             "coin" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Coin, number),
             "bigcoin" when words.Length == 1 => new LegendEntry(glyph, LegendKind.BigCoin, number),
             "chest" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Chest, number),
+            "chest" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Chest, number, Name: words[1]),
+            "chest" => throw d.Error(number, eq + 2, $"a chest holds gold (\"chest\") or an item (\"chest NAME\", one of {string.Join(", ", ItemNames)})"),
             "shop" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Shop, number),
             "item" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Item, number, Name: words[1]),
             "item" => throw d.Error(number, eq + 2, $"an item is one of {string.Join(", ", ItemNames)}"),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CometWarden.Game.Content.Items;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
@@ -33,29 +34,28 @@ public static class StagePieces
         (check.anim, check.point, check.previousEnemies) = (anim, point.Transform, behind);
     }
 
+    /// <summary>What an unlabelled chest holds.</summary>
+    public const int ChestGold = 25;
+
     /// <summary>Gold, chests, items and the shop's counter where the map puts them.</summary>
     public static void Pickup(SceneBuilder b, GameObject world, StagePickup pickup)
     {
-        var (name, art, block, solid) = pickup.Kind switch
+        var at = pickup.At.World;
+        switch (pickup.Kind)
         {
-            StagePickupKind.Coin => ("Coin", "coin", Color.Yellow, false),
-            StagePickupKind.BigCoin => ("Big Coin", "coin", Color.Yellow, false),
-            StagePickupKind.Chest => ("Chest", "chest.closed", new Color(0.6f, 0.4f, 0.2f), true),
-            StagePickupKind.Shop => ("Shop Counter", "prop.counter", new Color(0.5f, 0.35f, 0.25f), true),
-            _ => ("Item " + pickup.Item, "item." + pickup.Item, new Color(0.9f, 0.3f, 0.4f), false),
-        };
-        var go = solid ? SceneKit.Wall(b, world, name, pickup.At.World, new Vector2(0.8f, 0.6f)) : b.Create(name, world);
-        go.Transform.LocalPosition = new Vector3(pickup.At.World, 0f);
-        var frames = SceneKit.Frames(art, block, 10, 10);
-        SceneKit.AddStanding(go, frames[0], sortingOrder: 3);
-        if (frames.Length > 1)
-        {
-            go.AddComponent<Animator>().Controller = new AnimatorController(name).State("spin", new AnimationClip("spin", loop: true).Frames(0.1f, frames)).StartIn("spin");
+            case StagePickupKind.Coin: ItemKit.Place(b, ItemKit.Coin(), at, world); break;
+            case StagePickupKind.BigCoin: ItemKit.Place(b, ItemKit.BigCoin(), at, world); break;
+            case StagePickupKind.Item: ItemKit.Place(b, ItemKit.Pickup(pickup.Item!), at, world); break;
+            case StagePickupKind.Chest: ItemKit.Chest(b, at, pickup.Item is { } item ? ItemKit.Pickup(item) : ItemKit.BigCoin(ChestGold), world); break;
+            case StagePickupKind.Shop: Counter(b, world, at); break;
         }
-        if (pickup.Kind == StagePickupKind.BigCoin)
-        {
-            go.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        }
+    }
+
+    // The shop's counter: a solid prop until the shop itself stands behind it.
+    private static void Counter(SceneBuilder b, GameObject world, Vector2 at)
+    {
+        var go = SceneKit.Wall(b, world, "Shop Counter", at, new Vector2(0.8f, 0.6f));
+        SceneKit.AddStanding(go, SceneKit.Art("prop.counter", new Color(0.5f, 0.35f, 0.25f)), sortingOrder: 3);
     }
 
     /// <summary>The win screen, off until the boss fight is won: a banner over the stage, and the win's own steps.</summary>

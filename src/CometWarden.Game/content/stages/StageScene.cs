@@ -28,7 +28,7 @@ public static class StageScene
         }
         var world = b.Create("Stage " + map.Number);
         StageFloor.Build(b, world, map);
-        var play = PlayKit.Build(b, map.Start.World, map.Music, Vector2.Zero, new Vector2(map.Width, -map.Height));
+        var play = PlayKit.Build(b, map.Start.World, map.Music, Vector2.Zero, new Vector2(map.Width, -map.Height), abilitiesLocked: true);
         var save = b.Create("Save Manager").AddComponent<saveManager>();
         (save.pl, save.managerSpells, save.lSystem) = (play.Character.Player, play.Character.Spells, play.Stage.GetComponent<LevelSystem>());
 

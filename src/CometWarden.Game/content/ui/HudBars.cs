@@ -18,6 +18,10 @@ public static class HudBars
     private const float NumberX = BarX + BarWidth + 4f;
     private static readonly Vector2 BarSize = new(BarWidth, 9f);
 
+    /// <summary>The "+N" that rises beside the gold label whenever gold comes in.</summary>
+    public static void GoldPop(SceneBuilder b, GameObject canvas) =>
+        Items.InventoryHud.GoldPop(b, canvas, UiLook.TopLeft, new Vector2(BarX + 84f, 55f));
+
     public static UIController Build(SceneBuilder b, GameObject canvas, player pl, ManagerSpells spells, LevelSystem levels)
     {
         var hud = UiLook.Group(b, canvas, "HUD");

@@ -22,7 +22,7 @@ public sealed class KitTests : IDisposable
     private static HeadlessHost Scene(Action<SceneBuilder, PlayContext> extra) =>
         new HeadlessHost(new SceneList().Add("kit", b =>
         {
-            var play = PlayKit.Build(b, Vector2.Zero, "stage1", new Vector2(-20f, -20f), new Vector2(20f, 20f));
+            var play = PlayKit.Build(b, Vector2.Zero, "stage1", new Vector2(-20f, -20f), new Vector2(20f, 20f), abilitiesLocked: false);
             extra(b, play);
         })).Load(0);
 

@@ -152,6 +152,23 @@ public sealed class StageSceneTests : IDisposable
         Assert.Equal(Game.player.instancepl!.maxhealth, Game.player.instancepl!.health);
     }
 
+    [Theory]
+    [InlineData(null, false, false, false)]
+    [InlineData(1f, true, false, false)]
+    [InlineData(2f, true, true, false)]
+    [InlineData(3f, true, true, true)]
+    public void A_stage_starts_with_only_the_abilities_the_skills_upgrades_unlocked(float? skills, bool dash, bool sword, bool thunder)
+    {
+        SaveSystem.Initialize("Profile.bin");
+        if (skills is { } bought)
+        {
+            SaveSystem.SetFloat(SaveKeys.MaxUpSkills, bought);
+        }
+        var host = Open(SceneIndexes.OfStage(1)).Step();
+        var stage = gameController.instance!;
+        Assert.Equal((dash, sword, sword, thunder), (stage.dash!.ActiveSelf, stage.sword!.ActiveSelf, stage.swordPl!.ActiveSelf, stage.thunder!.ActiveSelf));
+    }
+
     // Patrol spots and markers of walkers hang in their group beside the enemies.
     private static int ChildSpots(GameObject group) =>
         Enumerable.Range(0, group.Transform.ChildCount).Count(i => group.Transform.GetChild(i).GameObject.GetComponent<ControllerEnemy>() == null);
