@@ -149,6 +149,10 @@ internal static class StageChecks
             {
                 throw d.Error(line, 1, $"the boss fight of section {number} needs a target of at least 1, or it is won as soon as it starts");
             }
+            if (boss && !group.Any(e => e.Chief))
+            {
+                throw d.Error(line, 1, $"the boss fight of section {number} has no chief: mark one of its enemies \"chief\"");
+            }
             sections.Add(new StageSection(number, target, boss, trigger, gates.GetValueOrDefault(number) ?? [], group));
         }
         foreach (var number in triggers.Keys.Where(n => !d.Targets.ContainsKey(n)))
@@ -178,9 +182,13 @@ internal static class StageChecks
             {
                 throw d.Error(entry.Line, 1, $"checkpoint {entry.Number} has no respawn point: give \"respawn {entry.Number}\" a letter and place it");
             }
-            if (!d.Targets.ContainsKey(entry.Other))
+            if (!d.Targets.TryGetValue(entry.Other, out var after))
             {
                 throw d.Error(entry.Line, 1, $"checkpoint {entry.Number} comes after section {entry.Other}, which the header doesn't declare");
+            }
+            if (after.Boss)
+            {
+                throw d.Error(entry.Line, 1, $"checkpoint {entry.Number} comes after the boss fight: nothing is left to play");
             }
             list.Add(new StageCheckpoint(entry.Number, entry.Other, area, respawn));
         }
@@ -211,27 +219,32 @@ internal static class StageChecks
         return list;
     }
 
-    /// <summary>Where things stand against the waves: walls touch rock and not their own trigger; starts and respawns sit outside later waves.</summary>
+    /// <summary>Where things stand against the waves: walls touch rock and stand clear of their own trigger; starts and respawns sit outside every wave's trigger.</summary>
     private static void Placement(StageDraft d, StageMap map)
     {
         StageFileException At(Cell c, string problem) => d.Error(d.Rows[c.Y].Line, c.X + 1, problem);
         foreach (var section in map.Sections)
         {
             // The trigger is one box over its cells' bounds, so "inside" means inside that box.
-            if (Within(section.Trigger, map.Start))
+            var box = section.TriggerBox;
+            if (box.Contains(map.Start))
             {
                 throw At(map.Start, $"the start is inside the wave trigger of section {section.Number}");
             }
-            foreach (var checkpoint in map.Checkpoints.Where(c => section.Number > c.After && Within(section.Trigger, c.Respawn)))
+            foreach (var checkpoint in map.Checkpoints.Where(c => box.Contains(c.Respawn)))
             {
-                throw At(checkpoint.Respawn, $"the respawn point of checkpoint {checkpoint.Number} is inside the wave trigger of section {section.Number}, a later wave");
+                throw At(checkpoint.Respawn, section.Number > checkpoint.After
+                    ? $"the respawn point of checkpoint {checkpoint.Number} is inside the wave trigger of section {section.Number}, a later wave"
+                    : $"the respawn point of checkpoint {checkpoint.Number} is inside the wave trigger of section {section.Number}: a continue would start that beaten wave again");
             }
-            foreach (var gate in section.Gate)
+            foreach (var other in map.Sections.Where(o => o.Number < section.Number && o.TriggerBox.Overlaps(box)))
             {
-                if (section.Trigger.Any(t => Math.Abs(t.X - gate.X) + Math.Abs(t.Y - gate.Y) <= 1))
-                {
-                    throw At(gate, $"the wall of section {section.Number} touches its own trigger: it would close on the character");
-                }
+                throw At(section.Trigger[0], $"the wave triggers of sections {other.Number} and {section.Number} overlap: one step would start both waves");
+            }
+            // The character stands in the box when the wall goes up, its body reaching into the tiles around it.
+            foreach (var gate in section.Gate.Where(g => box.Grown(1).Contains(g)))
+            {
+                throw At(gate, $"the wall of section {section.Number} touches its own trigger: it would close on the character");
             }
             foreach (var piece in Pieces(section.Gate))
             {
@@ -242,9 +255,6 @@ internal static class StageChecks
             }
         }
     }
-
-    private static bool Within(IReadOnlyList<Cell> cells, Cell c) =>
-        c.X >= cells.Min(t => t.X) && c.X <= cells.Max(t => t.X) && c.Y >= cells.Min(t => t.Y) && c.Y <= cells.Max(t => t.Y);
 
     /// <summary>The connected pieces of a set of cells.</summary>
     private static List<List<Cell>> Pieces(IReadOnlyList<Cell> cells)

@@ -11,11 +11,23 @@ public readonly record struct Cell(int X, int Y)
 
 public sealed record StageEnemy(string Kind, bool Chief, int Section, Cell At);
 
-/// <summary>A section of the path: its wave trigger, the wall (gate) that closes it, its enemies and kill target.</summary>
-public sealed record StageSection(int Number, int Target, bool Boss, IReadOnlyList<Cell> Trigger, IReadOnlyList<Cell> Gate, IReadOnlyList<StageEnemy> Enemies);
+/// <summary>
+/// A section of the path: its wave trigger (the box over <see cref="Trigger"/>'s cells), the wall
+/// (gate) that closes it while the wave runs, its enemies and kill target. The boss section's wave
+/// is the boss fight.
+/// </summary>
+public sealed record StageSection(int Number, int Target, bool Boss, IReadOnlyList<Cell> Trigger, IReadOnlyList<Cell> Gate, IReadOnlyList<StageEnemy> Enemies)
+{
+    /// <summary>The trigger's collider: one box over its cells.</summary>
+    public TileRect TriggerBox { get; } = TileRect.Around(Trigger);
+}
 
-/// <summary>A checkpoint: its trigger cells, where the character reappears, and the last section behind it.</summary>
-public sealed record StageCheckpoint(int Number, int After, IReadOnlyList<Cell> Area, Cell Respawn);
+/// <summary>A checkpoint: its trigger cells, where the character reappears, and the last section behind it (sections 1 to <see cref="After"/>).</summary>
+public sealed record StageCheckpoint(int Number, int After, IReadOnlyList<Cell> Area, Cell Respawn)
+{
+    /// <summary>The checkpoint's collider: one box over its cells.</summary>
+    public TileRect AreaBox { get; } = TileRect.Around(Area);
+}
 
 /// <summary>A set of four doors that opens when section <see cref="OpenedBy"/>'s wall opens.</summary>
 public sealed record StageDoorSet(int Number, int OpenedBy, IReadOnlyList<Cell> Doors);
@@ -31,13 +43,6 @@ public enum StagePickupKind
 
 /// <summary>Something lying or standing on the floor: gold, a chest (<see cref="Item"/>: what it holds, or null for gold), an item, the shop's counter.</summary>
 public sealed record StagePickup(StagePickupKind Kind, string? Item, Cell At);
-
-/// <summary>A wall block of whole tiles, merged from the map's wall cells.</summary>
-public readonly record struct WallRect(int X, int Y, int Width, int Height)
-{
-    public Vector2 WorldCentre => new(X + Width / 2f, -(Y + Height / 2f));
-    public Vector2 WorldSize => new(Width, Height);
-}
 
 /// <summary>A stage as its file describes it: header, map and everything placed on it.</summary>
 public sealed record StageMap(
@@ -65,7 +70,17 @@ public sealed record StageMap(
     public bool IsVoid(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height || Rows[y][x] == StageParser.VoidGlyph;
 
     /// <summary>The wall tiles merged into few rectangles, one collider each.</summary>
-    public IReadOnlyList<WallRect> WallRects => _wallRects ??= WallMerge.Merge(this);
+    public IReadOnlyList<TileRect> WallRects => _wallRects ??= WallMerge.Merge(this);
 
-    private IReadOnlyList<WallRect>? _wallRects;
+    /// <summary>The door sets that section <paramref name="section"/>'s wall opens.</summary>
+    public IEnumerable<StageDoorSet> DoorsOpenedBy(int section) => Doors.Where(d => d.OpenedBy == section);
+
+    /// <summary>Whether the section closes anything while its wave runs: a gate, or door sets that its opening opens.</summary>
+    public bool HasWall(StageSection section)
+    {
+        ArgumentNullException.ThrowIfNull(section);
+        return section.Gate.Count > 0 || DoorsOpenedBy(section.Number).Any();
+    }
+
+    private IReadOnlyList<TileRect>? _wallRects;
 }

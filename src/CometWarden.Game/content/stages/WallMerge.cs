@@ -3,14 +3,14 @@ namespace CometWarden.Game.Content.Stages;
 /// <summary>Merges a map's wall tiles into few rectangles: runs along a row, grown down while the rows below repeat them.</summary>
 public static class WallMerge
 {
-    public static IReadOnlyList<WallRect> Merge(StageMap map)
+    public static IReadOnlyList<TileRect> Merge(StageMap map)
     {
         ArgumentNullException.ThrowIfNull(map);
         return Merge(map.Width, map.Height, map.IsWall);
     }
 
     /// <summary>The same for any set of cells (a gate's, a trigger's).</summary>
-    public static IReadOnlyList<WallRect> Merge(IReadOnlyCollection<Cell> cells)
+    public static IReadOnlyList<TileRect> Merge(IReadOnlyCollection<Cell> cells)
     {
         ArgumentNullException.ThrowIfNull(cells);
         if (cells.Count == 0)
@@ -23,11 +23,11 @@ public static class WallMerge
         return [.. rects.Select(r => r with { X = r.X + x0, Y = r.Y + y0 })];
     }
 
-    private static List<WallRect> Merge(int mapWidth, int mapHeight, Func<int, int, bool> isSet)
+    private static List<TileRect> Merge(int mapWidth, int mapHeight, Func<int, int, bool> isSet)
     {
         var map = new Grid(mapWidth, mapHeight, isSet);
         var used = new bool[map.Width, map.Height];
-        var rects = new List<WallRect>();
+        var rects = new List<TileRect>();
         for (var y = 0; y < map.Height; y++)
         {
             for (var x = 0; x < map.Width; x++)
@@ -53,7 +53,7 @@ public static class WallMerge
                         used[x + dx, y + dy] = true;
                     }
                 }
-                rects.Add(new WallRect(x, y, width, height));
+                rects.Add(new TileRect(x, y, width, height));
             }
         }
         return rects;
