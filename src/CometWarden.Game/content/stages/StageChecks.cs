@@ -227,6 +227,10 @@ internal static class StageChecks
         {
             // The trigger is one box over its cells' bounds, so "inside" means inside that box.
             var box = section.TriggerBox;
+            foreach (var other in map.Sections.Where(o => o.Number < section.Number && o.TriggerBox.Overlaps(box)))
+            {
+                throw At(section.Trigger[0], $"the wave triggers of sections {other.Number} and {section.Number} overlap: one step would start both waves");
+            }
             if (box.Contains(map.Start))
             {
                 throw At(map.Start, $"the start is inside the wave trigger of section {section.Number}");
@@ -236,10 +240,6 @@ internal static class StageChecks
                 throw At(checkpoint.Respawn, section.Number > checkpoint.After
                     ? $"the respawn point of checkpoint {checkpoint.Number} is inside the wave trigger of section {section.Number}, a later wave"
                     : $"the respawn point of checkpoint {checkpoint.Number} is inside the wave trigger of section {section.Number}: a continue would start that beaten wave again");
-            }
-            foreach (var other in map.Sections.Where(o => o.Number < section.Number && o.TriggerBox.Overlaps(box)))
-            {
-                throw At(section.Trigger[0], $"the wave triggers of sections {other.Number} and {section.Number} overlap: one step would start both waves");
             }
             // The character stands in the box when the wall goes up, its body reaching into the tiles around it.
             foreach (var gate in section.Gate.Where(g => box.Grown(1).Contains(g)))

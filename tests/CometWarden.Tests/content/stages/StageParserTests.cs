@@ -30,6 +30,11 @@ public sealed class StageParserTests
         ################
         """;
 
+    [Theory]
+    [InlineData(Good)]
+    [InlineData(Path)]
+    public void The_fixtures_play(string text) => StageParser.Parse("t.stage", text);
+
     [Fact]
     public void A_good_file_gives_its_map()
     {
@@ -60,6 +65,36 @@ public sealed class StageParserTests
         ################
         """;
 
+    // Three rooms and a boss room in a row, with a checkpoint after the first wave: faults of the path.
+    private const string Path = Header + """
+
+        section 1 target 1
+        section 2 target 1
+        section 3 target 1 boss
+
+        legend
+        s = slime 1
+        a = gate 1
+        k = checkpoint 1 after 1
+        r = respawn 1
+        i = imp 2
+        b = gate 2
+        B = brute chief 3
+        m = slime 3
+        c = coin
+
+        map
+        ##############################
+        #....#....#.......#...#..#...#
+        #.@..1.s..a.k.r...2.i.b..3.Bm#
+        #..c.#....#.......#...#..#...#
+        ##############################
+        """;
+
+    private const string PathTop = "#....#....#.......#...#..#...#";
+    private const string PathMiddle = "#.@..1.s..a.k.r...2.i.b..3.Bm#";
+    private const string PathBottom = "#..c.#....#.......#...#..#...#";
+
     private static string With(string text, params (string From, string To)[] edits) =>
         edits.Aggregate(text, (t, e) => t.Replace(e.From, e.To, StringComparison.Ordinal));
 
@@ -81,7 +116,20 @@ public sealed class StageParserTests
         { "enemy of no section", With(Good, ("s = slime 1", "s = slime 4")), "t.stage:10:1: 's' belongs to section 4" },
         { "unknown theme", With(Good, ("theme grove", "theme lava")), "the theme is one of grove, crypt" },
         { "a door set of one", With(Good, ("B = brute chief 2", "B = brute chief 2\nd = door 1 opened-by 1"), ("#@.1", "#@d1")), "door set 1 has 1 doors on the map; a set has four" },
-        { "respawn inside a later wave", With(Room, ("B = brute chief 2", "B = brute chief 2\nk = checkpoint 1 after 1\nr = respawn 1"), ("a....#\n#.@.......a.2.B#\n#...1..s..a....#", "a..2.#\n#.@.......ak.r.B#\n#...1..s..a..2.#")), "" },
+        { "respawn inside a later wave", With(Room, ("B = brute chief 2", "B = brute chief 2\nk = checkpoint 1 after 1\nr = respawn 1"), ("a....#\n#.@.......a.2.B#\n#...1..s..a....#", "a..2.#\n#.@.......ak.rB#\n#...1..s..a..2.#")),
+            "t.stage:19:14: the respawn point of checkpoint 1 is inside the wave trigger of section 2, a later wave" },
+        { "respawn inside a beaten wave", With(Path, (PathTop, "#....1....#.......#...#..#...#"), (PathMiddle, "#.@..r.s..a.k.....2.i.b..3.Bm#"), (PathBottom, "#..c.1....#.......#...#..#...#")),
+            "t.stage:24:6: the respawn point of checkpoint 1 is inside the wave trigger of section 1: a continue would start that beaten wave again" },
+        { "enemy out of its wave's reach", With(Path, (".s..a.k", "....ask")), "t.stage:24:12: section 1 needs 1 kills but only 0 of its enemies can be reached while its wall stands (not this slime)" },
+        { "wall with a way round it", With(Path, (PathTop, "#....#............#...#..#...#")), "t.stage:24:11: the wall of section 1 closes nothing off: the wave trigger of section 2 can be reached while it stands" },
+        { "trigger with a way round it", With(Path, (PathTop, "#.........#.......#...#..#...#")), "t.stage:24:6: section 1 can be walked past: the wave trigger of section 2 can be reached without crossing this one" },
+        { "boss room with a way round its trigger", With(Path, (PathTop, "#....#....#.......#...#......#")),
+            "t.stage:24:28: the boss fight's brute can be reached without crossing the wave trigger of section 3" },
+        { "boss fight with no chief", With(Path, ("B = brute chief 3", "B = brute 3")), "t.stage:8:1: the boss fight of section 3 has no chief" },
+        { "checkpoint before its wave is beaten", With(Path, (".s..a.k.r", ".sk.a...r")), "t.stage:24:9: checkpoint 1 can be reached before the wave of section 1 is beaten" },
+        { "checkpoint after the boss fight", With(Path, ("checkpoint 1 after 1", "checkpoint 1 after 3")), "t.stage:13:1: checkpoint 1 comes after the boss fight" },
+        { "respawn that leads back", With(Path, ("#.@..1", "#r@..1"), (".k.r.", ".k...")), "t.stage:24:2: after a continue at checkpoint 1, the wave trigger of section 2 can't be reached from the respawn point" },
+        { "overlapping triggers", With(Path, (PathTop, "#....2....#.......#...#..#...#")), "t.stage:23:6: the wave triggers of sections 1 and 2 overlap" },
     };
 
     [Theory]
@@ -90,10 +138,7 @@ public sealed class StageParserTests
     {
         var error = Assert.Throws<StageFileException>(() => StageParser.Parse("t.stage", text));
         Assert.True(error.Message.StartsWith("t.stage:", StringComparison.Ordinal), error.Message);
-        if (message.Length > 0)
-        {
-            Assert.True(error.Message.Contains(message, StringComparison.Ordinal), $"{what}: {error.Message}");
-        }
+        Assert.True(error.Message.Contains(message, StringComparison.Ordinal), $"{what}: {error.Message}");
     }
 
     [Fact]
