@@ -84,14 +84,14 @@ internal static class StageChecks
         }
         if (!TileArt.ThemeNames.Contains(d.Theme))
         {
-            throw d.Error(1, 1, $"the theme is one of {string.Join(", ", TileArt.ThemeNames)}, not \"{d.Theme}\"");
+            throw d.Error(d.LineOf("theme"), 1, $"the theme is one of {string.Join(", ", TileArt.ThemeNames)}, not \"{d.Theme}\"");
         }
         foreach (var (name, what) in new[] { (d.Music, "music"), (d.BossMusic, "bossmusic") })
         {
             var tracks = Sound.MusicTracks.All.Select(t => t.Name).ToList();
             if (!tracks.Contains(name))
             {
-                throw d.Error(1, 1, $"the {what} is one of {string.Join(", ", tracks)}, not \"{name}\"");
+                throw d.Error(d.LineOf(what), 1, $"the {what} is one of {string.Join(", ", tracks)}, not \"{name}\"");
             }
         }
         if (d.Targets.Count == 0)

@@ -12,6 +12,11 @@ internal sealed class StageDraft(string file)
     public bool Final { get; set; }
     public int MapLine { get; set; }
 
+    /// <summary>Header key to the line that gave it, so a bad value is pointed at where it stands.</summary>
+    public Dictionary<string, int> HeaderLines { get; } = [];
+
+    public int LineOf(string key) => HeaderLines.GetValueOrDefault(key, 1);
+
     /// <summary>Section number to (kill target, boss fight, header line).</summary>
     public Dictionary<int, (int Target, bool Boss, int Line)> Targets { get; } = [];
 
@@ -19,7 +24,7 @@ internal sealed class StageDraft(string file)
 
     public List<(string Text, int Line)> Rows { get; } = [];
 
-    public void AddRow(string text, int line) => Rows.Add((text.TrimEnd('\r'), line));
+    public void AddRow(string text, int line) => Rows.Add((text, line));
 
     public StageFileException Error(int line, int column, string problem) => new(File, line, column, problem);
 }

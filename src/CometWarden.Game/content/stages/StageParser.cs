@@ -5,7 +5,7 @@ namespace CometWarden.Game.Content.Stages;
 /// <summary>
 /// Reads a stage file: a header of "key value" lines, a "legend" of "X = what" lines and a "map"
 /// of equal rows. Fixed glyphs: '#' wall, '.' floor, ' ' nothing, '@' the start, '1'..'9' the wave
-/// trigger of that section. Lines starting with ';' are comments. Every fault is a
+/// trigger of that section. In the header and the legend, ';' starts a comment. Every fault is a
 /// <see cref="StageFileException"/> naming the file, line and column.
 /// </summary>
 public static class StageParser
@@ -23,35 +23,37 @@ public static class StageParser
     {
         ArgumentNullException.ThrowIfNull(text);
         var draft = new StageDraft(file);
-        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         var mode = "header";
-        for (var i = 0; i < lines.Length; i++)
+        var number = 0;
+        foreach (var raw in text.AsSpan().EnumerateLines())
         {
-            var line = lines[i];
-            var number = i + 1;
+            number++;
             if (mode == "map")
             {
-                draft.AddRow(line, number);
+                draft.AddRow(raw.ToString(), number);
                 continue;
             }
+            // A comment runs from ';' to the end of a header or legend line.
+            var comment = raw.IndexOf(';');
+            var line = comment < 0 ? raw : raw[..comment];
             var trimmed = line.Trim();
-            if (trimmed.Length == 0 || trimmed[0] == ';')
+            if (trimmed.Length == 0)
             {
                 continue;
             }
             if (trimmed is "legend" or "map")
             {
-                mode = trimmed;
+                mode = trimmed.ToString();
                 draft.MapLine = number + 1;
                 continue;
             }
             if (mode == "header")
             {
-                Header(draft, trimmed, number);
+                Header(draft, trimmed.ToString(), number);
             }
             else
             {
-                Legend(draft, line, number);
+                Legend(draft, line.TrimEnd().ToString(), number);
             }
         }
         return StageChecks.Finish(draft);
@@ -61,6 +63,7 @@ public static class StageParser
     {
         var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var rest = line[words[0].Length..].Trim();
+        d.HeaderLines[words[0]] = number;
         switch (words[0])
         {
             case "stage": d.Number = Int(d, rest, number, "stage"); break;

@@ -35,10 +35,18 @@ public sealed class StageParserTests
     [InlineData(Path)]
     public void The_fixtures_play(string text) => StageParser.Parse("t.stage", text);
 
-    [Fact]
-    public void A_good_file_gives_its_map()
+    public static TheoryData<string> GoodSpellings => new()
     {
-        var map = StageParser.Parse("t.stage", Good);
+        Good,
+        With(Good, ("stage 1", "stage 1 ; the first"), ("s = slime 1", "s = slime 1   ; a wave of one"), ("legend", "; what the letters are\nlegend")),
+        Good.Replace("\n", "\r\n", StringComparison.Ordinal),
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodSpellings))]
+    public void A_good_file_gives_its_map(string text)
+    {
+        var map = StageParser.Parse("t.stage", text);
         Assert.Equal((16, 3, new Cell(1, 1)), (map.Width, map.Height, map.Start));
         Assert.Equal([1, 2], map.Sections.Select(s => s.Number));
         Assert.Equal(("slime", false), (map.Sections[0].Enemies[0].Kind, map.Sections[0].Enemies[0].Chief));
@@ -114,7 +122,8 @@ public sealed class StageParserTests
         { "boss group with no trigger", With(Good, (".2.B#", "...B#")), "t.stage:7:1: section 2 has no wave trigger" },
         { "unknown enemy kind", With(Good, ("s = slime 1", "s = dragon 1")), "t.stage:10:4: unknown legend entry \"dragon 1\"" },
         { "enemy of no section", With(Good, ("s = slime 1", "s = slime 4")), "t.stage:10:1: 's' belongs to section 4" },
-        { "unknown theme", With(Good, ("theme grove", "theme lava")), "the theme is one of grove, crypt" },
+        { "unknown theme", With(Good, ("theme grove", "theme lava")), "t.stage:3:1: the theme is one of grove, crypt" },
+        { "unknown music", With(Good, ("music stage1", "music polka")), "t.stage:4:1: the music is one of title, menu, stage1" },
         { "a door set of one", With(Good, ("B = brute chief 2", "B = brute chief 2\nd = door 1 opened-by 1"), ("#@.1", "#@d1")), "door set 1 has 1 doors on the map; a set has four" },
         { "respawn inside a later wave", With(Room, ("B = brute chief 2", "B = brute chief 2\nk = checkpoint 1 after 1\nr = respawn 1"), ("a....#\n#.@.......a.2.B#\n#...1..s..a....#", "a..2.#\n#.@.......ak.rB#\n#...1..s..a..2.#")),
             "t.stage:19:14: the respawn point of checkpoint 1 is inside the wave trigger of section 2, a later wave" },
