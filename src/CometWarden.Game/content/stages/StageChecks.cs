@@ -177,6 +177,7 @@ internal static class StageChecks
         var list = new List<StageCheckpoint>();
         foreach (var entry in d.Legend.Values.Where(e => e.Kind == LegendKind.Checkpoint).OrderBy(e => e.Number))
         {
+            Once(d, entry, list.Any(c => c.Number == entry.Number), "checkpoint");
             var area = areas.GetValueOrDefault(entry.Number) ?? throw d.Error(entry.Line, 1, $"checkpoint {entry.Number} is not on the map");
             if (!respawns.TryGetValue(entry.Number, out var respawn))
             {
@@ -205,6 +206,7 @@ internal static class StageChecks
         var list = new List<StageDoorSet>();
         foreach (var entry in d.Legend.Values.Where(e => e.Kind == LegendKind.Door).OrderBy(e => e.Number))
         {
+            Once(d, entry, list.Any(s => s.Number == entry.Number), "door set");
             var cells = doors.GetValueOrDefault(entry.Number) ?? [];
             if (cells.Count != 4)
             {
@@ -217,6 +219,16 @@ internal static class StageChecks
             list.Add(new StageDoorSet(entry.Number, entry.Other, cells));
         }
         return list;
+    }
+
+    // One letter per checkpoint or door set: two would make two of the same number.
+    private static void Once(StageDraft d, LegendEntry entry, bool taken, string what)
+    {
+        if (taken)
+        {
+            var first = d.Legend.Values.First(e => e.Kind == entry.Kind && e.Number == entry.Number && e.Glyph != entry.Glyph);
+            throw d.Error(entry.Line, 1, $"{what} {entry.Number} has a second letter '{entry.Glyph}'; '{first.Glyph}' already stands for it");
+        }
     }
 
     /// <summary>Where things stand against the waves: walls touch rock and stand clear of their own trigger; starts and respawns sit outside every wave's trigger.</summary>

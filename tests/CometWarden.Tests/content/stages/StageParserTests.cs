@@ -138,6 +138,7 @@ public sealed class StageParserTests
         { "checkpoint before its wave is beaten", With(Path, (".s..a.k.r", ".sk.a...r")), "t.stage:24:9: checkpoint 1 can be reached before the wave of section 1 is beaten" },
         { "checkpoint after the boss fight", With(Path, ("checkpoint 1 after 1", "checkpoint 1 after 3")), "t.stage:13:1: checkpoint 1 comes after the boss fight" },
         { "respawn that leads back", With(Path, ("#.@..1", "#r@..1"), (".k.r.", ".k...")), "t.stage:24:2: after a continue at checkpoint 1, the wave trigger of section 2 can't be reached from the respawn point" },
+        { "a checkpoint with two letters", With(Path, ("r = respawn 1", "r = respawn 1\nK = checkpoint 1 after 1"), (".k.r.", ".kKr.")), "t.stage:15:1: checkpoint 1 has a second letter 'K'; 'k' already stands for it" },
         { "overlapping triggers", With(Path, (PathTop, "#....2....#.......#...#..#...#")), "t.stage:23:6: the wave triggers of sections 1 and 2 overlap" },
     };
 
