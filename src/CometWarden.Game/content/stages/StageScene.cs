@@ -26,6 +26,14 @@ public static class StageScene
             Unplayable(b, load.Error ?? "");
             return;
         }
+        Build(b, map);
+    }
+
+    /// <summary>The scene of a map already read and checked.</summary>
+    public static void Build(SceneBuilder b, StageMap map)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(map);
         var world = b.Create("Stage " + map.Number);
         StageFloor.Build(b, world, map);
         var play = PlayKit.Build(b, map.Start.World, map.Music, Vector2.Zero, new Vector2(map.Width, -map.Height), abilitiesLocked: true);

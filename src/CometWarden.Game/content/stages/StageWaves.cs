@@ -17,12 +17,16 @@ public static class StageWaves
 {
     public const float WinDelay = 2f;
 
-    /// <param name="groupParent">Where section n's enemy group hangs (under the checkpoint that will switch it off).</param>
+    /// <param name="groupParent">
+    /// Where section n's group, trigger and wall hang: under the checkpoint that will switch them off,
+    /// so that walking back past a reached checkpoint wakes no wave whose enemies are asleep.
+    /// </param>
     public static void Build(SceneBuilder b, GameObject world, StageMap map, Func<int, GameObject> groupParent, GameObject winScreen)
     {
         foreach (var section in map.Sections)
         {
-            var group = b.Create($"Section {section.Number} Enemies", groupParent(section.Number));
+            var parent = groupParent(section.Number);
+            var group = b.Create($"Section {section.Number} Enemies", parent);
             foreach (var e in section.Enemies)
             {
                 EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief);
@@ -35,9 +39,9 @@ public static class StageWaves
             group.SetActive(false);
 
             var doors = map.Doors.Where(d => d.OpenedBy == section.Number).ToList();
-            var gate = section.Gate.Count > 0 || doors.Count > 0 ? Wall(b, world, section, doors) : null;
+            var gate = section.Gate.Count > 0 || doors.Count > 0 ? Wall(b, parent, world, section, doors) : null;
 
-            var trigger = b.Create($"Section {section.Number} Trigger", world);
+            var trigger = b.Create($"Section {section.Number} Trigger", parent);
             PlaceBox(trigger, section.Trigger, isTrigger: true);
             var wave = trigger.AddComponent<nextStage>();
             (wave.nextStageNumber, wave.enemies, wave.nextWall, wave.boss) = (section.Target, group, gate, section.Boss);
@@ -60,9 +64,9 @@ public static class StageWaves
 
     // The wall: a gate picture per cell and a solid per merged run, all gone a moment into the opening.
     // Its opening also opens the door sets tied to it, through an event at the clip's start.
-    private static GameObject Wall(SceneBuilder b, GameObject world, StageSection section, List<StageDoorSet> doors)
+    private static GameObject Wall(SceneBuilder b, GameObject parent, GameObject world, StageSection section, List<StageDoorSet> doors)
     {
-        var go = b.Create($"Section {section.Number} Wall", world);
+        var go = b.Create($"Section {section.Number} Wall", parent);
         go.Layer = Layers.StopsShots;
         var opening = SceneKit.Frames("gate.opening", new Color(0.5f, 0.45f, 0.4f));
         var closed = SceneKit.Art("gate.closed", new Color(0.5f, 0.45f, 0.4f));
@@ -80,11 +84,15 @@ public static class StageWaves
             var block = SceneKit.Wall(b, go, $"Block {i}", rects[i].WorldCentre, rects[i].WorldSize);
             open = open.Active($"Block {i}", (0f, true), (0.25f, false));
         }
-        if (doors.Count > 0)
+        // One SetDoor per set; the clip's event reaches every one of them.
+        foreach (var doorSet in doors)
         {
             var set = go.AddComponent<SetDoor>();
-            var leaves = doors[0].Doors.Select((c, i) => Door(b, world, section.Number, i, c)).ToArray();
+            var leaves = doorSet.Doors.Select((c, i) => Door(b, world, doorSet.Number, i, c)).ToArray();
             (set.door, set.door2, set.door3, set.door4) = (leaves[0], leaves[1], leaves[2], leaves[3]);
+        }
+        if (doors.Count > 0)
+        {
             open = open.Event(0f, nameof(SetDoor.setOpen));
         }
         var anim = go.AddComponent<Animator>();

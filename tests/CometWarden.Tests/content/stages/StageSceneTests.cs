@@ -169,6 +169,66 @@ public sealed class StageSceneTests : IDisposable
         Assert.Equal((dash, sword, sword, thunder), (stage.dash!.ActiveSelf, stage.sword!.ActiveSelf, stage.swordPl!.ActiveSelf, stage.thunder!.ActiveSelf));
     }
 
+    [Fact]
+    public void Reaching_a_checkpoint_puts_to_sleep_the_triggers_and_walls_behind_it_too()
+    {
+        var stage = StageLibrary.Numbers.First(k => StageLibrary.Load(k).Map!.Checkpoints.Count > 0);
+        var map = StageLibrary.Load(stage).Map!;
+        var checkpoint = map.Checkpoints[0];
+        var host = Open(SceneIndexes.OfStage(stage)).Step();
+        host.Input(_ => Game.player.instancepl!.Transform.Position = new Vector3(checkpoint.Area[0].World, 0f));
+        host.Step(3);
+        var behind = map.Sections.Where(s => s.Number <= checkpoint.After).Select(s => $"Section {s.Number} Trigger").ToList();
+        Assert.All(behind, name => Assert.False(host.Runtime.FindIncludingInactive(name)!.ActiveInHierarchy, name));
+        var ahead = map.Sections.First(s => s.Number > checkpoint.After);
+        Assert.True(host.Find($"Section {ahead.Number} Trigger").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_wall_that_opens_two_door_sets_opens_all_eight_doors()
+    {
+        const string text = """
+            stage 1
+            name Doors
+            theme crypt
+            music stage2
+            win stage
+            section 1 target 1
+            section 2 target 1 boss
+
+            legend
+            s = slime 1
+            a = gate 1
+            d = door 1 opened-by 1
+            e = door 2 opened-by 1
+            B = brute chief 2
+
+            map
+            ######################
+            #....#dddd#eeee#.....#
+            #....#....#....#.....#
+            #.@..1..s.a....2...B.#
+            #....#....#....#.....#
+            ######################
+            """;
+        StageMap? map = null;
+        try
+        {
+            map = StageParser.Parse("doors.stage", text);
+        }
+        catch (StageFileException e)
+        {
+            Assert.Fail(e.Message);
+        }
+        var host = new HeadlessHost(new SceneList().Add("doors", b => StageScene.Build(b, map!)));
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Load(0).Step();
+        var wall = host.Runtime.FindIncludingInactive("Section 1 Wall")!;
+        Assert.Equal(2, wall.Components.OfType<SetDoor>().Count());
+        var doors = wall.Components.OfType<SetDoor>().SelectMany(d => new[] { d.door, d.door2, d.door3, d.door4 }).ToList();
+        Assert.Equal(8, doors.Distinct().Count());
+    }
+
     // Patrol spots and markers of walkers hang in their group beside the enemies.
     private static int ChildSpots(GameObject group) =>
         Enumerable.Range(0, group.Transform.ChildCount).Count(i => group.Transform.GetChild(i).GameObject.GetComponent<ControllerEnemy>() == null);
