@@ -33,5 +33,6 @@ public static class GameStatics
         GameTime.Reset();
         fxManager.instance = null;
         itens.instance = null;
+        Content.Frontend.GameSettings.Reset();
     }
 }

@@ -99,6 +99,35 @@ public static class PreferenceKeys
     public const string Stage = "stage";
     /// <summary>1 = draw the on-screen touch controls (a touch screen), 0 or missing = the desktop HUD.</summary>
     public const string TouchControls = "touch";
+    /// <summary>Music gain in tenths, 0..10 (10 or missing = full), on top of the audio player's volume.</summary>
+    public const string MusicVolume = "music.volume";
+    /// <summary>Sound-effect gain in tenths, 0..10 (10 or missing = full).</summary>
+    public const string EffectsVolume = "effects.volume";
+    /// <summary>1 = the window fills the screen.</summary>
+    public const string Fullscreen = "fullscreen";
+    /// <summary>1 = frames wait for the display's refresh, over what the scene's frame pacing asked.</summary>
+    public const string VSync = "vsync";
+    /// <summary>0 = every camera shake is off; 1 or missing = on.</summary>
+    public const string ScreenShake = "shake";
 
-    public static IReadOnlyList<StoreKey> All { get; } = [new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int), new(TouchControls, StoreKeyType.Int)];
+    /// <summary>"bind.key.ACTION.SLOT": the key code in that slot of an action's keys (a remapped control).</summary>
+    public static string BoundKey(string action, int slot) => Binding("bind.key.", action, slot);
+
+    /// <summary>"bind.pad.ACTION.SLOT": the pad button in that slot of an action's pad buttons.</summary>
+    public static string BoundPadButton(string action, int slot) => Binding("bind.pad.", action, slot);
+
+    private static string Binding(string prefix, string action, int slot)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(action);
+        ArgumentOutOfRangeException.ThrowIfNegative(slot);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{prefix}{action}.{slot}");
+    }
+
+    /// <summary>The fixed keys; the binding keys above are made per action and slot.</summary>
+    public static IReadOnlyList<StoreKey> All { get; } =
+    [
+        new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int), new(TouchControls, StoreKeyType.Int),
+        new(MusicVolume, StoreKeyType.Int), new(EffectsVolume, StoreKeyType.Int), new(Fullscreen, StoreKeyType.Int),
+        new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int),
+    ];
 }

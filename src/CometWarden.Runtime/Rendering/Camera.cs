@@ -29,13 +29,16 @@ public sealed class Camera : Component
     [NotCopied]
     public Vector2 ShakeOffset { get; set; }
 
+    /// <summary>The player's screen-shake setting: off, no shake of any camera reaches the view.</summary>
+    public static bool ShakeEnabled { get; set; } = true;
+
     /// <summary>The world point at the centre of the view.</summary>
     public Vector2 ViewCentre
     {
         get
         {
             var p = Transform.Position;
-            return new Vector2(p.X, p.Y) + ShakeOffset;
+            return ShakeEnabled ? new Vector2(p.X, p.Y) + ShakeOffset : new Vector2(p.X, p.Y);
         }
     }
 

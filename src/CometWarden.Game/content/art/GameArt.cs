@@ -37,6 +37,8 @@ public static class GameArt
         StageArt.Build(art);
         BossArt.Build(art);
         EnemyKindArt.Build(art);
+        StoryArt.Build(art);
+        FrontArt.Build(art);
         // Subjects that need no code of their own: guns, the sword, the icons.
         foreach (var subject in GridFiles.Subjects)
         {

@@ -14,15 +14,15 @@ public static class GameScenes
         // nothing here; off, the physics step stops allocating for every body that touches a wall.
         PhysicsWorld.ContinuousCollision = false;
         var list = new SceneList()
-            .Add(TitlePlaceholderScene.Name, TitlePlaceholderScene.Build)
-            .Add(MenuPlaceholderScene.Name, MenuPlaceholderScene.Build)
-            .Add(StoryPlaceholderScene.IntroName, StoryPlaceholderScene.BuildIntro);
+            .Add(TitleScene.Name, TitleScene.Build)
+            .Add(MenuScene.Name, MenuScene.Build)
+            .Add(StoryScene.IntroName, StoryScene.BuildIntro);
         for (var stage = 1; stage <= SceneIndexes.StageCount; stage++)
         {
             list.Add(StageScene.SceneName(stage), StageScene.Builder(stage));
         }
         return list
-            .Add(StoryPlaceholderScene.EndingName, StoryPlaceholderScene.BuildEnding)
+            .Add(StoryScene.EndingName, StoryScene.BuildEnding)
             .Add(ArenaScene.Name, ArenaScene.Build);
     }
 
@@ -40,13 +40,21 @@ public static class GameScenes
     }
 
     /// <summary>What the first scene holds that lives for the whole run; a scene opened directly gets these first.</summary>
-    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [SaveStore, Achievements, PersistentFlowObjects.CheckPoint, PersistentFlowObjects.StageProgress];
+    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [SaveStore, Achievements, PersistentFlowObjects.CheckPoint, PersistentFlowObjects.StageProgress, Settings];
 
     /// <summary>The achievements service: it survives scene loads (a later copy removes itself).</summary>
     public static GameObject Achievements()
     {
         var go = new GameObject("Achievement Services");
         go.AddComponent<AchievementServices>();
+        return go;
+    }
+
+    /// <summary>Puts the player's stored settings into effect before anything else runs.</summary>
+    public static GameObject Settings()
+    {
+        var go = new GameObject("Player Settings");
+        go.AddComponent<Frontend.SettingsAtStart>();
         return go;
     }
 

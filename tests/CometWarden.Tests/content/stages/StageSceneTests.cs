@@ -32,12 +32,12 @@ public sealed class StageSceneTests : IDisposable
     public void The_scene_list_has_the_title_menu_stories_and_thirty_three_stages_in_their_places()
     {
         var scenes = GameScenes.Create();
-        Assert.Equal(TitlePlaceholderScene.Name, scenes[SceneIndexes.Title].Name);
-        Assert.Equal(MenuPlaceholderScene.Name, scenes[SceneIndexes.MainMenu].Name);
-        Assert.Equal(StoryPlaceholderScene.IntroName, scenes[SceneIndexes.IntroStory].Name);
+        Assert.Equal(TitleScene.Name, scenes[SceneIndexes.Title].Name);
+        Assert.Equal(MenuScene.Name, scenes[SceneIndexes.MainMenu].Name);
+        Assert.Equal(StoryScene.IntroName, scenes[SceneIndexes.IntroStory].Name);
         Assert.Equal("stage-01", scenes[SceneIndexes.OfStage(1)].Name);
         Assert.Equal("stage-33", scenes[SceneIndexes.OfStage(33)].Name);
-        Assert.Equal(StoryPlaceholderScene.EndingName, scenes[SceneIndexes.Ending].Name);
+        Assert.Equal(StoryScene.EndingName, scenes[SceneIndexes.Ending].Name);
         Assert.True(scenes.IndexOf(ArenaScene.Name) > SceneIndexes.Ending);
     }
 
@@ -75,18 +75,16 @@ public sealed class StageSceneTests : IDisposable
     public void The_menu_opens_unlocked_stages_and_stays_with_a_message_for_one_that_cannot_load()
     {
         var host = Open(SceneIndexes.MainMenu).Step();
-        var second = host.Get<StagePick>("Stage 2 Button");
-        Assert.False(second.Unlocked); // a new game has stage 1 only
-        var pick = host.Runtime.Objects.Select(o => o.GetComponent<StagePick>()).OfType<StagePick>().First();
+        var missing = Enumerable.Range(1, SceneIndexes.StageCount).First(k => !StageLibrary.Numbers.Contains(k));
+        Assert.False(host.Get<stageButton>("Stage 2 Button").IsUnlocked); // a new game has stage 1 only
         host.Input(_ =>
         {
-            pick.stageNumber = Enumerable.Range(1, SceneIndexes.StageCount).First(k => !StageLibrary.Numbers.Contains(k));
             stageProgress.instance!.progressValue = SceneIndexes.StageCount;
-            pick.Open();
+            host.Get<Game.Content.Frontend.StageOpener>($"Stage {missing} Button").Open();
         });
         host.Step(2);
         Assert.Equal(SceneIndexes.MainMenu, host.Runtime.CurrentSceneIndex);
-        Assert.Contains("no such stage file", host.Get<CometWarden.Runtime.UI.Text>("Stage Message").Value);
+        Assert.Contains("no such stage file", host.Get<CometWarden.Runtime.UI.Text>(MenuScene.MessageName).Value);
     }
 
     [Fact]

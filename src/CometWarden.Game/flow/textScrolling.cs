@@ -1,0 +1,43 @@
+using CometWarden.Runtime;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Game;
+
+/// <summary>
+/// Types the first of its texts into a label, one character every <see cref="speed"/> seconds,
+/// after whatever the label already says. It runs once, from its first frame; an empty or
+/// missing text leaves the label as it is.
+/// </summary>
+public sealed class textScrolling : Component
+{
+    public Text? textBox;
+    public string[]? txt;
+    /// <summary>Seconds per character.</summary>
+    public float speed = 0.04f;
+
+    private bool act;
+
+    public override void Update()
+    {
+        if (act)
+        {
+            return;
+        }
+        act = true;
+        StartCoroutine(Type());
+    }
+
+    private IEnumerator<Wait> Type()
+    {
+        var text = txt is { Length: > 0 } ? txt[0] : null;
+        if (string.IsNullOrEmpty(text) || textBox == null)
+        {
+            yield break;
+        }
+        foreach (var c in text)
+        {
+            textBox.Value += c;
+            yield return Wait.Seconds(speed);
+        }
+    }
+}
