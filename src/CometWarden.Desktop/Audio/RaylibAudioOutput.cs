@@ -27,6 +27,41 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Whether a device was opened (false: every call is a no-op).</summary>
     public bool IsReady { get; }
 
+    private float _musicGain = 1f;
+    private float _effectsGain = 1f;
+
+    /// <summary>The player's music volume, on top of each source's own; sounds already playing follow.</summary>
+    public float MusicGain
+    {
+        get => _musicGain;
+        set => SetGains(value, _effectsGain);
+    }
+
+    /// <summary>The player's sound-effect volume, on top of each source's own.</summary>
+    public float EffectsGain
+    {
+        get => _effectsGain;
+        set => SetGains(_musicGain, value);
+    }
+
+    private void SetGains(float music, float effects)
+    {
+        music = Math.Clamp(float.IsNaN(music) ? 1f : music, 0f, 1f);
+        effects = Math.Clamp(float.IsNaN(effects) ? 1f : effects, 0f, 1f);
+        if (music == _musicGain && effects == _effectsGain)
+        {
+            return;
+        }
+        (_musicGain, _effectsGain) = (music, effects);
+        if (IsReady)
+        {
+            foreach (var source in _sources.Keys)
+            {
+                Reapply(source);
+            }
+        }
+    }
+
     public static RaylibAudioOutput Open()
     {
         Raylib.InitAudioDevice();
@@ -66,7 +101,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         state.Music = music;
         state.MusicBytes = bytes;
         state.HasMusic = true;
-        Raylib.SetMusicVolume(music, state.Effective);
+        Raylib.SetMusicVolume(music, state.Effective * _musicGain);
         Raylib.PlayMusicStream(music);
     }
 
@@ -91,7 +126,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
         var sound = voices.NextFree();
-        var volume = state.Effective * volumeScale;
+        var volume = state.Effective * volumeScale * _effectsGain;
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(sound, _pitch.Next(clip.Id, Raylib.GetTime()));
         Raylib.PlaySound(sound);
@@ -170,13 +205,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var state = _sources[source];
         if (state.HasMusic)
         {
-            Raylib.SetMusicVolume(state.Music, state.Effective);
+            Raylib.SetMusicVolume(state.Music, state.Effective * _musicGain);
         }
         foreach (var shot in _oneShots)
         {
             if (shot.Source == source)
             {
-                Raylib.SetSoundVolume(shot.Sound, Math.Clamp(state.Effective * shot.Scale, 0f, 1f));
+                Raylib.SetSoundVolume(shot.Sound, Math.Clamp(state.Effective * shot.Scale * _effectsGain, 0f, 1f));
             }
         }
     }

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using CometWarden.Desktop.Audio;
 using CometWarden.Desktop.Input;
 using CometWarden.Game;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Desktop.Platform;
 using CometWarden.Desktop.Rendering;
 using CometWarden.Desktop.Startup;
@@ -101,9 +102,12 @@ public sealed partial class DesktopHost
         _layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
         _world = new WorldRenderer();
         _ui = new UiRenderer(_atlas, _text, _layout);
-        _input = new InputPipeline(_layout);
-        ControlPrompts.Publish(InputBindings.Default);
+        LoadControls();
         _audio = RaylibAudioOutput.Open();
+        if (_options.Fullscreen == null && GameSettings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
         _capture = new RenderTextureCapture(() => _target, VirtualWidth, VirtualHeight);
 
         var services = new PlatformServices
@@ -127,6 +131,7 @@ public sealed partial class DesktopHost
         var exitAfter = _options.ExitAfterSeconds;
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
+            ApplySettings();
             ApplyFramePacing();
             _pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _audio.Update();
@@ -170,7 +175,9 @@ public sealed partial class DesktopHost
             return;
         }
         _pacingVersion = FramePacing.Version;
-        if (FramePacing.VSync)
+        // The player's vertical sync goes on top of what the scene's frame pacing set.
+        var vsync = FramePacing.VSync || GameSettings.VSync;
+        if (vsync)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         }
@@ -179,7 +186,7 @@ public sealed partial class DesktopHost
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         var target = FramePacing.TargetFrameRate;
-        if (target <= 0 && FramePacing.VSync)
+        if (target <= 0 && vsync)
         {
             // Without a target, vertical sync paces the loop; where it is not honoured (a virtual
             // display), the monitor's rate keeps the loop from spinning.

@@ -26,9 +26,10 @@ public sealed partial class DesktopHost
     {
         _letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), VirtualWidth, VirtualHeight);
         ReadDevices();
+        ReadPresses();
         var leftDown = _snapshot.IsDown(MouseButton.Left);
         // The preferences switch may change in an options screen, so it is read every frame.
-        ControlHints.TouchControlsShown = _options.Touch || Preferences.GetInt(PreferenceKeys.TouchControls) == 1;
+        ControlHints.TouchControlsShown = _options.Touch || Game.Content.Frontend.GameSettings.TouchControls;
 
         if (_share.IsOpen && SharePanelTakes(leftDown))
         {
@@ -37,7 +38,7 @@ public sealed partial class DesktopHost
         _input.Update(_snapshot, leftDown, AimOrigin(runtime), _share.IsOpen);
         if (_input.Mapper.WasPressed(ActionNames.ToggleFullscreen))
         {
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         }
         if (_input.Mapper.WasPressed(ActionNames.ToggleDebugOverlay))
         {

@@ -30,7 +30,9 @@ public static class ControlPrompts
         Key.LeftShift or Key.RightShift => "Shift",
         Key.Escape => "Esc",
         Key.Enter or Key.KeypadEnter => "Enter",
-        >= Key.Digit1 and <= Key.Digit4 => ((char)('1' + (key - Key.Digit1))).ToString(),
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num" + (char)('0' + (key - Key.Keypad0)),
+        Key.LeftControl or Key.RightControl => "Ctrl",
         _ => key.ToString(),
     };
 

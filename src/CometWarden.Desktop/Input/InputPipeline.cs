@@ -21,9 +21,19 @@ public sealed class InputPipeline
     }
 
     public InputContext Context { get; } = new();
-    public InputMapper Mapper { get; }
+    public InputMapper Mapper { get; private set; }
     public PointerRouter Pointer { get; }
-    public ControlRouter Controls { get; }
+    public ControlRouter Controls { get; private set; }
+
+    /// <summary>Reads the devices through another binding table from now on (remapped controls); the menu highlight stays where it was.</summary>
+    public void Rebind(InputBindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        var menu = Controls.Menu;
+        Mapper = new InputMapper(bindings);
+        Controls = new ControlRouter(Mapper, Context, bindings);
+        Controls.Menu.Adopt(menu);
+    }
 
     /// <summary>
     /// Routes one frame. <paramref name="leftDown"/> is the left button as the canvases get it

@@ -48,6 +48,13 @@ public sealed class MenuNavigator
         }
     }
 
+    /// <summary>Takes over another navigator's panel and highlight (the input was rebuilt under it).</summary>
+    public void Adopt(MenuNavigator previous)
+    {
+        ArgumentNullException.ThrowIfNull(previous);
+        (_gate, _highlight) = (previous._gate, previous._highlight);
+    }
+
     /// <summary>The mouse took over: the highlight goes (the pointer's own hover stays).</summary>
     public void Drop(Button? pointerHover)
     {

@@ -37,7 +37,7 @@ internal static class StoryArt
                 Moon(c, 124, 18);
                 Hills(c, 58, "lK", 3, 1);
                 Hill(c, 40, 84, 44, 18, 'l', 'L');
-                Warden(art, c, 36, 58, 2);
+                Warden(art, c, 36, 70, 2);
                 break;
             case "comet":
                 Sky(c, "kcvV", stars: 60, seed: 2);

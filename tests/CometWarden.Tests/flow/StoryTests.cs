@@ -1,0 +1,148 @@
+using CometWarden.Game;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Hosting;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Tests.flow;
+
+public sealed class StoryTests
+{
+    private static GameObject[] Pictures(history h) => [h.img01!, h.img02!, h.img03!, h.img04!, h.img05!, h.img06!, h.img07!];
+
+    [Fact]
+    public void Seven_steps_show_each_picture_in_turn_then_the_first_stage()
+    {
+        using var f = new FrontEndFixture(SceneIndexes.IntroStory);
+        f.Host.Step();
+        var story = f.Host.Get<history>("Canvas");
+        for (var step = 1; step <= 6; step++)
+        {
+            f.Host.Input(_ => f.Host.Get<Button>("Next Button").Click());
+            f.Host.StepSeconds(0.75f);
+            Assert.Equal(Enumerable.Range(0, 7).Select(i => i == step), Pictures(story).Select(p => p.ActiveSelf));
+        }
+        f.Host.Input(_ => story.nextImg());
+        f.Host.StepSeconds(0.75f);
+        Assert.True(story.painel2!.ActiveSelf);
+        Assert.Equal(SceneIndexes.IntroStory, f.Scene);
+        f.Host.StepSeconds(0.75f);
+        Assert.Equal(SceneIndexes.FirstStage, f.Scene);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Skip_leaves_for_the_first_stage_from_any_picture(int steps)
+    {
+        using var f = new FrontEndFixture(SceneIndexes.IntroStory);
+        var story = f.Host.Get<history>("Canvas");
+        for (var i = 0; i < steps; i++)
+        {
+            f.Host.Input(_ => story.nextImg());
+            f.Host.StepSeconds(0.75f);
+        }
+        f.Host.Input(_ => f.Host.Get<Button>("Skip Button").Click());
+        f.Host.Step(2);
+        Assert.Equal(SceneIndexes.FirstStage, f.Scene);
+    }
+
+    [Fact]
+    public void The_ending_leads_to_the_title_even_when_the_next_button_is_pressed_fast()
+    {
+        using var f = new FrontEndFixture(SceneIndexes.Ending);
+        f.Host.Step();
+        var story = f.Host.Get<end>("Canvas");
+        // Eight presses a frame apart: the pictures between are skipped and the presses past the last step are ignored.
+        for (var i = 0; i < 8; i++)
+        {
+            f.Host.Input(_ => story.nextImg());
+        }
+        f.Host.Step(9);
+        Assert.Equal(end.Steps, story.value);
+        f.Host.StepSeconds(0.7f);
+        Assert.True(story.painel2!.ActiveSelf);
+        f.Host.StepSeconds(0.75f);
+        Assert.Equal(SceneIndexes.Title, f.Scene);
+    }
+
+    [Fact]
+    public void The_transition_covers_each_step_and_switches_itself_off()
+    {
+        using var f = new FrontEndFixture(SceneIndexes.Ending);
+        var story = f.Host.Get<end>("Canvas");
+        f.Host.Input(_ => story.nextImg());
+        f.Host.StepSeconds(0.6f);
+        Assert.True(story.painel0!.ActiveSelf);
+        f.Host.StepSeconds(1f);
+        Assert.False(story.painel0.ActiveSelf);
+        Assert.True(story.img02!.ActiveSelf);
+    }
+
+    private static (HeadlessHost Host, Text Label, textScrolling Typer) Typewriter(string[]? texts, string already = "")
+    {
+        var host = HeadlessHost.ForScene(b =>
+        {
+            var go = b.Create("Line");
+            var label = go.AddComponent<Text>();
+            label.Value = already;
+            var typer = go.AddComponent<textScrolling>();
+            (typer.textBox, typer.txt, typer.speed) = (label, texts, 0.1f);
+        }, frameSeconds: 0.01f);
+        return (host, host.Get<Text>("Line"), host.Get<textScrolling>("Line"));
+    }
+
+    [Fact]
+    public void The_typewriter_types_one_character_a_step_after_what_the_label_says()
+    {
+        using var env = new TestEnvironment();
+        var (host, label, _) = Typewriter(["abc", "never"], "> ");
+        host.Step(2);
+        Assert.Equal("> a", label.Value);
+        host.StepSeconds(0.1f);
+        Assert.Equal("> ab", label.Value);
+        host.StepSeconds(0.1f);
+        Assert.Equal("> abc", label.Value);
+        host.StepSeconds(0.5f);
+        Assert.Equal("> abc", label.Value);
+    }
+
+    public static TheoryData<string[]?> EmptyTexts => new() { null, Array.Empty<string>(), new[] { "" } };
+
+    [Theory]
+    [MemberData(nameof(EmptyTexts))]
+    public void An_empty_or_missing_text_leaves_the_label_alone(string[]? texts)
+    {
+        using var env = new TestEnvironment();
+        var (host, label, _) = Typewriter(texts, "kept");
+        host.StepSeconds(0.5f);
+        Assert.Equal("kept", label.Value);
+    }
+
+    [Fact]
+    public void A_page_sequence_turns_forward_and_back_and_tolerates_missing_pages()
+    {
+        using var env = new TestEnvironment();
+        var host = HeadlessHost.ForScene(b =>
+        {
+            var home = b.Create("Home");
+            var one = b.Create("One", home);
+            var two = b.Create("Two", home);
+            var three = b.Create("Three", home);
+            two.SetActive(false);
+            var turner = two.AddComponent<nextImg>();
+            (turner.current_img, turner.next_img, turner.back_img, turner.home) = (two, three, one, home);
+            b.Create("Lonely").AddComponent<nextImg>();
+        });
+        var two = host.Runtime.FindIncludingInactive("Two")!;
+        var pages = two.GetComponent<nextImg>()!;
+        host.Input(_ => { two.SetActive(true); host.Find("One").SetActive(false); pages.back_click(); });
+        host.Step();
+        Assert.True(host.Find("One").ActiveSelf);
+        Assert.False(two.ActiveSelf);
+        Assert.True(host.Find("Three").ActiveSelf); // the forward page is untouched
+        host.Input(_ => { var lonely = host.Get<nextImg>("Lonely"); lonely.click(); lonely.back_click(); lonely.skip(); pages.skip(); });
+        host.Step(2);
+        Assert.Null(host.Runtime.FindIncludingInactive("Home"));
+    }
+}
