@@ -80,14 +80,14 @@ internal static class StoryArt
                 Comet(c, 140, 12, 22, 'R');
                 Hills(c, 60, "vK", 6, 20);
                 Path(c);
-                Warden(art, c, 66, 62, 2);
+                Warden(art, c, 66, 78, 2);
                 break;
             case "embers":
                 Sky(c, "krRo", stars: 0, seed: 21);
-                Peaks(c, 58, 'r', 'R', 'o', 22);
+                Peaks(c, 58, 'n', 'b', 'o', 22);
                 Ground(c, 72, 'n', 'r', 23);
                 Embers(c, 24);
-                Warden(art, c, 30, 64, 2);
+                Warden(art, c, 30, 80, 2);
                 break;
             case "crater":
                 Sky(c, "kvVm", stars: 50, seed: 25);
@@ -99,7 +99,7 @@ internal static class StoryArt
                 Sky(c, "kKgK", stars: 30, seed: 27);
                 Ground(c, 70, 'K', 'g', 28);
                 DarkShard(c, 96, 56);
-                Warden(art, c, 46, 62, 3);
+                Warden(art, c, 46, 80, 3);
                 break;
             case "dawn":
                 Sky(c, "vhoY", stars: 0, seed: 29);
