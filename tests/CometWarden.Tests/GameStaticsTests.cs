@@ -10,6 +10,9 @@ public sealed class GameStaticsTests
     private static readonly HashSet<string> NotGameState =
     [
         "SoundSlots.Lookup", // where clips come from: a test hook
+        // The player's settings live in the preferences store, not in memory: a new game keeps them.
+        "GameSettings.MusicVolume", "GameSettings.EffectsVolume", "GameSettings.Fullscreen", "GameSettings.VSync",
+        "GameSettings.ScreenShake", "GameSettings.TouchControls",
     ];
 
     /// <summary>Every public static the game can write, as "Type.Member".</summary>
