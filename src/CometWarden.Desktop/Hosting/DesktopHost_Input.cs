@@ -76,8 +76,7 @@ public sealed partial class DesktopHost
         }
         for (var b = 0; b < InputSnapshot.MouseButtonCount; b++)
         {
-            // A click pressed and let go between two frames still reads as held for this one.
-            s.MouseButtons[b] = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)b) || Raylib.IsMouseButtonPressed((Raylib_cs.MouseButton)b);
+            s.MouseButtons[b] = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)b);
         }
         var mouse = _letterbox.ToVirtual(Raylib.GetMousePosition());
         s.MouseMoved = mouse != _lastMouse;
