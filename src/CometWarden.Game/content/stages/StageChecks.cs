@@ -175,7 +175,8 @@ internal static class StageChecks
             {
                 throw d.Error(line, 1, $"the boss fight of section {number} needs a target of at least 1, or it is won as soon as it starts");
             }
-            if (boss && !group.Any(e => e.Chief))
+            // The stage's own boss leads its fight as a chief does.
+            if (boss && !group.Any(e => e.Chief || e.Boss))
             {
                 throw d.Error(line, 1, $"the boss fight of section {number} has no chief: mark one of its enemies \"chief\"");
             }
