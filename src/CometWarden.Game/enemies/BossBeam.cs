@@ -1,6 +1,5 @@
 using System.Numerics;
 using CometWarden.Runtime;
-using CometWarden.Runtime.Physics;
 using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Game;
@@ -8,7 +7,9 @@ namespace CometWarden.Game;
 /// <summary>
 /// One beam of a boss, from the moment it is switched on: a thin blinking warning line that hurts
 /// nobody for <see cref="warning"/> seconds, then the beam itself, which hurts through the
-/// <see cref="ControllerEnemy"/> beside it and may sweep round its boss. A beam of <see cref="laser"/>
+/// <see cref="ControllerEnemy"/> beside it and may sweep round its boss. The warning is harmless by
+/// its tag alone (the contact check hurts only for "enemy" and "ebullet"): the collider stays put,
+/// so the beam is not taken out of the physics world and put back in every volley. A beam of <see cref="laser"/>
 /// switches itself off <see cref="burn"/> seconds later; one of <see cref="mechaLaser"/> waits for
 /// the attack animation to do it.
 /// </summary>
@@ -21,7 +22,6 @@ public sealed class BossBeam : Component
     /// <summary>Degrees a second it turns while it burns (0: it stands still).</summary>
     public float sweep;
 
-    public Collider2D? hurt;
     public SpriteRenderer[] segments = [];
     public Sprite? warningLine;
     public Sprite[] burning = [];
@@ -43,10 +43,7 @@ public sealed class BossBeam : Component
         }
         _age = 0f;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _baseAngle * (MathF.PI / 180f));
-        if (hurt != null)
-        {
-            hurt.Enabled = false;
-        }
+        GameObject.Tag = GameObject.DefaultTag;
         Show(warningLine, 0.9f);
     }
 
@@ -60,9 +57,9 @@ public sealed class BossBeam : Component
             Show(warningLine, (int)(_age * 12f) % 2 == 0 ? 0.9f : 0.35f);
             return;
         }
-        if (!wasBurning && hurt != null)
+        if (!wasBurning)
         {
-            hurt.Enabled = true;
+            GameObject.Tag = Tags.EnemyBullet;
         }
         if (burning.Length > 0)
         {

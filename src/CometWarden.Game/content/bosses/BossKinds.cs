@@ -38,7 +38,7 @@ public static class BossKinds
             new(Aimed, 3, 12f, 7f, 1.1f),
             new(Ring, 12, 0f, 5f, 1.4f),
             new(Fan, 5, 60f, 6f, 2.2f),
-        ], new Color(0.6f, 0.95f, 0.45f));
+        ], new Color(1f, 0.78f, 0.3f));
     }
 
     // The crypt: a floating king of bones that keeps his distance; fans, and a cross of beams that turns.
