@@ -9,13 +9,13 @@ namespace CometWarden.Game.Content.Bosses;
 public sealed record BossHudParts(GameObject Bar, BossHealthBar Health, Image Fill, Text Name, BossBanner Banner);
 
 /// <summary>
-/// A boss's own canvas, drawn under the stage's: a wide bar across the top with the boss's name
+/// A boss's own canvas, drawn under the stage's: a wide bar near the top with the boss's name
 /// over it, and a banner with the name across the middle. Both start hidden.
 /// </summary>
 public static class BossHud
 {
     public const string CanvasName = "Boss Canvas";
-    public static readonly Vector2 BarSize = new(280f, 10f);
+    public static readonly Vector2 BarSize = new(240f, 8f);
 
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -27,7 +27,8 @@ public static class BossHud
         canvas.GetComponent<Canvas>()!.SortingOrder = -1;
 
         var bar = b.Create("Boss Bar", canvas);
-        SceneKit.Rect(bar, Top, new Vector2(0f, 30f), BarSize + new Vector2(8f, 28f));
+        // Under the wave's kill bar, clear of the status panel in the corner.
+        SceneKit.Rect(bar, Top, new Vector2(0f, 56f), BarSize + new Vector2(8f, 28f));
         SceneKit.Panel(b, bar, "Boss Bar Back", Centre, new Vector2(0f, 6f), BarSize + new Vector2(6f, 6f),
             SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f)), new Color(1f, 1f, 1f, 0.9f));
         SceneKit.Panel(b, bar, "Boss Bar Empty", Centre, new Vector2(0f, 6f), BarSize, null, new Color(0.22f, 0.06f, 0.1f));
@@ -35,7 +36,7 @@ public static class BossHud
         fill.FillMethod = ImageFillMethod.Horizontal;
         // A lighter top line makes the bar read as a bar, not a flat box.
         SceneKit.Panel(b, fill.GameObject, "Boss Bar Shine", new Vector2(0.5f, 0f), new Vector2(0f, 1.5f), new Vector2(BarSize.X, 2f), null, new Color(1f, 0.55f, 0.5f, 0.6f));
-        var name = SceneKit.Label(b, bar, "Boss Name", title, Centre, new Vector2(0f, -10f), new Vector2(BarSize.X, 12f), fontSize: 8f, color: ScreenKit.Gold);
+        var name = SceneKit.Label(b, bar, "Boss Name", title, Centre, new Vector2(0f, -7f), new Vector2(BarSize.X, 12f), fontSize: 8f, color: ScreenKit.Gold);
         var health = bar.AddComponent<BossHealthBar>();
         (health.health, health.enemy, health.bossMaxHealth) = (fill, enemy, enemy.health);
         bar.SetActive(false);
