@@ -22,6 +22,7 @@ internal static class BossArt
         ], 0.12f, loop: false);
 
         art.AddFrames("fx.laser", [Beam(0), Beam(1)], 0.05f, loop: true);
+        BossKindArt.Build(art);
     }
 
     private static PixelCanvas Mecha(int sink, int stride, char eye, bool charged = false, bool broken = false)

@@ -21,7 +21,9 @@ public static class EnemyCatalogue
     public const float ChiefDamage = 2f;
     public const float ChiefExp = 10f;
 
-    private static readonly Dictionary<string, EnemyKind> ByName = EnemyKinds.All.ToDictionary(k => k.Name, StringComparer.Ordinal);
+    // The bosses are kinds like the others; a stage names its own in its header.
+    private static readonly Dictionary<string, EnemyKind> ByName =
+        EnemyKinds.All.Concat(Bosses.BossKinds.All).ToDictionary(k => k.Name, StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => EnemyKinds.All.Select(k => k.Name);
 

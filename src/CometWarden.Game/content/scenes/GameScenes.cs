@@ -21,9 +21,15 @@ public static class GameScenes
         {
             list.Add(StageScene.SceneName(stage), StageScene.Builder(stage));
         }
-        return list
+        list
             .Add(StoryScene.EndingName, StoryScene.BuildEnding)
             .Add(ArenaScene.Name, ArenaScene.Build);
+        // Each boss's fight on its own, after everything the game's flow reaches.
+        for (var boss = 1; boss <= Bosses.BossStages.Count; boss++)
+        {
+            list.Add(Bosses.BossStages.SceneName(boss), Bosses.BossStages.Builder(boss));
+        }
+        return list;
     }
 
     /// <summary>

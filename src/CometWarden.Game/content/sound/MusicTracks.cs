@@ -4,7 +4,7 @@ namespace CometWarden.Game.Content.Sound;
 
 /// <summary>
 /// The game's music, written for the sequencer: "title", "menu", "stage1" (the grove),
-/// "stage2" (the crypt), "boss" and "ending". Each renders as one looping clip.
+/// "stage2" (the crypt), "boss", "boss2" (the last land's bosses) and "ending". Each renders as one looping clip.
 /// </summary>
 public static class MusicTracks
 {
@@ -38,7 +38,7 @@ public static class MusicTracks
 
     public static IReadOnlyList<MusicTrack> All { get; } =
     [
-        Title(), Menu(), Stage1(), Stage2(), Boss(), Ending(),
+        Title(), Menu(), Stage1(), Stage2(), Boss(), Boss2(), Ending(),
     ];
 
     public static MusicTrack Definition(string name) =>
@@ -135,6 +135,27 @@ public static class MusicTracks
             (Arp with { Volume = 0.18 }, Chords.Arpeggio(chords, 8, 5, [0, 1, 2, 3, 0, 1, 2, 3])),
             (GrowlBass with { Volume = 0.6 }, Chords.Bass(chords, 2, "R O R O R O R O")),
             (Drums, "k h s h k k s h | k h s h k s s s"),
+        ])
+        { Peak = 0.55 };
+    }
+
+    // The last land's boss: C minor at a gallop, a rising chromatic line over a pounding pedal bass,
+    // a big-hall pad under it, heavier than the first boss theme.
+    private static MusicTrack Boss2()
+    {
+        const string chords = "Cm Cm Ab Bb Cm Cm Db G  Fm Cm Ab Bb Fm Db G G";
+        const string tune =
+            "C5 - Eb5 - G5 - C6 - | B5 - G5 - Eb5 - D5 - | C5 . C5 . Eb5 . Ab5 . | Bb5 - - - F5 - D5 - |" +
+            "G5 - C6 - Eb6 - D6 - | C6 - G5 - Eb5 - C5 - | Db5 - F5 - Ab5 - Db6 - | B5 - - - G5 - D5 - |" +
+            "F5 - Ab5 - C6 - F6 - | Eb6 - C6 - G5 - Eb5 - | Ab5 . Ab5 . C6 . Eb6 . | D6 - Bb5 - F5 - D5 - |" +
+            "F5 - G5 - Ab5 - A5 - | Bb5 - B5 - C6 - Db6 - | D6 - - - B5 - G5 - | D6 - - - G6 - - - ";
+        return new MusicTrack("boss2", 168, 2,
+        [
+            (Lead with { Duty = 0.5, VibratoSemitones = 0.3, CutoffHz = 4200 }, tune),
+            (Arp with { Volume = 0.16 }, Chords.Arpeggio(chords, 8, 4, [0, 2, 1, 3, 0, 2, 1, 3])),
+            (GrowlBass with { Volume = 0.65 }, Chords.Bass(chords, 2, "R R R R R R O R")),
+            (Pad with { Volume = 0.14 }, Chords.Arpeggio(chords, 8, 3, [0, 0, 0, 0, 0, 0, 0, 0]).Split(" | ").Select(HoldFirst).Aggregate((a, b) => a + " | " + b)),
+            (Drums, "k h s h k h s k | k k s h k s s s"),
         ])
         { Peak = 0.55 };
     }

@@ -65,8 +65,9 @@ internal static class StageChecks
         {
             throw d.Error(d.MapLine, 1, "the map has no start '@'");
         }
+        PlaceBoss(d, enemies);
         var map = new StageMap(d.File, d.Number, d.Name, d.Theme, d.Music, d.BossMusic, d.Final, [.. d.Rows.Select(r => r.Text)], start.Value,
-            Sections(d, triggers, gates, enemies), Checkpoints(d, areas, respawns), Doors(d, doors), pickups);
+            Sections(d, triggers, gates, enemies), Checkpoints(d, areas, respawns), Doors(d, doors), pickups, d.Boss);
         Placement(d, map);
         StageReach.Check(map, (cell, problem) => d.Error(d.Rows[cell.Y].Line, cell.X + 1, problem));
         return map;
@@ -121,6 +122,31 @@ internal static class StageChecks
             case LegendKind.Chest: pickups.Add(new StagePickup(StagePickupKind.Chest, entry.Name, cell)); break;
             case LegendKind.Shop: pickups.Add(new StagePickup(StagePickupKind.Shop, null, cell)); break;
             case LegendKind.Item: pickups.Add(new StagePickup(StagePickupKind.Item, entry.Name, cell)); break;
+            case LegendKind.Boss: d.BossCells.Add((cell, line, column)); break;
+        }
+    }
+
+    /// <summary>The boss the header names stands where its letter is, one of the boss fight's wave.</summary>
+    private static void PlaceBoss(StageDraft d, Dictionary<int, List<StageEnemy>> enemies)
+    {
+        if (d.BossCells.Count > 1)
+        {
+            var (first, second) = (d.BossCells[0], d.BossCells[1]);
+            throw d.Error(second.Line, second.Column, $"a second boss; the first is at line {first.Line}, column {first.Column}");
+        }
+        if (d.BossCells.Count == 1 && d.Boss.Length == 0)
+        {
+            throw d.Error(d.BossCells[0].Line, d.BossCells[0].Column, "the boss letter stands for the boss the header names, and it names none: add \"boss KIND\"");
+        }
+        if (d.BossCells.Count == 0 && d.Boss.Length > 0)
+        {
+            throw d.Error(d.BossLine, 1, $"the header names the boss {d.Boss}, but the map has none: give \"boss\" a letter in the legend and place it");
+        }
+        var fight = d.Targets.Where(t => t.Value.Boss).Select(t => t.Key).DefaultIfEmpty(0).Max();
+        // With no boss fight declared, the sections' own check tells what is missing.
+        if (d.BossCells.Count == 1 && fight > 0)
+        {
+            Add(enemies, fight, new StageEnemy(d.Boss, Chief: false, fight, d.BossCells[0].Cell, Boss: true));
         }
     }
 
@@ -149,7 +175,8 @@ internal static class StageChecks
             {
                 throw d.Error(line, 1, $"the boss fight of section {number} needs a target of at least 1, or it is won as soon as it starts");
             }
-            if (boss && !group.Any(e => e.Chief))
+            // The stage's own boss leads its fight as a chief does.
+            if (boss && !group.Any(e => e.Chief || e.Boss))
             {
                 throw d.Error(line, 1, $"the boss fight of section {number} has no chief: mark one of its enemies \"chief\"");
             }

@@ -10,6 +10,13 @@ internal sealed class StageDraft(string file)
     public string Music { get; set; } = "";
     public string BossMusic { get; set; } = "boss";
     public bool Final { get; set; }
+
+    /// <summary>The boss kind the header names ("" for a fight against a group), and its line.</summary>
+    public string Boss { get; set; } = "";
+    public int BossLine { get; set; }
+
+    /// <summary>Where the map puts the boss letter (once, if the stage is sound).</summary>
+    public List<(Cell Cell, int Line, int Column)> BossCells { get; } = [];
     public int MapLine { get; set; }
 
     /// <summary>Header key to the line that gave it, so a bad value is pointed at where it stands.</summary>

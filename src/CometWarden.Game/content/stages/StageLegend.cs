@@ -13,6 +13,7 @@ public enum LegendKind
     Chest,
     Item,
     Shop,
+    Boss,
 }
 
 /// <summary>One legend entry: "s = slime 1", "a = gate 1", "k = checkpoint 1 after 2", "d = door 1 opened-by 2", "h = item health".</summary>

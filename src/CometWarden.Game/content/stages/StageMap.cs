@@ -9,7 +9,8 @@ public readonly record struct Cell(int X, int Y)
     public Vector2 World => new(X + 0.5f, -(Y + 0.5f));
 }
 
-public sealed record StageEnemy(string Kind, bool Chief, int Section, Cell At);
+/// <summary>An enemy on the map; <see cref="Boss"/> for the one whose fall wins the stage.</summary>
+public sealed record StageEnemy(string Kind, bool Chief, int Section, Cell At, bool Boss = false);
 
 /// <summary>
 /// A section of the path: its wave trigger (the box over <see cref="Trigger"/>'s cells), the wall
@@ -58,7 +59,8 @@ public sealed record StageMap(
     IReadOnlyList<StageSection> Sections,
     IReadOnlyList<StageCheckpoint> Checkpoints,
     IReadOnlyList<StageDoorSet> Doors,
-    IReadOnlyList<StagePickup> Pickups)
+    IReadOnlyList<StagePickup> Pickups,
+    string Boss = "")
 {
     public int Width => Rows.Count == 0 ? 0 : Rows[0].Length;
     public int Height => Rows.Count;

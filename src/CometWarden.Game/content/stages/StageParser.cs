@@ -5,7 +5,8 @@ namespace CometWarden.Game.Content.Stages;
 /// <summary>
 /// Reads a stage file: a header of "key value" lines, a "legend" of "X = what" lines and a "map"
 /// of equal rows. Fixed glyphs: '#' wall, '.' floor, ' ' nothing, '@' the start, '1'..'9' the wave
-/// trigger of that section. In the header and the legend, ';' starts a comment. Every fault is a
+/// trigger of that section. A stage may name its boss ("boss KIND" in the header, "X = boss" in the
+/// legend, the letter placed in the boss fight). In the header and the legend, ';' starts a comment. Every fault is a
 /// <see cref="StageFileException"/> naming the file, line and column.
 /// </summary>
 public static class StageParser
@@ -71,6 +72,11 @@ public static class StageParser
             case "theme": d.Theme = rest; break;
             case "music": d.Music = rest; break;
             case "bossmusic": d.BossMusic = rest; break;
+            case "boss":
+                d.Boss = Bosses.BossKinds.Has(rest) ? rest
+                    : throw d.Error(number, 1, $"the boss is one of {string.Join(", ", Bosses.BossKinds.All.Select(k => k.Name))}, not \"{rest}\"");
+                d.BossLine = number;
+                break;
             case "win":
                 d.Final = rest switch
                 {
@@ -138,6 +144,7 @@ public static class StageParser
             "chest" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Chest, number, Name: words[1]),
             "chest" => throw d.Error(number, eq + 2, $"a chest holds gold (\"chest\") or an item (\"chest NAME\", one of {string.Join(", ", ItemNames)})"),
             "shop" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Shop, number),
+            "boss" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Boss, number),
             "item" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Item, number, Name: words[1]),
             "item" => throw d.Error(number, eq + 2, $"an item is one of {string.Join(", ", ItemNames)}"),
             _ when Kit.EnemyCatalogue.Has(words[0]) && words.Length == 2 =>

@@ -26,11 +26,14 @@ public static class StageReach
         foreach (var section in map.Sections)
         {
             var n = section.Number;
-            var during = ground.Flood(fromStart, gateStands: s => s >= n, doorsShut: s => s >= n, triggerClosed: None);
-            if (!ground.Touches(during, section.TriggerBox))
+            // A section's own wall rises only when its trigger is reached, so it never bars the way
+            // there (a boss arena's gate may close behind the character); from there on it stands.
+            var toTrigger = ground.Flood(fromStart, gateStands: s => s > n, doorsShut: s => s >= n, triggerClosed: None);
+            if (!ground.Touches(toTrigger, section.TriggerBox))
             {
                 throw error(section.Trigger[0], $"the wave trigger of section {n} can't be reached from the start once the walls before it open");
             }
+            var during = ground.Flood(section.Trigger[0], gateStands: s => s >= n, doorsShut: s => s >= n, triggerClosed: None);
             var killable = section.Enemies.Count(e => during[ground.Index(e.At)]);
             if (killable < section.Target)
             {

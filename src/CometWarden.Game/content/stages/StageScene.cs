@@ -17,10 +17,12 @@ public static class StageScene
 
     public static Action<SceneBuilder> Builder(int stage) => b => Build(b, stage);
 
-    public static void Build(SceneBuilder b, int stage)
+    public static void Build(SceneBuilder b, int stage) => Build(b, StageLibrary.Load(stage));
+
+    /// <summary>The scene of a stage file already read (or the screen that says why it can't be played).</summary>
+    public static void Build(SceneBuilder b, StageLoad load)
     {
         ArgumentNullException.ThrowIfNull(b);
-        var load = StageLibrary.Load(stage);
         if (load.Map is not { } map)
         {
             Unplayable(b, load.Error ?? "");

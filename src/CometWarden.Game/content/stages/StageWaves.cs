@@ -11,7 +11,8 @@ namespace CometWarden.Game.Content.Stages;
 /// <summary>
 /// A stage's sections: each one's enemy group (asleep until its wave), its wave trigger, its wall
 /// (up from the trigger until the wave is beaten) and the door sets its wall opens. The boss
-/// section's group carries the win condition, so it sleeps until its own trigger.
+/// section's group carries the win condition, so it sleeps until its own trigger: the fall of the
+/// stage's boss where it names one, else the wave's kill target.
 /// </summary>
 public static class StageWaves
 {
@@ -27,11 +28,19 @@ public static class StageWaves
         {
             var parent = groupParent(section.Number);
             var group = b.Create($"Section {section.Number} Enemies", parent);
+            ControllerEnemy? boss = null;
             foreach (var e in section.Enemies)
             {
-                EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief);
+                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief);
+                boss = e.Boss ? enemy : boss;
             }
-            if (section.Boss)
+            if (boss != null)
+            {
+                // On the group, not the boss: its call must outlive the boss's removal.
+                var win = group.AddComponent<Boss>();
+                (win.currentController, win.stageWin, win.timer) = (boss, winScreen, WinDelay);
+            }
+            else if (section.Boss)
             {
                 var win = group.AddComponent<Boss2>();
                 (win.stageWin, win.timer) = (winScreen, WinDelay);

@@ -106,6 +106,22 @@ public sealed class StageParserTests
     private static string With(string text, params (string From, string To)[] edits) =>
         edits.Aggregate(text, (t, e) => t.Replace(e.From, e.To, StringComparison.Ordinal));
 
+    // The same stage with a boss named in the header and standing in the boss fight beside the chief.
+    private static readonly string WithBoss = With(Good, ("win stage", "win stage\nboss golem"), ("section 2 target 1 boss", "section 2 target 2 boss"),
+        ("B = brute chief 2", "B = brute chief 2\nX = boss"), (".2.B#", ".2XB#"));
+
+    [Fact]
+    public void A_stage_that_names_its_boss_stands_it_in_the_boss_fight_counted_with_its_wave()
+    {
+        var map = StageParser.Parse("t.stage", WithBoss);
+        Assert.Equal("golem", map.Boss);
+        var fight = map.Sections[^1];
+        Assert.Equal(2, fight.Target);
+        Assert.Equal([("brute", false), ("golem", true)], fight.Enemies.Select(e => (e.Kind, e.Boss)).OrderBy(e => e.Kind));
+        Assert.Equal(new Cell(13, 1), fight.Enemies.Single(e => e.Boss).At);
+        Assert.Equal("", StageParser.Parse("t.stage", Good).Boss);
+    }
+
     public static TheoryData<string, string, string> Broken => new()
     {
         { "unknown letter", With(Good, ("#@.1...s", "#@.1..zs")), "t.stage:16:7: unknown letter 'z'" },
@@ -140,6 +156,10 @@ public sealed class StageParserTests
         { "respawn that leads back", With(Path, ("#.@..1", "#r@..1"), (".k.r.", ".k...")), "t.stage:24:2: after a continue at checkpoint 1, the wave trigger of section 2 can't be reached from the respawn point" },
         { "a checkpoint with two letters", With(Path, ("r = respawn 1", "r = respawn 1\nK = checkpoint 1 after 1"), (".k.r.", ".kKr.")), "t.stage:15:1: checkpoint 1 has a second letter 'K'; 'k' already stands for it" },
         { "overlapping triggers", With(Path, (PathTop, "#....2....#.......#...#..#...#")), "t.stage:23:6: the wave triggers of sections 1 and 2 overlap" },
+        { "unknown boss", With(WithBoss, ("boss golem", "boss hound")), "t.stage:6:1: the boss is one of golem, regent, mecha, wyrm, eye, heart, not \"hound\"" },
+        { "boss letter with no boss named", With(WithBoss, ("boss golem\n", "")), "t.stage:17:14: the boss letter stands for the boss the header names, and it names none" },
+        { "boss named but not on the map", With(WithBoss, (".2XB#", ".2.B#")), "t.stage:6:1: the header names the boss golem, but the map has none" },
+        { "two bosses", With(WithBoss, ("#@.1...s", "#@.1..Xs")), "t.stage:18:14: a second boss; the first is at line 18, column 7" },
     };
 
     [Theory]
