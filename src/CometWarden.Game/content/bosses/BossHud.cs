@@ -39,6 +39,11 @@ public static class BossHud
         var name = SceneKit.Label(b, bar, "Boss Name", title, Centre, new Vector2(0f, -7f), new Vector2(BarSize.X, 12f), fontSize: 8f, color: ScreenKit.Gold);
         var health = bar.AddComponent<BossHealthBar>();
         (health.health, health.enemy, health.bossMaxHealth) = (fill, enemy, enemy.health);
+        // The big bar speaks for the boss: no small bar over its head as well.
+        if (enemy.GetComponent<Effects.EnemyHealthBar>() is { } small)
+        {
+            small.Enabled = false;
+        }
         bar.SetActive(false);
 
         var bannerObject = b.Create("Boss Banner", canvas);
