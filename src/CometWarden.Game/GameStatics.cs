@@ -34,5 +34,6 @@ public static class GameStatics
         fxManager.instance = null;
         itens.instance = null;
         Content.Frontend.GameSettings.Reset();
+        ShopManager.instance = null;
     }
 }

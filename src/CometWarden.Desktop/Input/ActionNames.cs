@@ -21,6 +21,8 @@ public static class ActionNames
     public const string Item2 = "item2";
     public const string Item3 = "item3";
     public const string Item4 = "item4";
+    /// <summary>A button of the world the character stands at (a shop counter's enter button).</summary>
+    public const string Interact = "interact";
     public const string Confirm = "confirm";
     public const string Back = "back";
 

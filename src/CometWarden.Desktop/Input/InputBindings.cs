@@ -41,6 +41,8 @@ public sealed class InputBindings
             new ActionBinding(ActionNames.Spell) { Keys = [Key.Q], PadButtons = [PadButton.FaceUp] },
             new ActionBinding(ActionNames.Thunder) { Keys = [Key.E], PadButtons = [PadButton.RightBumper] },
             new ActionBinding(ActionNames.Pause) { Keys = [Key.Escape], PadButtons = [PadButton.Start] },
+            // Its own key and, in play, a pad button no other play action has (on a panel B is back).
+            new ActionBinding(ActionNames.Interact) { Keys = [Key.R], PadButtons = [PadButton.FaceRight] },
             new ActionBinding(ActionNames.Item1) { Keys = [Key.Digit1], PadButtons = [PadButton.DpadUp] },
             new ActionBinding(ActionNames.Item2) { Keys = [Key.Digit2], PadButtons = [PadButton.DpadRight] },
             new ActionBinding(ActionNames.Item3) { Keys = [Key.Digit3], PadButtons = [PadButton.DpadDown] },

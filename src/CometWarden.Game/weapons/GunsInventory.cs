@@ -13,9 +13,14 @@ public sealed class GunsInventory : Component
     // Gun choice is not saved: every scene starts with gun 0.
     public override void Start() => equip(0);
 
-    /// <summary>Swaps to gun <paramref name="value"/> (bound to the equipment menu's weapon buttons, which pass valid indices).</summary>
+    /// <summary>Swaps to gun <paramref name="value"/> (bound to the equipment menu's weapon buttons).</summary>
     public void equip(int value)
     {
+        // A slot outside the table (or one without a template) changes nothing: the gun in hand stays.
+        if ((uint)value >= (uint)guns.Length || guns[value] == null)
+        {
+            return;
+        }
         equippedGuns = value;
         if (Gun)
         {

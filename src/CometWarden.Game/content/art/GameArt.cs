@@ -39,6 +39,10 @@ public static class GameArt
         EnemyKindArt.Build(art);
         StoryArt.Build(art);
         FrontArt.Build(art);
+        GunArt.Build(art);
+        ProjectileSpellArt.Build(art);
+        AreaSpellArt.Build(art);
+        ShopArt.Build(art);
         // Subjects that need no code of their own: guns, the sword, the icons.
         foreach (var subject in GridFiles.Subjects)
         {

@@ -49,7 +49,7 @@ public static class GunTemplates
     private static GameObject Bullet(GunSpec spec)
     {
         var go = SceneBuilder.Template("Bullet");
-        SceneKit.AddSprite(go, SceneKit.Art("bullet", new Color(1f, 0.8f, 0.3f), 6, 6), sortingOrder: 12).Color = spec.BulletTint;
+        SceneKit.AddSprite(go, SceneKit.Art(spec.BulletArt, spec.Block, 6, 6), sortingOrder: 12);
         var tip = new GameObject("Tip");
         tip.Transform.SetParent(go.Transform, worldPositionStays: false);
         tip.Transform.LocalPosition = new Vector3(0.16f, 0f, 0f);

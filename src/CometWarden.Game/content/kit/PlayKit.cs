@@ -9,6 +9,12 @@ public sealed record PlayContext(SceneBuilder Builder, Character Character, Canv
 {
     /// <summary>The inventory, the effects on the character and the thunder control.</summary>
     public Items.InventoryParts Items { get; set; } = null!;
+
+    /// <summary>The shop's ownership tables and the equipped display (every playable scene has them).</summary>
+    public Shop.ShopOwnership Ownership { get; set; } = null!;
+
+    /// <summary>The shop panel, built with the scene's first counter; null in a scene without one.</summary>
+    public Shop.ShopParts? Shop { get; set; }
 }
 
 /// <summary>
@@ -32,8 +38,9 @@ public static class PlayKit
         var stage = LevelNotices.Build(b, canvas.Canvas);
         var levels = stage.GetComponent<LevelSystem>()!;
         HudBars.Build(b, canvas.Canvas, character.Player, character.Spells, levels);
-        PausePanel.Build(b, canvas.Canvas, character, levels);
+        var pause = PausePanel.Build(b, canvas.Canvas, character, levels);
         var play = new PlayContext(b, character, canvas, audio, camera, stage);
+        play.Ownership = Shop.ShopKit.Build(b, canvas.Canvas, pause);
         play.Items = Items.InventoryHud.Build(play);
         HudBars.GoldPop(b, canvas.Canvas);
         (stage.dash, stage.sword, stage.swordPl, stage.thunder) =

@@ -45,11 +45,16 @@ public static class SpellTemplates
         {
             var area = go.AddComponent<StopedDamage>();
             area.Damage = spec.Damage;
-            area.playsound = true;
+            // An area with a voice of its own plays that instead of the shared area sound.
+            area.playsound = spec.Sound == null;
             // The area blooms out and fades over its lifetime; its trigger grows with it.
             look = new AnimationClip("bloom").Frames(0.08f, frames)
                 .Scale("", (0f, new System.Numerics.Vector2(0.4f, 0.4f)), (0.2f, new System.Numerics.Vector2(1f, 1f)))
                 .Alpha("", (0f, 1f), (spec.Lifetime * 0.6f, 0.8f), (spec.Lifetime, 0f));
+        }
+        if (spec.Sound != null)
+        {
+            go.AddComponent<SpellVoice>().clip = SoundSlots.Lookup(spec.Sound);
         }
         go.AddComponent<Animator>().Controller = new AnimatorController(spec.Name).State("play", look).StartIn("play");
         return go;

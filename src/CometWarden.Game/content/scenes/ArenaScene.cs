@@ -6,8 +6,8 @@ namespace CometWarden.Game.Content.Scenes;
 
 /// <summary>
 /// The arena: a walled practice ground where each subsystem shows what it does: the character with
-/// its controls, a row of practice targets, one pen per enemy kind, and buttons that swap the gun
-/// and the spell.
+/// its controls, a row of practice targets, one pen per enemy kind, and a shop counter where guns,
+/// spells and items are bought (then equipped from the pause menu).
 /// </summary>
 public static partial class ArenaScene
 {
@@ -16,6 +16,9 @@ public static partial class ArenaScene
     /// <summary>Half the walkable floor, in tiles.</summary>
     public static readonly Vector2 HalfSize = new(28f, 16f);
 
+    /// <summary>The shop counter, left of the start, clear of the item row and the practice targets.</summary>
+    public static readonly Vector2 CounterAt = new(-14f, 2f);
+
     public static void Build(SceneBuilder b)
     {
         var world = b.Create("Arena");
@@ -23,7 +26,7 @@ public static partial class ArenaScene
         var play = PlayKit.Build(b, Vector2.Zero, "stage1", ArenaFloor.PictureMin(HalfSize), ArenaFloor.PictureMax(HalfSize), abilitiesLocked: false);
         BuildPracticeRow(b, world);
         BuildEnemySampler(b, world);
-        ArenaPicks.Build(b, play);
+        Shop.ShopCounter.Build(play, CounterAt, world);
         Items.ItemShowcase.Build(play, world);
     }
 

@@ -31,7 +31,9 @@ public static class GameSounds
     /// <summary>Renders every sound afresh (no cache).</summary>
     public static SoundSet Build()
     {
-        var effects = new AudioClip[SoundEffects.All.Count];
+        // The audio manager's slots first, in slot order, then the spells' own voices.
+        SoundEffect[] definitions = [.. SoundEffects.All, .. SpellSounds.All];
+        var effects = new AudioClip[definitions.Length];
         var music = new AudioClip[MusicTracks.All.Count];
         // Music first: the tracks are the long jobs, so they start before the short effects.
         Parallel.For(0, music.Length + effects.Length, i =>
@@ -42,7 +44,7 @@ public static class GameSounds
             }
             else
             {
-                effects[i - music.Length] = SoundEffects.All[i - music.Length].Render();
+                effects[i - music.Length] = definitions[i - music.Length].Render();
             }
         });
         return new SoundSet(effects, music);

@@ -38,8 +38,10 @@ public static class StagePieces
     public const int ChestGold = 25;
 
     /// <summary>Gold, chests, items and the shop's counter where the map puts them.</summary>
-    public static void Pickup(SceneBuilder b, GameObject world, StagePickup pickup)
+    public static void Pickup(PlayContext play, GameObject world, StagePickup pickup)
     {
+        ArgumentNullException.ThrowIfNull(play);
+        var b = play.Builder;
         var at = pickup.At.World;
         switch (pickup.Kind)
         {
@@ -47,15 +49,8 @@ public static class StagePieces
             case StagePickupKind.BigCoin: ItemKit.Place(b, ItemKit.BigCoin(), at, world); break;
             case StagePickupKind.Item: ItemKit.Place(b, ItemKit.Pickup(pickup.Item!), at, world); break;
             case StagePickupKind.Chest: ItemKit.Chest(b, at, pickup.Item is { } item ? ItemKit.Pickup(item) : ItemKit.BigCoin(ChestGold), world); break;
-            case StagePickupKind.Shop: Counter(b, world, at); break;
+            case StagePickupKind.Shop: Shop.ShopCounter.Build(play, at, world); break;
         }
-    }
-
-    // The shop's counter: a solid prop until the shop itself stands behind it.
-    private static void Counter(SceneBuilder b, GameObject world, Vector2 at)
-    {
-        var go = SceneKit.Wall(b, world, "Shop Counter", at, new Vector2(0.8f, 0.6f));
-        SceneKit.AddStanding(go, SceneKit.Art("prop.counter", new Color(0.5f, 0.35f, 0.25f)), sortingOrder: 3);
     }
 
     /// <summary>The win screen, off until the boss fight is won: a banner over the stage, and the win's own steps.</summary>

@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using CometWarden.Game.Content.Kit;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Game.Content.Shop;
+
+/// <summary>
+/// The cards of the shop's four tabs. A card is a button: its picture, name, what it does and its
+/// price; weapons and spells are bought once (the card then reads "sold out"), items every time.
+/// </summary>
+public static class ShopCards
+{
+    /// <summary>The amount on each gold button's face and the break's reward, as the gold tab shows them.</summary>
+    public const int RewardedBreakGold = 50;
+
+    private static readonly Vector2 WeaponCard = new(112f, 38f);
+    private static readonly Vector2 SpellCard = new(142f, 62f);
+    private static readonly Vector2 ItemCard = new(142f, 50f);
+    private static readonly Color Detail = UiLook.Muted;
+
+    private static Sprite CardArt => SceneKit.Art("ui.shop.card", new Color(0.15f, 0.2f, 0.4f));
+
+    private static Sprite SoldOutArt => SceneKit.Art("ui.shop.soldout", new Color(0.3f, 0.1f, 0.1f));
+
+    /// <summary>Weapon slots 1 to 29 (slot 0 is the starter, never sold).</summary>
+    public static Button[] Weapons(SceneBuilder b, GameObject tab)
+    {
+        var soldOut = SoldOutPicture(b, tab);
+        var guns = GunTable.Guns;
+        var cards = new Button[guns.Count - 1];
+        for (var slot = 1; slot < guns.Count; slot++)
+        {
+            var gun = guns[slot];
+            var stats = "dmg +" + gun.Damage.ToString(CultureInfo.InvariantCulture) + (gun.Muzzles > 1 ? " x" + gun.Muzzles.ToString(CultureInfo.InvariantCulture) : "");
+            var card = Card(b, tab, "Weapon Card " + gun.Name, Grid(slot - 1, 5, WeaponCard), WeaponCard, gun.Art, gun.Block, gun.Name, stats,
+                PriceTable.Guns[slot], soldOut.Sprite);
+            var buyer = card.GameObject.AddComponent<buy>();
+            (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (PriceTable.Guns[slot], slot, soldOut);
+            card.BindClick(buyer, nameof(buy.purchase_guns));
+            cards[slot - 1] = card;
+        }
+        return cards;
+    }
+
+    /// <summary>Spell slots 1 to 11 (slot 0 is the starter, never sold).</summary>
+    public static Button[] Spells(SceneBuilder b, GameObject tab)
+    {
+        var soldOut = SoldOutPicture(b, tab);
+        var spells = SpellTable.Spells;
+        var cards = new Button[spells.Count - 1];
+        for (var slot = 1; slot < spells.Count; slot++)
+        {
+            var spell = spells[slot];
+            var stats = spell.Cost.ToString(CultureInfo.InvariantCulture) + " mp, dmg " + spell.Damage.ToString(CultureInfo.InvariantCulture)
+                + (spell.IsProjectile ? ", flies" : ", area");
+            var card = Card(b, tab, "Spell Card " + spell.Name, Grid(slot - 1, 4, SpellCard), SpellCard, spell.Art, spell.Block, spell.Name, stats,
+                PriceTable.Spells[slot], soldOut.Sprite);
+            var buyer = card.GameObject.AddComponent<buySpells>();
+            (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (PriceTable.Spells[slot], slot, soldOut);
+            card.BindClick(buyer, nameof(buySpells.purchase_spells));
+            cards[slot - 1] = card;
+        }
+        return cards;
+    }
+
+    /// <summary>The stock, by item value: each card pays, hands its object over at the counter and closes the shop.</summary>
+    public static Button[] Items(SceneBuilder b, GameObject tab)
+    {
+        var stock = ShopStock.Entries;
+        var cards = new Button[stock.Count];
+        for (var i = 0; i < stock.Count; i++)
+        {
+            var entry = stock[i];
+            var card = Card(b, tab, "Item Card " + entry.Title, Grid(i, 4, ItemCard), ItemCard, entry.Icon, entry.Block, entry.Title, entry.Detail,
+                PriceTable.Items[i], null);
+            var buyer = card.GameObject.AddComponent<buyItem>();
+            buyer.goldValue = PriceTable.Items[i];
+            card.BindClick(buyer, nameof(buyItem.purchase), i);
+            cards[i] = card;
+        }
+        return cards;
+    }
+
+    /// <summary>The gold buttons, each adding its amount, and beside them the place of the rewarded break (greyed until one is ready).</summary>
+    public static (Button[] Gold, Button RewardedBreak) Gold(SceneBuilder b, GameObject tab, ShopManager manager)
+    {
+        var amounts = PriceTable.GoldAmounts;
+        var buttons = new Button[amounts.Count];
+        var size = new Vector2(142f, 62f);
+        for (var i = 0; i < amounts.Count; i++)
+        {
+            var amount = amounts[i].ToString(CultureInfo.InvariantCulture);
+            var x = (i - amounts.Count / 2f) * (size.X + 6f);
+            var button = SceneKit.Button(b, tab, "Gold Button " + amount, UiLook.Top, new Vector2(x, 40f), size, CardArt);
+            UiLook.Icon(b, button.GameObject, "Gold Button " + amount + " Picture", UiLook.Left, new Vector2(24f, 0f), 28f, "bigcoin", new Color(1f, 0.8f, 0.2f));
+            SceneKit.Label(b, button.GameObject, "Gold Button " + amount + " Amount", "+" + amount + " gold", UiLook.Left, new Vector2(90f, 0f), new Vector2(88f, 12f),
+                fontSize: UiLook.Small, color: UiLook.Gold, alignment: TextAlignment.Left);
+            button.BindClick(manager, nameof(ShopManager.buyGold), amounts[i]);
+            buttons[i] = button;
+        }
+        var breakX = (amounts.Count - amounts.Count / 2f) * (size.X + 6f);
+        var rewarded = SceneKit.Button(b, tab, "Rewarded Break Button", UiLook.Top, new Vector2(breakX, 40f), size, CardArt);
+        if (Art.GameArt.All.HasSprite("ui.button.disabled"))
+        {
+            rewarded.DisabledSprite = Art.GameArt.Sprite("ui.button.disabled");
+        }
+        SceneKit.Label(b, rewarded.GameObject, "Rewarded Break Label", "watch a break", UiLook.Centre, new Vector2(0f, -8f), new Vector2(130f, 12f),
+            fontSize: UiLook.Small, color: UiLook.Ink);
+        SceneKit.Label(b, rewarded.GameObject, "Rewarded Break Reward", "+" + RewardedBreakGold.ToString(CultureInfo.InvariantCulture) + " gold",
+            UiLook.Centre, new Vector2(0f, 8f), new Vector2(130f, 12f), fontSize: UiLook.Small, color: UiLook.Gold);
+        // Greyed while no break is ready; the rewarded break itself switches it on and binds it.
+        rewarded.Interactable = false;
+        SceneKit.Label(b, tab, "Gold Tab Note", "gold buys guns, spells and items: it is kept between stages", UiLook.Top, new Vector2(0f, 120f),
+            new Vector2(560f, 12f), fontSize: UiLook.Small, color: Detail);
+        return (buttons, rewarded);
+    }
+
+    private static Vector2 Grid(int index, int columns, Vector2 card)
+    {
+        const float gap = 4f;
+        var width = columns * card.X + (columns - 1) * gap;
+        return new Vector2(-width / 2f + card.X / 2f + index % columns * (card.X + gap), card.Y / 2f + 2f + index / columns * (card.Y + gap));
+    }
+
+    /// <summary>The sold-out picture the buy buttons put on their own face (kept hidden itself).</summary>
+    private static Image SoldOutPicture(SceneBuilder b, GameObject tab)
+    {
+        var picture = SceneKit.Panel(b, tab, "Sold Out Picture", UiLook.Top, Vector2.Zero, new Vector2(8f, 8f), SoldOutArt);
+        picture.GameObject.SetActive(false);
+        return picture;
+    }
+
+    private static Button Card(SceneBuilder b, GameObject tab, string name, Vector2 at, Vector2 size, string art, Color block, string title, string detail,
+        int price, Sprite? soldOut)
+    {
+        var card = SceneKit.Button(b, tab, name, UiLook.Top, at, size, CardArt);
+        var go = card.GameObject;
+        var picture = MathF.Min(size.Y - 10f, 32f);
+        UiLook.Icon(b, go, name + " Picture", UiLook.Left, new Vector2(5f + picture / 2f, 0f), picture, art, block);
+        var textX = 10f + picture;
+        var textSize = new Vector2(size.X - textX - 4f, 10f);
+        var rows = size.Y >= 48f ? 3 : 2;
+        var top = -(rows - 1) * 6f;
+        SceneKit.Label(b, go, name + " Name", title, UiLook.Left, new Vector2(textX + textSize.X / 2f, top), textSize, fontSize: UiLook.Small,
+            color: UiLook.Ink, alignment: TextAlignment.Left);
+        if (rows == 3)
+        {
+            SceneKit.Label(b, go, name + " Detail", detail, UiLook.Left, new Vector2(textX + textSize.X / 2f, top + 12f), textSize, fontSize: UiLook.Small,
+                color: Detail, alignment: TextAlignment.Left);
+        }
+        var priceRow = new Vector2(textX, top + (rows - 1) * 12f);
+        var priceGroup = b.Create(name + " Price", go);
+        SceneKit.Rect(priceGroup, UiLook.Left, priceRow + new Vector2(textSize.X / 2f, 0f), textSize);
+        UiLook.Icon(b, priceGroup, name + " Price Coin", UiLook.Left, new Vector2(4f, 0f), 8f, "coin", new Color(1f, 0.8f, 0.2f));
+        SceneKit.Label(b, priceGroup, name + " Price Text", price.ToString(CultureInfo.InvariantCulture), UiLook.Left, new Vector2(12f + 30f, 0f),
+            new Vector2(60f, 10f), fontSize: UiLook.Small, color: UiLook.Gold, alignment: TextAlignment.Left);
+        if (rows == 2)
+        {
+            // No room for a line of its own: the numbers sit right of the price.
+            SceneKit.Label(b, priceGroup, name + " Detail", detail, UiLook.Left, new Vector2(textSize.X - 26f, 0f), new Vector2(52f, 10f),
+                fontSize: UiLook.Small, color: Detail, alignment: TextAlignment.Right);
+        }
+        if (soldOut != null)
+        {
+            var sold = SceneKit.Label(b, go, name + " Sold Out", "sold out", UiLook.Left, priceRow + new Vector2(textSize.X / 2f, 0f), textSize,
+                fontSize: UiLook.Small, color: new Color(1f, 0.55f, 0.5f), alignment: TextAlignment.Left).GameObject;
+            sold.SetActive(false);
+            var mark = go.AddComponent<SoldOutMark>();
+            (mark.face, mark.soldOut, mark.price, mark.soldLabel) = (card.TargetImage, soldOut, priceGroup, sold);
+        }
+        return card;
+    }
+}
