@@ -1,4 +1,6 @@
 using CometWarden.Game;
+using CometWarden.Game.Content.Art;
+using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
@@ -38,7 +40,7 @@ public sealed class ArenaCombatTests
         var host = arena.Host;
         host.Step();
         var holder = host.Get<GunsInventory>("Gun Holder");
-        Assert.Equal(4, holder.guns.Length);
+        Assert.Equal(GunTable.Guns.Count, holder.guns.Length);
         Assert.Equal(holder.guns[0].Name, holder.Gun!.Name);
         var stick = host.Find("Canvas").Transform.Find("(Aim)Fixed Joystick")!.GameObject.GetComponent<Joystick>();
         Assert.Same(stick, gunController.instance!.joystick);
@@ -47,18 +49,23 @@ public sealed class ArenaCombatTests
     }
 
     [Fact]
-    public void The_gun_buttons_swap_the_equipped_gun()
+    public void An_owned_guns_equip_button_in_the_pause_menu_swaps_the_gun_and_the_equipped_display()
     {
         using var arena = new ArenaScope();
         var host = arena.Host;
+        var shotgun = GunTable.Guns.ToList().FindIndex(g => g.Name == "Shotgun");
+        SaveSystem.SetInt(SaveKeys.Weapon(shotgun), 1); // bought in an earlier run
         host.Step();
         var holder = host.Get<GunsInventory>("Gun Holder");
         var first = holder.Gun!;
-        host.Input(_ => host.Get<Button>("Gun Pick Shotgun").Click());
+        host.Input(_ => host.Get<Button>("Pause Button").Click());
+        host.Step();
+        host.Input(_ => host.Get<Button>("Gun Shotgun").Click());
         host.Step(2);
-        Assert.Equal(2, holder.equippedGuns);
+        Assert.Equal(shotgun, holder.equippedGuns);
         Assert.Equal("Shotgun", holder.Gun!.Name);
         Assert.True(first.IsDestroyed);
+        Assert.Same(GameArt.Sprite(GunTable.Guns[shotgun].Art), host.Get<Image>("Equipped Gun").Sprite);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Game;
+using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
@@ -63,16 +64,25 @@ public sealed class ArenaWeaponsTests : IDisposable
     }
 
     [Fact]
-    public void The_nova_picked_beside_the_spell_button_kills_the_enemy_it_is_cast_on()
+    public void The_nova_equipped_from_the_pause_menu_kills_the_enemy_it_is_cast_on()
     {
+        var nova = SpellTable.Spells.ToList().FindIndex(s => s.Name == "Nova");
+        var shop = Host.Get<ShopManager>("Shop Manager");
+        shop.checkPurchase_spells(nova);
         var slime = StandBeside(5, new Vector3(0.25f, 0f, 0f));
-        Host.Input(_ => ButtonNamed("Spell Pick Nova").Click());
+        Host.Input(_ => ButtonNamed("Pause Button").Click());
+        Host.Step();
+        Host.Input(_ => ButtonNamed("spells Button").Click());
+        Host.Step();
+        Host.Input(_ => ButtonNamed("Spell Nova").Click());
+        Host.Step();
+        Assert.Equal(Color.White, ButtonNamed("Spell Nova").TargetImage!.Color); // shown as the chosen spell
+        Host.Input(_ => ButtonNamed("Resume").Click());
         Host.Step();
         Host.Input(_ => ButtonNamed("Spell Button").Click());
         Host.StepSeconds(0.4f);
         Assert.False(slime.IsAlive);
         Assert.Equal(70f, Player.GetComponent<ManagerSpells>()!.mp);
-        Assert.Equal(Color.White, ButtonNamed("Spell Pick Nova").TargetImage!.Color); // shown as the chosen spell
     }
 
     public void Dispose()

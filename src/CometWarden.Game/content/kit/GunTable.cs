@@ -43,7 +43,7 @@ public static class GunTable
         G("Ember", "ember", new Color(1f, 0.5f, 0.2f), 1, 0.18f, 16f, 0.64f, 3),
         G("Frostbite", "frostbite", new Color(0.6f, 0.9f, 1f), 2, 0.3f, 24f, 0.52f, 1),
         G("Cannon", "cannon", new Color(0.35f, 0.3f, 0.3f), 8, 1.1f, 11f, 1.4f, 2),
-        G("Triblaster", "triblaster", new Color(0.4f, 0.9f, 0.8f), 2, 0.34f, 21f, 0.52f, 1, muzzles: 3, spread: 6f),
+        G("Trident", "trident", new Color(0.4f, 0.9f, 0.8f), 2, 0.34f, 21f, 0.52f, 1, muzzles: 3, spread: 6f),
         G("Stormcall", "stormcall", new Color(0.95f, 0.9f, 0.4f), 1, 0.07f, 30f, 0.4f, 3),
         G("Hailstorm", "hailstorm", new Color(0.75f, 0.85f, 0.95f), 2, 0.55f, 15f, 0.55f, 2, muzzles: 9, spread: 7f),
         G("Sniper", "sniper", new Color(0.3f, 0.35f, 0.3f), 10, 1f, 44f, 0.38f, 1),

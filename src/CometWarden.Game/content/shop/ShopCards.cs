@@ -18,7 +18,7 @@ public static class ShopCards
     /// <summary>The amount on each gold button's face and the break's reward, as the gold tab shows them.</summary>
     public const int RewardedBreakGold = 50;
 
-    private static readonly Vector2 WeaponCard = new(112f, 38f);
+    private static readonly Vector2 WeaponCard = new(112f, 40f);
     private static readonly Vector2 SpellCard = new(142f, 62f);
     private static readonly Vector2 ItemCard = new(142f, 50f);
     private static readonly Color Detail = UiLook.Muted;
@@ -37,7 +37,7 @@ public static class ShopCards
         {
             var gun = guns[slot];
             var stats = "dmg +" + gun.Damage.ToString(CultureInfo.InvariantCulture) + (gun.Muzzles > 1 ? " x" + gun.Muzzles.ToString(CultureInfo.InvariantCulture) : "");
-            var card = Card(b, tab, "Weapon Card " + gun.Name, Grid(slot - 1, 5, WeaponCard), WeaponCard, gun.Art, gun.Block, gun.Name, stats,
+            var card = Card(b, tab, "Weapon Card " + gun.Name, Grid(slot - 1, 5, WeaponCard), WeaponCard, gun.Art, gun.Block, gun.Name, [stats],
                 PriceTable.Guns[slot], soldOut.Sprite);
             var buyer = card.GameObject.AddComponent<buy>();
             (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (PriceTable.Guns[slot], slot, soldOut);
@@ -56,9 +56,9 @@ public static class ShopCards
         for (var slot = 1; slot < spells.Count; slot++)
         {
             var spell = spells[slot];
-            var stats = spell.Cost.ToString(CultureInfo.InvariantCulture) + " mp, dmg " + spell.Damage.ToString(CultureInfo.InvariantCulture)
-                + (spell.IsProjectile ? ", flies" : ", area");
-            var card = Card(b, tab, "Spell Card " + spell.Name, Grid(slot - 1, 4, SpellCard), SpellCard, spell.Art, spell.Block, spell.Name, stats,
+            var stats = spell.Cost.ToString(CultureInfo.InvariantCulture) + " mp, dmg " + spell.Damage.ToString(CultureInfo.InvariantCulture);
+            var card = Card(b, tab, "Spell Card " + spell.Name, Grid(slot - 1, 4, SpellCard), SpellCard, spell.Art, spell.Block, spell.Name,
+                [stats, spell.IsProjectile ? "flies ahead" : "around you"],
                 PriceTable.Spells[slot], soldOut.Sprite);
             var buyer = card.GameObject.AddComponent<buySpells>();
             (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (PriceTable.Spells[slot], slot, soldOut);
@@ -76,7 +76,7 @@ public static class ShopCards
         for (var i = 0; i < stock.Count; i++)
         {
             var entry = stock[i];
-            var card = Card(b, tab, "Item Card " + entry.Title, Grid(i, 4, ItemCard), ItemCard, entry.Icon, entry.Block, entry.Title, entry.Detail,
+            var card = Card(b, tab, "Item Card " + entry.Title, Grid(i, 4, ItemCard), ItemCard, entry.Icon, entry.Block, entry.Title, [entry.Detail],
                 PriceTable.Items[i], null);
             var buyer = card.GameObject.AddComponent<buyItem>();
             buyer.goldValue = PriceTable.Items[i];
@@ -122,7 +122,7 @@ public static class ShopCards
 
     private static Vector2 Grid(int index, int columns, Vector2 card)
     {
-        const float gap = 4f;
+        const float gap = 3f;
         var width = columns * card.X + (columns - 1) * gap;
         return new Vector2(-width / 2f + card.X / 2f + index % columns * (card.X + gap), card.Y / 2f + 2f + index / columns * (card.Y + gap));
     }
@@ -135,7 +135,8 @@ public static class ShopCards
         return picture;
     }
 
-    private static Button Card(SceneBuilder b, GameObject tab, string name, Vector2 at, Vector2 size, string art, Color block, string title, string detail,
+    /// <summary>A card: the picture on the left; the name, its lines of numbers and the price (or "sold out") stacked beside it.</summary>
+    private static Button Card(SceneBuilder b, GameObject tab, string name, Vector2 at, Vector2 size, string art, Color block, string title, string[] details,
         int price, Sprite? soldOut)
     {
         var card = SceneKit.Button(b, tab, name, UiLook.Top, at, size, CardArt);
@@ -144,30 +145,23 @@ public static class ShopCards
         UiLook.Icon(b, go, name + " Picture", UiLook.Left, new Vector2(5f + picture / 2f, 0f), picture, art, block);
         var textX = 10f + picture;
         var textSize = new Vector2(size.X - textX - 4f, 10f);
-        var rows = size.Y >= 48f ? 3 : 2;
+        var rows = details.Length + 2;
         var top = -(rows - 1) * 6f;
-        SceneKit.Label(b, go, name + " Name", title, UiLook.Left, new Vector2(textX + textSize.X / 2f, top), textSize, fontSize: UiLook.Small,
-            color: UiLook.Ink, alignment: TextAlignment.Left);
-        if (rows == 3)
+        Vector2 Row(int row) => new(textX + textSize.X / 2f, top + row * 12f);
+        SceneKit.Label(b, go, name + " Name", title, UiLook.Left, Row(0), textSize, fontSize: UiLook.Small, color: UiLook.Ink, alignment: TextAlignment.Left);
+        for (var i = 0; i < details.Length; i++)
         {
-            SceneKit.Label(b, go, name + " Detail", detail, UiLook.Left, new Vector2(textX + textSize.X / 2f, top + 12f), textSize, fontSize: UiLook.Small,
-                color: Detail, alignment: TextAlignment.Left);
+            SceneKit.Label(b, go, name + " Detail " + (i + 1).ToString(CultureInfo.InvariantCulture), details[i], UiLook.Left, Row(1 + i), textSize,
+                fontSize: UiLook.Small, color: Detail, alignment: TextAlignment.Left);
         }
-        var priceRow = new Vector2(textX, top + (rows - 1) * 12f);
         var priceGroup = b.Create(name + " Price", go);
-        SceneKit.Rect(priceGroup, UiLook.Left, priceRow + new Vector2(textSize.X / 2f, 0f), textSize);
+        SceneKit.Rect(priceGroup, UiLook.Left, Row(rows - 1), textSize);
         UiLook.Icon(b, priceGroup, name + " Price Coin", UiLook.Left, new Vector2(4f, 0f), 8f, "coin", new Color(1f, 0.8f, 0.2f));
         SceneKit.Label(b, priceGroup, name + " Price Text", price.ToString(CultureInfo.InvariantCulture), UiLook.Left, new Vector2(12f + 30f, 0f),
             new Vector2(60f, 10f), fontSize: UiLook.Small, color: UiLook.Gold, alignment: TextAlignment.Left);
-        if (rows == 2)
-        {
-            // No room for a line of its own: the numbers sit right of the price.
-            SceneKit.Label(b, priceGroup, name + " Detail", detail, UiLook.Left, new Vector2(textSize.X - 26f, 0f), new Vector2(52f, 10f),
-                fontSize: UiLook.Small, color: Detail, alignment: TextAlignment.Right);
-        }
         if (soldOut != null)
         {
-            var sold = SceneKit.Label(b, go, name + " Sold Out", "sold out", UiLook.Left, priceRow + new Vector2(textSize.X / 2f, 0f), textSize,
+            var sold = SceneKit.Label(b, go, name + " Sold Out", "sold out", UiLook.Left, Row(rows - 1), textSize,
                 fontSize: UiLook.Small, color: new Color(1f, 0.55f, 0.5f), alignment: TextAlignment.Left).GameObject;
             sold.SetActive(false);
             var mark = go.AddComponent<SoldOutMark>();

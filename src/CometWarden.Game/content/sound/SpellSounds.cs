@@ -39,7 +39,7 @@ public static class SpellSounds
         [
             new Tone { Wave = Wave.Saw, Frequency = 2400, EndFrequency = 600, Gate = 0.1, Envelope = new Envelope(0.002, 0.1, 0, 0.03), CutoffHz = 9000 },
             new Tone { Wave = Wave.Noise, Frequency = 18000, Gate = 0.08, Envelope = new Envelope(0.002, 0.07, 0, 0.03), Volume = 0.5, Seed = 73 },
-            new Tone { Wave = Wave.Square, Duty = 0.125, Frequency = N("A6"), Start = 0.02, Gate = 0.08, Envelope = new Envelope(0.002, 0.08, 0, 0.04), Volume = 0.3, Arpeggio = [0, 12], ArpeggioSeconds = 0.02 },
+            new Tone { Wave = Wave.Square, Duty = 0.125, Frequency = N("A6"), Start = 0.025, Gate = 0.08, Envelope = new Envelope(0.002, 0.08, 0, 0.04), Volume = 0.3, Arpeggio = [0, 12], ArpeggioSeconds = 0.02 },
         ], 0.55),
 
         // A quake: the ground heaves, a deep rumble with grinding stone.

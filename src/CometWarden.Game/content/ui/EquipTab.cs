@@ -17,7 +17,7 @@ public static class EquipTab
     public const int StartingGun = 0;
     public const int StartingSpell = 0;
 
-    private static readonly Vector2 GunEntry = new(76f, 22f);
+    private static readonly Vector2 GunEntry = new(77f, 22f);
     private static readonly Vector2 SpellEntry = new(96f, 28f);
 
     public static Button[] Weapons(SceneBuilder b, GameObject tab, GunsInventory guns)
@@ -78,9 +78,10 @@ public static class EquipTab
     private static Button Entry(SceneBuilder b, GameObject tab, string name, string title, string? detail, string art, Color block, Vector2 size)
     {
         var button = SceneKit.Button(b, tab, name, UiLook.Top, Vector2.Zero, size, SceneKit.Art("ui.slot", new Color(0.2f, 0.2f, 0.3f)));
-        var picture = size.Y - 6f;
+        var picture = size.Y - 8f;
         UiLook.Icon(b, button.GameObject, name + " Picture", UiLook.Left, new Vector2(3f + picture / 2f, 0f), picture, art, block);
         var textX = 6f + picture;
+        // Names up to nine letters fit a gun's entry, eleven a spell's.
         var textSize = new Vector2(size.X - textX - 2f, 10f);
         var textAt = new Vector2(textX + textSize.X / 2f, detail == null ? 0f : -5f);
         SceneKit.Label(b, button.GameObject, name + " Name", title, UiLook.Left, textAt, textSize, fontSize: UiLook.Small, color: UiLook.Ink,
