@@ -1,0 +1,192 @@
+using CometWarden.Game;
+using CometWarden.Game.Content.Art;
+using CometWarden.Game.Content.Kit;
+using CometWarden.Game.Content.Shop;
+using CometWarden.Runtime;
+using CometWarden.Runtime.UI;
+
+namespace CometWarden.Tests.items;
+
+/// <summary>The shop at the arena's counter: buying weapon and spell slots once, the tabs, the counter's button, items handed over.</summary>
+public sealed class ShopTests
+{
+    private static string Card(int slot) => "Weapon Card " + GunTable.Guns[slot].Name;
+
+    private static string EquipButton(int slot) => "Gun " + GunTable.Guns[slot].Name;
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Weapon_slot_7_is_bought_with_exactly_its_price_and_one_gold_less_buys_nothing(int short_by, bool bought)
+    {
+        using var f = new ShopFixture();
+        var price = PriceTable.Guns[7];
+        Assert.Equal(300, price);
+        f.Host.Step();
+        f.EnterShop();
+        Game.player.gold = price - short_by;
+        SaveSystem.SetInt(SaveKeys.Gold, Game.player.gold);
+        var card = f.ButtonNamed(Card(7));
+        Assert.Equal((price, 7), (card.GetComponent<buy>()!.goldValue, card.GetComponent<buy>()!.buttonValue));
+
+        f.Click(Card(7));
+
+        Assert.Equal(bought ? 0 : price - short_by, Game.player.gold);
+        Assert.Equal(Game.player.gold, SaveSystem.GetInt(SaveKeys.Gold));
+        Assert.Equal(bought, SaveSystem.HasKey(SaveKeys.Weapon(7)));
+        Assert.Equal(bought ? 1 : 0, f.Manager.gunNumber[7]);
+        Assert.Equal(bought, f.Host.Find(EquipButton(7)).ActiveSelf);
+        Assert.Equal(bought, card.TargetImage!.Sprite == GameArt.Sprite("ui.shop.soldout"));
+        f.Host.Step();
+        Assert.Equal(bought, f.Host.Find(Card(7) + " Sold Out").ActiveSelf);
+        Assert.NotEqual(bought, f.Host.Find(Card(7) + " Price").ActiveSelf);
+        Assert.True(f.Panel.ActiveSelf); // buying a weapon keeps the shop open
+    }
+
+    [Fact]
+    public void An_owned_slot_is_not_sold_again_and_a_spell_is_bought_the_same_way()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.EnterShop();
+        var spell = SpellTable.Spells[3];
+        var price = PriceTable.Spells[3];
+        Game.player.gold = price * 2 + PriceTable.Guns[2] * 2;
+        f.Click("spells Shop Button");
+        f.Click("Spell Card " + spell.Name);
+        f.Click("Spell Card " + spell.Name);
+        f.Click("weapons Shop Button");
+        f.Click(Card(2));
+        f.Click(Card(2));
+
+        Assert.Equal(price + PriceTable.Guns[2], Game.player.gold);
+        Assert.Equal(1, SaveSystem.GetInt(SaveKeys.Spell(3)));
+        Assert.Equal(1, SaveSystem.GetInt(SaveKeys.Weapon(2)));
+        Assert.True(f.Host.Find("Spell " + spell.Name).ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_restart_ownership_is_back_before_the_first_frame_and_the_equip_button_shows_with_its_list()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.EnterShop();
+        Game.player.gold = PriceTable.Guns[7];
+        f.Click(Card(7));
+
+        f.Restart();
+        Assert.False(SaveSystem.HasKey(SaveKeys.Weapon(6))); // a slot never bought has no key
+        f.Host.Step();
+        Assert.Equal(1, f.Manager.gunNumber[7]);
+        Assert.False(f.Host.Find(EquipButton(7)).ActiveSelf); // as the scene starts it, until the list shows
+        f.EnterShop();
+        Assert.Same(GameArt.Sprite("ui.shop.soldout"), f.ButtonNamed(Card(7)).TargetImage!.Sprite);
+        Assert.Same(GameArt.Sprite("ui.shop.card"), f.ButtonNamed(Card(6)).TargetImage!.Sprite);
+        f.Click("Shop Close Button");
+        f.Click("Pause Button");
+        Assert.True(f.Host.Find(EquipButton(7)).ActiveSelf);
+        Assert.False(f.Host.Find(EquipButton(6)).ActiveSelf);
+        Assert.True(f.Host.Find(EquipButton(0)).ActiveSelf); // the starter, from the scene itself
+    }
+
+    [Fact]
+    public void A_save_without_weapon_keys_owns_nothing_and_no_card_is_sold_out()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.EnterShop();
+        Assert.All(f.Manager.gunNumber, n => Assert.Equal(0, n));
+        for (var slot = 1; slot < GunTable.Guns.Count; slot++)
+        {
+            Assert.Same(GameArt.Sprite("ui.shop.card"), f.ButtonNamed(Card(slot)).TargetImage!.Sprite);
+        }
+    }
+
+    [Theory]
+    [InlineData("gold", 3)]
+    [InlineData("items", 2)]
+    [InlineData("spells", 1)]
+    [InlineData("weapons", 0)]
+    public void A_tab_shows_only_its_panel_and_is_the_one_tab_tinted_white(string tab, int shown)
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.EnterShop();
+        if (shown == 0)
+        {
+            f.Click("gold Shop Button");
+        }
+        f.Click(tab + " Shop Button");
+        var tabs = f.Host.Get<ShopTabs>("Shop Tabs");
+        GameObject?[] panels = [tabs.weapons, tabs.spells, tabs.itens, tabs.gold];
+        Image?[] buttons = [tabs.weaponsButton, tabs.spellsButton, tabs.itensButton, tabs.goldButton];
+        for (var i = 0; i < panels.Length; i++)
+        {
+            Assert.Equal(i == shown, panels[i]!.ActiveSelf);
+            Assert.Equal(i == shown ? Color.White : ShopPanel.TabColor, buttons[i]!.Color);
+        }
+    }
+
+    [Fact]
+    public void The_enter_button_shows_at_the_counter_comes_back_after_entering_and_goes_when_the_character_walks_away()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        var enter = f.Host.Find("Enter Shop Button");
+        Assert.False(enter.ActiveSelf);
+        f.Player.Transform.Position = ShopFixture.AtCounter;
+        f.Host.Step(3);
+        Assert.True(enter.ActiveSelf);
+
+        f.Host.Input(_ => enter.GetComponent<Button>()!.Click());
+        f.Host.Step();
+        Assert.True(f.Panel.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale); // the shop does not pause the game
+        Assert.Same(f.Panel.GetComponent<InputGate>(), InputGate.Topmost);
+        f.Host.Step(2); // still at the counter: the next physics step shows it again
+        Assert.True(enter.ActiveSelf);
+
+        f.Click("Shop Close Button");
+        Assert.False(f.Panel.ActiveSelf);
+        f.Player.Transform.Position = ShopFixture.AtCounter + new System.Numerics.Vector3(0f, -6f, 0f);
+        f.Host.Step(3);
+        Assert.False(enter.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bought_item_appears_in_front_of_the_counter_and_closes_the_shop_and_gold_tab_buttons_add_their_amount()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.EnterShop(aside: 1.4f); // beside the point where bought things appear, so the bomb stays on the floor
+        f.Click("gold Shop Button");
+        f.Click("Gold Button " + PriceTable.GoldAmounts[^1]);
+        Assert.Equal(PriceTable.GoldAmounts[^1], Game.player.gold);
+        Assert.Equal(Game.player.gold, SaveSystem.GetInt(SaveKeys.Gold));
+        Assert.False(f.ButtonNamed("Rewarded Break Button").CanPress); // greyed while no break is ready
+
+        f.Click("items Shop Button");
+        f.Click("Item Card Big Bomb");
+        Assert.False(f.Panel.ActiveSelf);
+        Assert.Equal(PriceTable.GoldAmounts[^1] - PriceTable.Items[ItemNumbers.BombLarge], Game.player.gold);
+        var point = f.Host.Find("Shop Point").Transform.Position;
+        var bomb = f.Host.Runtime.Objects.Single(o => o.Name.StartsWith("Big Bomb Pickup", StringComparison.Ordinal) && o.Transform.Parent == null
+            && System.Numerics.Vector3.Distance(o.Transform.Position, point) < 0.01f);
+        Assert.NotNull(bomb);
+    }
+
+    [Fact]
+    public void An_equip_outside_the_gun_table_changes_nothing()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        var holder = f.Host.Get<GunsInventory>("Gun Holder");
+        var gun = holder.Gun;
+        f.Host.Input(_ => holder.equip(GunTable.Guns.Count));
+        f.Host.Input(_ => holder.equip(-1));
+        f.Host.Step(2);
+        Assert.Equal(0, holder.equippedGuns);
+        Assert.Same(gun, holder.Gun);
+        Assert.False(gun!.IsDestroyed);
+    }
+}
