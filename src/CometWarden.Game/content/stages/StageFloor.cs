@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Game.Content.Stages;
 
@@ -10,13 +11,38 @@ public static class StageFloor
     public static void Build(SceneBuilder b, GameObject world, StageMap map)
     {
         var floor = b.Create("Floor", world);
-        SceneKit.AddSprite(floor, TilePicture.Build($"stage.{map.Number}.floor", map.Theme, map.Width, map.Height, (x, y) => Piece(map, x, y)), sortingOrder: -100);
+        var picture = TilePicture.Build($"stage.{map.Number}.floor", map.Theme, map.Width, map.Height, (x, y) => Piece(map, x, y));
+        SceneKit.AddSprite(floor, picture, sortingOrder: -100);
+        Decorate(picture, map);
         floor.Transform.LocalPosition = new Vector3(map.Width / 2f, -map.Height / 2f, 0f);
         var walls = b.Create("Walls", world);
         var rects = map.WallRects;
         for (var i = 0; i < rects.Count; i++)
         {
             SceneKit.Wall(b, walls, "Wall", rects[i].WorldCentre, rects[i].WorldSize);
+        }
+    }
+
+    // Decorations are painted over the floor once, so they cost nothing to draw.
+    private static void Decorate(Sprite picture, StageMap map)
+    {
+        foreach (var deco in map.Pickups.Where(p => p.Kind == StagePickupKind.Decor))
+        {
+            var tile = SceneKit.Art($"{map.Theme}.deco.{deco.Item}", Color.Clear, TilePicture.Tile, TilePicture.Tile);
+            var (x0, y0) = (deco.At.X * TilePicture.Tile, deco.At.Y * TilePicture.Tile);
+            for (var y = 0; y < Math.Min(tile.Height, TilePicture.Tile); y++)
+            {
+                for (var x = 0; x < Math.Min(tile.Width, TilePicture.Tile); x++)
+                {
+                    var src = (y * tile.Width + x) * 4;
+                    var dst = ((y0 + y) * picture.Width + x0 + x) * 4;
+                    var a = tile.Rgba[src + 3];
+                    for (var k = 0; k < 3; k++)
+                    {
+                        picture.Rgba[dst + k] = (byte)((tile.Rgba[src + k] * a + picture.Rgba[dst + k] * (255 - a)) / 255);
+                    }
+                }
+            }
         }
     }
 

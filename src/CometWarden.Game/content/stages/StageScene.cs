@@ -54,7 +54,7 @@ public static class StageScene
         }
         foreach (var pickup in map.Pickups)
         {
-            StagePieces.Pickup(b, world, pickup);
+            StagePieces.Pickup(b, world, pickup, map.Theme);
         }
     }
 
