@@ -2,9 +2,9 @@ namespace CometWarden.Game.Content.Art;
 
 /// <summary>
 /// What stands and lies about in each land, drawn in the land's own stone and growth: the props
-/// that block the way ("THEME.prop.pillar", "rock", "growth": a tree, a tomb, a cactus, an ice
+/// that block the way ("prop.THEME.pillar", "rock", "growth": a tree, a tomb, a cactus, an ice
 /// spike, a brazier or a crystal cluster) and the decorations painted on the floor
-/// ("THEME.deco.rubble", "bones", "tuft"). Props are 16×24 with their feet at the bottom of their
+/// ("deco.THEME.rubble", "bones", "tuft"). Props are 16×24 with their feet at the bottom of their
 /// tile; decorations are 16×16 tiles laid over the floor.
 /// </summary>
 internal static class PropArt
@@ -38,12 +38,12 @@ internal static class PropArt
     {
         foreach (var look in Looks)
         {
-            art.Add($"{look.Theme}.prop.pillar", Standing(c => Pillar(c, look.Stone)), pivotY: PivotY);
-            art.Add($"{look.Theme}.prop.rock", Standing(c => Rock(c, look.Stone)), pivotY: PivotY);
-            art.Add($"{look.Theme}.prop.growth", Standing(c => Grow(c, look)), pivotY: PivotY);
-            art.Add($"{look.Theme}.deco.rubble", Rubble(look.Stone));
-            art.Add($"{look.Theme}.deco.bones", Bones());
-            art.Add($"{look.Theme}.deco.tuft", Tuft(look.Tuft));
+            art.Add($"prop.{look.Theme}.pillar", Standing(c => Pillar(c, look.Stone)), pivotY: PivotY);
+            art.Add($"prop.{look.Theme}.rock", Standing(c => Rock(c, look.Stone)), pivotY: PivotY);
+            art.Add($"prop.{look.Theme}.growth", Standing(c => Grow(c, look)), pivotY: PivotY);
+            art.Add($"deco.{look.Theme}.rubble", Rubble(look.Stone));
+            art.Add($"deco.{look.Theme}.bones", Bones());
+            art.Add($"deco.{look.Theme}.tuft", Tuft(look.Tuft));
         }
     }
 
@@ -80,10 +80,12 @@ internal static class PropArt
 
     private static void Rock(PixelCanvas c, string stone)
     {
-        ShapeArt.ShadedEllipse(c, 8f, Foot - 3.5f, 6.5f, 4.5f, stone);
-        ShapeArt.ShadedEllipse(c, 10.5f, Foot - 6f, 3.5f, 3f, stone);
-        c.Plot(5, Foot - 6, stone[3]);
-        ShapeArt.Line(c, 7, Foot - 4, 9, Foot - 1, Palette.Rgba(stone[0]));
+        // A boulder with a smaller one leaning on it, a crack down its face.
+        ShapeArt.ShadedEllipse(c, 7.5f, Foot - 5f, 7f, 6f, stone);
+        ShapeArt.ShadedEllipse(c, 11.5f, Foot - 2.5f, 3.5f, 3f, stone);
+        c.Plot(4, Foot - 9, stone[3]);
+        c.Plot(5, Foot - 9, stone[3]);
+        ShapeArt.Line(c, 7, Foot - 7, 9, Foot - 1, Palette.Rgba(stone[0]));
     }
 
     private static void Grow(PixelCanvas c, Look look)

@@ -21,10 +21,10 @@ internal static class TileArt
         // floor ramp dark..light, wall top ramp, wall face ramp, mortar, two floor accents
         new("grove", GroundStyle.Grass, "lLLe", "gGs", "KggG", 'K', 'Y', 'h', 1),
         new("crypt", GroundStyle.Flagstone, "KggG", "KvV", "kKvv", 'k', 'D', 'T', 2),
-        new("dunes", GroundStyle.Sand, "BttS", "BtS", "nbBt", 'n', 'o', 'e', 3),
+        new("dunes", GroundStyle.Sand, "BttS", "nbB", "knbb", 'n', 'o', 'e', 3),
         new("glacier", GroundStyle.Ice, "aAAw", "Gsw", "cCaa", 'c', 'w', 'C', 4),
-        new("forge", GroundStyle.Basalt, "kKKg", "nbB", "knbr", 'k', 'o', 'y', 5),
-        new("comet", GroundStyle.Starrock, "kvvV", "dDT", "kdDD", 'k', 'A', 'm', 6),
+        new("forge", GroundStyle.Basalt, "nKKg", "nbB", "knbr", 'k', 'o', 'y', 5),
+        new("comet", GroundStyle.Starrock, "cvvV", "dDT", "kdDD", 'k', 'A', 'm', 6),
     ];
 
     public static IEnumerable<string> ThemeNames => Themes.Select(t => t.Name);

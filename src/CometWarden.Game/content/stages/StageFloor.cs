@@ -28,7 +28,7 @@ public static class StageFloor
     {
         foreach (var deco in map.Pickups.Where(p => p.Kind == StagePickupKind.Decor))
         {
-            var tile = SceneKit.Art($"{map.Theme}.deco.{deco.Item}", Color.Clear, TilePicture.Tile, TilePicture.Tile);
+            var tile = SceneKit.Art($"deco.{map.Theme}.{deco.Item}", Color.Clear, TilePicture.Tile, TilePicture.Tile);
             var (x0, y0) = (deco.At.X * TilePicture.Tile, deco.At.Y * TilePicture.Tile);
             for (var y = 0; y < Math.Min(tile.Height, TilePicture.Tile); y++)
             {

@@ -57,7 +57,7 @@ public static class StagePieces
     private static void Prop(SceneBuilder b, GameObject world, Vector2 at, string theme, string name)
     {
         var go = SceneKit.Wall(b, world, "Prop " + name, at, new Vector2(0.8f, 0.7f));
-        SceneKit.AddStanding(go, SceneKit.Art($"{theme}.prop.{name}", new Color(0.4f, 0.38f, 0.36f), 16, 24), sortingOrder: 3);
+        SceneKit.AddStanding(go, SceneKit.Art($"prop.{theme}.{name}", new Color(0.4f, 0.38f, 0.36f), 16, 24), sortingOrder: 3);
     }
 
     // The shop's counter: a solid prop until the shop itself stands behind it.
