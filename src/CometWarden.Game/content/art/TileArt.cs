@@ -22,7 +22,7 @@ internal static class TileArt
         new("grove", GroundStyle.Grass, "lLLe", "gGs", "KggG", 'K', 'Y', 'h', 1),
         new("crypt", GroundStyle.Flagstone, "KggG", "KvV", "kKvv", 'k', 'D', 'T', 2),
         new("dunes", GroundStyle.Sand, "BttS", "nbB", "knbb", 'n', 'o', 'e', 3),
-        new("glacier", GroundStyle.Ice, "aAAw", "Gsw", "cCaa", 'c', 'w', 'C', 4),
+        new("glacier", GroundStyle.Ice, "AAAw", "Gsw", "cCaa", 'c', 'w', 'C', 4),
         new("forge", GroundStyle.Basalt, "nKKg", "nbB", "knbr", 'k', 'o', 'y', 5),
         new("comet", GroundStyle.Starrock, "cvvV", "dDT", "kdDD", 'k', 'A', 'm', 6),
     ];
