@@ -19,7 +19,7 @@ public static class BalanceReport
             var map = StageLibrary.Load(number).Map ?? throw new InvalidOperationException(StageLibrary.Load(number).Error);
             var tuning = Lands.OfStage(number).Enemies;
             var enemies = map.Sections.SelectMany(s => s.Enemies).ToList();
-            var stageExp = enemies.Sum(e => Exp(e) * tuning.Exp);
+            var stageExp = enemies.Sum(e => Exp(e) * (e.Boss ? 1f : tuning.Exp)); // a named boss is tuned for its land already
             figures.Add(new StageFigures(number, map.Sections.Count, enemies.Count, Gold(map, enemies.Count), stageExp, LevelAt(exp)));
             exp += stageExp;
         }

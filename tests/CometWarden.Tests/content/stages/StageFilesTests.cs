@@ -21,8 +21,12 @@ public sealed class StageFilesTests
         StageReach.Check(map, (cell, problem) => new InvalidOperationException($"{map.File} at {cell}: {problem}"));
         var boss = map.Sections[^1];
         Assert.True(boss.Boss);
-        Assert.Contains(boss.Enemies, e => e.Chief);
-        Assert.Contains(boss.Enemies, e => !e.Chief);
+        // Led by a chief, or on a land's last stage by the land's own boss; never alone.
+        var land = Lands.OfStage(stage);
+        var leader = stage == land.LastStage ? Game.Content.Bosses.BossKinds.All[land.Number - 1].Name : null;
+        Assert.Equal(leader, boss.Enemies.SingleOrDefault(e => e.Boss)?.Kind);
+        Assert.Contains(boss.Enemies, e => e.Chief || e.Boss);
+        Assert.Contains(boss.Enemies, e => !e.Chief && !e.Boss);
     }
 
     [Fact]
