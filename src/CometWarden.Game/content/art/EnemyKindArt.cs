@@ -30,6 +30,7 @@ internal static class EnemyKindArt
         CasterArt.Build(art);
         ConstructArt.Build(art);
         EnemyPieceArt.Build(art);
+        LandKindArt.Build(art);
         SpellArt.Build(art);
     }
 

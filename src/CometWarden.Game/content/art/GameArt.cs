@@ -33,6 +33,7 @@ public static class GameArt
         ItemEffectArt.Build(art);
         EffectArt.Build(art);
         TileArt.Build(art);
+        PropArt.Build(art);
         UiArt.Build(art);
         StageArt.Build(art);
         BossArt.Build(art);

@@ -1,8 +1,10 @@
 namespace CometWarden.Game.Content.Art;
 
 /// <summary>
-/// Floor and wall tiles, 16×16, for the stage themes "grove" (grass and grey stone) and "crypt"
-/// (slate slabs and violet stone). Walls come as a nine-piece set: "wall.top" is the inside of a
+/// Floor and wall tiles, 16×16, for the stage themes, one per land: "grove" (grass and grey stone),
+/// "crypt" (slate slabs and violet stone), "dunes" (rippled sand and sandstone), "glacier" (cracked
+/// ice and snow-capped blue stone), "forge" (basalt with glowing seams and rust-red brick) and
+/// "comet" (starry violet rock and teal crystal). Walls come as a nine-piece set: "wall.top" is the inside of a
 /// wall mass, "wall.n/s/e/w" its edges and "wall.nw/ne/sw/se" its corners; the south pieces show
 /// the wall's front face, as the three-quarter view sees it. "floor.shade.*" lies under a wall.
 /// </summary>
@@ -12,13 +14,17 @@ internal static class TileArt
     private const int FaceHeight = 7;
     private static readonly uint Outline = Palette.Rgba('k');
 
-    private sealed record Theme(string Name, string Floor, string WallTop, string WallFace, char Mortar, char Accent1, char Accent2, int Seed);
+    private sealed record Theme(string Name, GroundStyle Style, string Floor, string WallTop, string WallFace, char Mortar, char Accent1, char Accent2, int Seed);
 
     private static readonly Theme[] Themes =
     [
         // floor ramp dark..light, wall top ramp, wall face ramp, mortar, two floor accents
-        new("grove", "lLLe", "gGs", "KggG", 'K', 'Y', 'h', 1),
-        new("crypt", "KggG", "KvV", "kKvv", 'k', 'D', 'T', 2),
+        new("grove", GroundStyle.Grass, "lLLe", "gGs", "KggG", 'K', 'Y', 'h', 1),
+        new("crypt", GroundStyle.Flagstone, "KggG", "KvV", "kKvv", 'k', 'D', 'T', 2),
+        new("dunes", GroundStyle.Sand, "BttS", "nbB", "knbb", 'n', 'o', 'e', 3),
+        new("glacier", GroundStyle.Ice, "AAAw", "Gsw", "cCaa", 'c', 'w', 'C', 4),
+        new("forge", GroundStyle.Basalt, "nKKg", "nbB", "knbr", 'k', 'o', 'y', 5),
+        new("comet", GroundStyle.Starrock, "cvvV", "dDT", "kdDD", 'k', 'A', 'm', 6),
     ];
 
     public static IEnumerable<string> ThemeNames => Themes.Select(t => t.Name);
@@ -100,15 +106,19 @@ internal static class TileArt
             {
                 var h = ShapeArt.Hash(x, y, theme.Seed * 31 + variant) % 100;
                 // Mostly the base tone, a few light flecks, very few dark ones: texture without noise.
-                var tone = theme.Name == "crypt"
-                    ? (h < 6 ? 0 : h < 9 ? 3 : 1) // stone: quieter than grass, so the slabs carry the look
-                    : h < 3 ? 0 : h < 12 ? 3 : h < 70 ? 1 : 2;
+                var tone = theme.Style == GroundStyle.Grass
+                    ? h < 3 ? 0 : h < 12 ? 3 : h < 70 ? 1 : 2
+                    : h < 6 ? 0 : h < 9 ? 3 : 1; // hard ground is quieter than grass, so its own marks carry the look
                 canvas.Plot(x, y, ramp[tone]);
             }
         }
-        if (theme.Name == "crypt")
+        if (theme.Style != GroundStyle.Grass)
         {
-            Flagstones(canvas, variant);
+            GroundMarks.Draw(canvas, theme.Style, theme.Floor, variant, theme.Seed);
+            if (theme.Style == GroundStyle.Flagstone)
+            {
+                Flagstones(canvas, variant);
+            }
         }
         else
         {

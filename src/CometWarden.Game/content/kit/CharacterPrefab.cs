@@ -14,12 +14,12 @@ namespace CometWarden.Game.Content.Kit;
 /// </summary>
 public static class CharacterPrefab
 {
-    // The character's starting numbers, in tiles and seconds.
-    public const float WalkSpeed = 6.4f;
-    public const float DashSpeed = 24f;
-    public const float DashSeconds = 0.12f;
-    public const float StartHealth = 10f;
-    public const float StartDefense = 0f;
+    // The character's starting numbers live with the rest of the balance.
+    public const float WalkSpeed = Balance.StartingNumbers.WalkSpeed;
+    public const float DashSpeed = Balance.StartingNumbers.DashSpeed;
+    public const float DashSeconds = Balance.StartingNumbers.DashSeconds;
+    public const float StartHealth = Balance.StartingNumbers.Health;
+    public const float StartDefense = Balance.StartingNumbers.Defense;
     public const float FeetRadius = 0.36f;
     public const float ContactRadius = 0.52f;
 

@@ -33,12 +33,18 @@ public static class EnemyCatalogue
         ByName.TryGetValue(name, out var kind) ? kind : throw new ArgumentException($"no enemy kind \"{name}\"", nameof(name));
 
     /// <summary>A whole enemy of that kind in the scene, at <paramref name="at"/> in <paramref name="group"/>'s space.</summary>
-    public static ControllerEnemy Create(SceneBuilder b, string kind, Vector2 at, GameObject? group = null, bool chief = false)
+    /// <param name="tuning">The land's scaling of the kind's health, damage and experience (none by default).</param>
+    public static ControllerEnemy Create(SceneBuilder b, string kind, Vector2 at, GameObject? group = null, bool chief = false, Balance.EnemyTuning? tuning = null)
     {
         ArgumentNullException.ThrowIfNull(b);
         var spec = Kind(kind);
         var go = b.Create(chief ? spec.Title + " Chief" : spec.Title, group);
         var enemy = Body(go, spec, at, chief);
+        // Before the behaviour: the shots it loads take the enemy's damage as it stands then.
+        if (tuning is { } t)
+        {
+            (enemy.health, enemy.damage, enemy.expDrop) = (enemy.health * t.Health, enemy.damage * t.Damage, enemy.expDrop * t.Exp);
+        }
         spec.Behaviour(new EnemySetup { Builder = b, Enemy = enemy, Group = group, At = at, Chief = chief });
         return enemy;
     }

@@ -25,6 +25,12 @@ public static class EnemyKinds
         new("keeper", "Keeper", new Color(0.42f, 0.46f, 0.82f), Looks.Idler, "idle", 5f, 1f, 6f, Keeper),
         new("bomber", "Bomber", new Color(0.92f, 0.56f, 0.2f), Looks.Bomber, "idle", 2f, 2f, 4f, Bomber),
         new("sleeper", "Sleeper", new Color(0.66f, 0.6f, 0.5f), Looks.Sleeper, "dormant", 5f, 1f, 8f, Sleeper),
+
+        // The kinds of the later lands: the dunes, the glacier, the forge and the comet's heart.
+        new("scorpion", "Scorpion", new Color(0.72f, 0.5f, 0.3f), Looks.Brute, "idle", 7f, 2f, 9f, s => Chase(s, s.Object.AddComponent<E6>(), 3.4f, 1.3f)),
+        new("frostling", "Frostling", new Color(0.6f, 0.85f, 1f), Looks.Runner, "idle", 6f, 1.5f, 9f, Frostling),
+        new("cinder", "Cinder", new Color(0.55f, 0.2f, 0.15f), Looks.Bomber, "idle", 4f, 3f, 7f, Bomber),
+        new("shade", "Shade", new Color(0.45f, 0.3f, 0.7f), Looks.Runner, "idle", 5f, 2f, 8f, Shade),
     ];
 
     /// <summary>The chasers' shared wiring: speed, the reach where they stop, how far they see.</summary>
@@ -113,5 +119,27 @@ public static class EnemyKinds
         var wake = s.Object.AddComponent<setAnimToDistance>();
         (wake.distance, wake.anim, wake.enemy) = (4.8f, s.Enemy.anim, s.Enemy);
         Chase(s, s.Object.AddComponent<EnemyTipy01>(), 3.2f, 1.2f, 4.8f);
+    }
+
+    // The later lands' kinds.
+
+    // A gunner of ice: it keeps further off and throws slower shards, but takes more to bring down.
+    private static void Frostling(EnemySetup s)
+    {
+        var e4 = s.Object.AddComponent<E4>();
+        Chase(s, e4, 2f, 5.2f, 9.6f);
+        (e4.startTimeShoot, e4.bullet, e4.audioNumber) = (1.9f, EnemyShots.Straight(speed: 6.4f, damage: s.Enemy.damage), 2);
+    }
+
+    // A flyer like the bat, over a wider square and quicker between its spots.
+    private static void Shade(EnemySetup s)
+    {
+        var e1 = s.Object.AddComponent<E1>();
+        (e1.speed, e1.startWaitTime, e1.anim) = (6f, 0.3f, s.Enemy.anim);
+        e1.moveSpots =
+        [
+            s.Spot("Shade Spot 0", new Vector2(-4f, -3f)), s.Spot("Shade Spot 1", new Vector2(4f, -3f)),
+            s.Spot("Shade Spot 2", new Vector2(-4f, 3f)), s.Spot("Shade Spot 3", new Vector2(4f, 3f)),
+        ];
     }
 }

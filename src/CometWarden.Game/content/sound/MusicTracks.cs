@@ -38,7 +38,7 @@ public static class MusicTracks
 
     public static IReadOnlyList<MusicTrack> All { get; } =
     [
-        Title(), Menu(), Stage1(), Stage2(), Boss(), Boss2(), Ending(),
+        Title(), Menu(), Stage1(), Stage2(), Boss(), Boss2(), Ending(), .. LandMusic.Tracks,
     ];
 
     public static MusicTrack Definition(string name) =>

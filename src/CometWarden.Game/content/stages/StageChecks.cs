@@ -122,6 +122,8 @@ internal static class StageChecks
             case LegendKind.Chest: pickups.Add(new StagePickup(StagePickupKind.Chest, entry.Name, cell)); break;
             case LegendKind.Shop: pickups.Add(new StagePickup(StagePickupKind.Shop, null, cell)); break;
             case LegendKind.Item: pickups.Add(new StagePickup(StagePickupKind.Item, entry.Name, cell)); break;
+            case LegendKind.Prop: pickups.Add(new StagePickup(StagePickupKind.Prop, entry.Name, cell)); break;
+            case LegendKind.Decor: pickups.Add(new StagePickup(StagePickupKind.Decor, entry.Name, cell)); break;
             case LegendKind.Boss: d.BossCells.Add((cell, line, column)); break;
         }
     }

@@ -14,6 +14,8 @@ public enum LegendKind
     Item,
     Shop,
     Boss,
+    Prop,
+    Decor,
 }
 
 /// <summary>One legend entry: "s = slime 1", "a = gate 1", "k = checkpoint 1 after 2", "d = door 1 opened-by 2", "h = item health".</summary>

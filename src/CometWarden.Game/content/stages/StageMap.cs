@@ -40,9 +40,13 @@ public enum StagePickupKind
     Chest,
     Item,
     Shop,
+    /// <summary>Something of the land standing in the way (a pillar, a rock, a tree): solid.</summary>
+    Prop,
+    /// <summary>Something of the land painted on the floor (rubble, bones, a tuft): walked over.</summary>
+    Decor,
 }
 
-/// <summary>Something lying or standing on the floor: gold, a chest (<see cref="Item"/>: what it holds, or null for gold), an item, the shop's counter.</summary>
+/// <summary>Something lying or standing on the floor: gold, a chest (<see cref="Item"/>: what it holds, or null for gold), an item, the shop's counter, a prop or decoration (<see cref="Item"/>: its name).</summary>
 public sealed record StagePickup(StagePickupKind Kind, string? Item, Cell At);
 
 /// <summary>A stage as its file describes it: header, map and everything placed on it.</summary>

@@ -147,6 +147,10 @@ public static class StageParser
             "boss" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Boss, number),
             "item" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Item, number, Name: words[1]),
             "item" => throw d.Error(number, eq + 2, $"an item is one of {string.Join(", ", ItemNames)}"),
+            "prop" when words.Length == 2 && Art.PropArt.PropNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Prop, number, Name: words[1]),
+            "prop" => throw d.Error(number, eq + 2, $"a prop is one of {string.Join(", ", Art.PropArt.PropNames)}"),
+            "deco" when words.Length == 2 && Art.PropArt.DecoNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Decor, number, Name: words[1]),
+            "deco" => throw d.Error(number, eq + 2, $"a decoration is one of {string.Join(", ", Art.PropArt.DecoNames)}"),
             _ when Kit.EnemyCatalogue.Has(words[0]) && words.Length == 2 =>
                 new LegendEntry(glyph, LegendKind.Enemy, number, Name: words[0], Number: Int(d, words[1], number, "section")),
             _ when Kit.EnemyCatalogue.Has(words[0]) && words.Length == 3 && words[1] == "chief" =>

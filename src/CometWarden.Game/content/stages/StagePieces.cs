@@ -38,7 +38,7 @@ public static class StagePieces
     public const int ChestGold = 25;
 
     /// <summary>Gold, chests, items and the shop's counter where the map puts them.</summary>
-    public static void Pickup(PlayContext play, GameObject world, StagePickup pickup)
+    public static void Pickup(PlayContext play, GameObject world, StagePickup pickup, string theme)
     {
         ArgumentNullException.ThrowIfNull(play);
         var b = play.Builder;
@@ -50,7 +50,16 @@ public static class StagePieces
             case StagePickupKind.Item: ItemKit.Place(b, ItemKit.Pickup(pickup.Item!), at, world); break;
             case StagePickupKind.Chest: ItemKit.Chest(b, at, pickup.Item is { } item ? ItemKit.Pickup(item) : ItemKit.BigCoin(ChestGold), world); break;
             case StagePickupKind.Shop: Shop.ShopCounter.Build(play, at, world); break;
+            case StagePickupKind.Prop: Prop(b, world, at, theme, pickup.Item!); break;
+            case StagePickupKind.Decor: break; // painted into the floor
         }
+    }
+
+    // A prop of the land: solid where its foot stands, drawn standing so what walks behind it is hidden.
+    private static void Prop(SceneBuilder b, GameObject world, Vector2 at, string theme, string name)
+    {
+        var go = SceneKit.Wall(b, world, "Prop " + name, at, new Vector2(0.8f, 0.7f));
+        SceneKit.AddStanding(go, SceneKit.Art($"prop.{theme}.{name}", new Color(0.4f, 0.38f, 0.36f), 16, 24), sortingOrder: 3);
     }
 
     /// <summary>The win screen, off until the boss fight is won: a banner over the stage, and the win's own steps.</summary>

@@ -129,8 +129,8 @@ public static class StageReach
                     _rock[x + y * map.Width] = map.IsWall(x, y) || map.IsVoid(x, y);
                 }
             }
-            // Chests and the shop's counter stand in the way like furniture.
-            foreach (var p in map.Pickups.Where(p => p.Kind is StagePickupKind.Chest or StagePickupKind.Shop))
+            // Chests, the shop's counter and props stand in the way like furniture.
+            foreach (var p in map.Pickups.Where(p => p.Kind is StagePickupKind.Chest or StagePickupKind.Shop or StagePickupKind.Prop))
             {
                 _rock[Index(p.At)] = true;
             }

@@ -54,7 +54,7 @@ public static class StageScene
         }
         foreach (var pickup in map.Pickups)
         {
-            StagePieces.Pickup(play, world, pickup);
+            StagePieces.Pickup(play, world, pickup, map.Theme);
         }
     }
 

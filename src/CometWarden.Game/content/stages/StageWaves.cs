@@ -24,6 +24,7 @@ public static class StageWaves
     /// </param>
     public static void Build(SceneBuilder b, GameObject world, StageMap map, Func<int, GameObject> groupParent, GameObject winScreen)
     {
+        var tuning = Balance.Lands.OfStage(map.Number).Enemies;
         foreach (var section in map.Sections)
         {
             var parent = groupParent(section.Number);
@@ -31,7 +32,8 @@ public static class StageWaves
             ControllerEnemy? boss = null;
             foreach (var e in section.Enemies)
             {
-                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief);
+                // A named boss is tuned for its own land already; the land scales everyone else.
+                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? null : tuning);
                 boss = e.Boss ? enemy : boss;
             }
             if (boss != null)

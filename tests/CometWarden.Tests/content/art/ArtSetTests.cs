@@ -47,6 +47,11 @@ public sealed class ArtSetTests
     [Theory]
     [InlineData("grove.")]
     [InlineData("crypt.")]
+    [InlineData("dunes.")]
+    [InlineData("glacier.")]
+    [InlineData("forge.")]
+    [InlineData("comet.")]
+    [InlineData("deco.")]
     [InlineData("icons.")]
     public void Tiles_and_icons_are_16_pixels_square(string prefix)
     {

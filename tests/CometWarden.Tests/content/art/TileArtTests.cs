@@ -12,6 +12,10 @@ public sealed class TileArtTests
     [Theory]
     [InlineData("grove")]
     [InlineData("crypt")]
+    [InlineData("dunes")]
+    [InlineData("glacier")]
+    [InlineData("forge")]
+    [InlineData("comet")]
     public void Floors_carry_none_of_the_black_mortar_that_walls_are_drawn_with(string theme)
     {
         for (var v = 0; v < 3; v++)

@@ -1,3 +1,5 @@
+using CometWarden.Game;
+using CometWarden.Game.Content.Balance;
 using CometWarden.Game.Content.Stages;
 
 namespace CometWarden.Tests.content.stages;
@@ -19,15 +21,24 @@ public sealed class StageFilesTests
         StageReach.Check(map, (cell, problem) => new InvalidOperationException($"{map.File} at {cell}: {problem}"));
         var boss = map.Sections[^1];
         Assert.True(boss.Boss);
-        Assert.Contains(boss.Enemies, e => e.Chief);
-        Assert.Contains(boss.Enemies, e => !e.Chief);
+        // Led by a chief, or on a land's last stage by the land's own boss; never alone.
+        var land = Lands.OfStage(stage);
+        var leader = stage == land.LastStage ? Game.Content.Bosses.BossKinds.All[land.Number - 1].Name : null;
+        Assert.Equal(leader, boss.Enemies.SingleOrDefault(e => e.Boss)?.Kind);
+        Assert.Contains(boss.Enemies, e => e.Chief || e.Boss);
+        Assert.Contains(boss.Enemies, e => !e.Chief && !e.Boss);
     }
 
     [Fact]
-    public void The_stages_use_both_themes_and_scroll_past_one_screen()
+    public void Each_land_has_its_own_tiles_and_music_and_every_stage_scrolls_past_one_screen()
     {
         var maps = StageLibrary.Numbers.Select(k => StageLibrary.Load(k).Map!).ToList();
-        Assert.Equal(["crypt", "grove"], maps.Select(m => m.Theme).Distinct().Order());
+        Assert.Equal(Enumerable.Range(1, SceneIndexes.StageCount), maps.Select(m => m.Number));
+        Assert.All(maps, m => Assert.Equal((Lands.OfStage(m.Number).Theme, Lands.OfStage(m.Number).Music), (m.Theme, m.Music)));
+        Assert.Equal(Lands.All.Count, Lands.All.Select(l => l.Theme).Distinct().Count());
+        Assert.Equal(Lands.All.Count, Lands.All.Select(l => l.Music).Distinct().Count());
+        // Only the last stage leads on to the ending.
+        Assert.Equal([33], maps.Where(m => m.Final).Select(m => m.Number));
         // The arena's camera shows about 20 by 11 tiles: every stage is wider or taller than that.
         Assert.All(maps, m => Assert.True(m.Width > 20 || m.Height > 11, m.File));
     }

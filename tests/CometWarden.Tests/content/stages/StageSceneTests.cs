@@ -21,6 +21,8 @@ public sealed class StageSceneTests : IDisposable
 
     public static TheoryData<int> Stages => [.. StageLibrary.Numbers];
 
+    private const int MissingStage = SceneIndexes.StageCount + 1;
+
     private static HeadlessHost Open(int sceneIndex)
     {
         var host = new HeadlessHost(GameScenes.Create());
@@ -63,8 +65,11 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void A_stage_without_a_playable_file_shows_why_and_leads_back_to_the_menu()
     {
-        var missing = Enumerable.Range(1, SceneIndexes.StageCount).First(k => !StageLibrary.Numbers.Contains(k));
-        var host = Open(SceneIndexes.OfStage(missing)).Step();
+        // Every stage of the game has its file, so the scene of one past the last stands in for a lost one.
+        var scenes = GameScenes.Create().Add("stage-missing", StageScene.Builder(MissingStage));
+        var host = new HeadlessHost(scenes);
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Load(scenes.IndexOf("stage-missing")).Step();
         Assert.Contains("no such stage file", host.Get<CometWarden.Runtime.UI.Text>("Stage Error").Value);
         host.Input(_ => host.Get<CometWarden.Runtime.UI.Button>("Menu Button").Click());
         host.Step(2);
@@ -75,12 +80,14 @@ public sealed class StageSceneTests : IDisposable
     public void The_menu_opens_unlocked_stages_and_stays_with_a_message_for_one_that_cannot_load()
     {
         var host = Open(SceneIndexes.MainMenu).Step();
-        var missing = Enumerable.Range(1, SceneIndexes.StageCount).First(k => !StageLibrary.Numbers.Contains(k));
         Assert.False(host.Get<stageButton>("Stage 2 Button").IsUnlocked); // a new game has stage 1 only
         host.Input(_ =>
         {
             stageProgress.instance!.progressValue = SceneIndexes.StageCount;
-            host.Get<Game.Content.Frontend.StageOpener>($"Stage {missing} Button").Open();
+            // Every stage has its file: the last button, pointed one past it, stands in for a lost one.
+            var opener = host.Get<Game.Content.Frontend.StageOpener>($"Stage {SceneIndexes.StageCount} Button");
+            opener.stageNumber = MissingStage;
+            opener.Open();
         });
         host.Step(2);
         Assert.Equal(SceneIndexes.MainMenu, host.Runtime.CurrentSceneIndex);

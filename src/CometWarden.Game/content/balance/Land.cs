@@ -1,0 +1,17 @@
+namespace CometWarden.Game.Content.Balance;
+
+/// <summary>How much tougher a land's enemies are than their kind's own numbers.</summary>
+public readonly record struct EnemyTuning(float Health, float Damage, float Exp)
+{
+    /// <summary>The kinds as the catalogue writes them (the practice arena, tests).</summary>
+    public static EnemyTuning Plain { get; } = new(1f, 1f, 1f);
+}
+
+/// <summary>
+/// One land: a page of the stage select, with its stages, its tile set and music, and the tuning of
+/// its enemies. <see cref="ExpectedLevel"/> is the level a player who plays well has on its first stage.
+/// </summary>
+public sealed record Land(int Number, string Name, int FirstStage, int LastStage, string Theme, string Music, EnemyTuning Enemies, int ExpectedLevel)
+{
+    public bool Holds(int stage) => stage >= FirstStage && stage <= LastStage;
+}
