@@ -19,6 +19,8 @@ public static class GameStatics
         audioManager.instance = null;
         cameraController.instance = null;
         AchievementServices.instance = null;
+        adsManager.instance = null;
+        ServiceSettings.Reset();
         checkPoint.instance = null;
         stageProgress.instance = null;
         saveManager.instance = null;

@@ -110,9 +110,11 @@ public sealed partial class DesktopHost
         }
         _capture = new RenderTextureCapture(() => _target, VirtualWidth, VirtualHeight);
 
+        _ads = new LocalRewardedAds();
         var services = new PlatformServices
         {
             ScreenCapture = _capture,
+            Ads = _ads,
             Links = new DesktopLinkOpener(),
             Audio = _audio,
             Achievements = new LocalAchievementsClient(AchievementSettings.Load()),

@@ -56,6 +56,7 @@ public sealed partial class DesktopHost
         {
             DrawSharePanel();
         }
+        DrawBreakCard();
         Raylib.EndDrawing();
     }
 

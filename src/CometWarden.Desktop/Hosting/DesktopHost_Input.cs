@@ -35,7 +35,12 @@ public sealed partial class DesktopHost
         {
             leftDown = false;
         }
-        _input.Update(_snapshot, leftDown, AimOrigin(runtime), _share.IsOpen);
+        if (_ads.IsShowing)
+        {
+            BreakCardInput(runtime.Clock.UnscaledDeltaTime);
+            leftDown = false; // the card covers the whole window
+        }
+        _input.Update(_snapshot, leftDown, AimOrigin(runtime), _share.IsOpen || _ads.IsShowing);
         if (_input.Mapper.WasPressed(ActionNames.ToggleFullscreen))
         {
             ToggleFullscreen();

@@ -44,7 +44,8 @@ public sealed class Pause : Component
             return;
         }
         GameTime.Stop(TimeStopReason.FocusLoss);
-        if (!ispaused)
+        // Over a rewarded break nothing opens; the break opens the menu when it ends.
+        if (!ispaused && (GameTime.Held & TimeStopReason.RewardedBreak) == 0)
         {
             pauseGame();
         }

@@ -109,6 +109,8 @@ public static class PreferenceKeys
     public const string VSync = "vsync";
     /// <summary>0 = every camera shake is off; 1 or missing = on.</summary>
     public const string ScreenShake = "shake";
+    /// <summary>1 = rewarded breaks switched off (their buttons hidden), 0 or missing = offered.</summary>
+    public const string NoBreaks = "nobreaks";
 
     /// <summary>"bind.key.ACTION.SLOT": the key code in that slot of an action's keys (a remapped control).</summary>
     public static string BoundKey(string action, int slot) => Binding("bind.key.", action, slot);
@@ -128,6 +130,6 @@ public static class PreferenceKeys
     [
         new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int), new(TouchControls, StoreKeyType.Int),
         new(MusicVolume, StoreKeyType.Int), new(EffectsVolume, StoreKeyType.Int), new(Fullscreen, StoreKeyType.Int),
-        new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int),
+        new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int), new(NoBreaks, StoreKeyType.Int),
     ];
 }

@@ -46,7 +46,7 @@ public static class GameScenes
     }
 
     /// <summary>What the first scene holds that lives for the whole run; a scene opened directly gets these first.</summary>
-    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [SaveStore, Achievements, PersistentFlowObjects.CheckPoint, PersistentFlowObjects.StageProgress, Settings];
+    public static List<Func<GameObject>> PersistentObjectFactories { get; } = [SaveStore, Achievements, PersistentServiceObjects.AdsManager, PersistentFlowObjects.CheckPoint, PersistentFlowObjects.StageProgress, Settings];
 
     /// <summary>The achievements service: it survives scene loads (a later copy removes itself).</summary>
     public static GameObject Achievements()

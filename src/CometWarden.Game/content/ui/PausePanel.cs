@@ -77,6 +77,7 @@ public static class PausePanel
         resume.BindClick(pause, nameof(Pause.pauseGame));
         var leave = UiLook.TextButton(b, window.GameObject, "Exit", "main menu", bottom, new Vector2(60f, -18f), new Vector2(96f, 20f));
         leave.BindClick(window.GameObject.AddComponent<exit>(), nameof(exit.ToMenu));
+        ShareButton.Build(b, window.GameObject, UiLook.TopRight, new Vector2(-36f, 14f), new Vector2(56f, 16f));
 
         Opening(window.GameObject, backdrop.GameObject);
         panel.SetActive(false);

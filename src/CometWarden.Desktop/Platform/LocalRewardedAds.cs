@@ -1,0 +1,119 @@
+using CometWarden.Game;
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Desktop.Platform;
+
+/// <summary>
+/// Rewarded breaks for the desktop, which has no ad network. A load finishes on a background
+/// thread after a short delay, as a network's would (or fails, when <see cref="FailLoads"/> is
+/// set). A show puts up a full-screen card that the host draws over the game: a tip or one of the
+/// game's pictures, a countdown and a close button. The reward is earned only when the countdown
+/// runs out, and the card then closes by itself; closing it early earns nothing. The card's
+/// callbacks run on the host's loop; the game posts them to its main loop as for any SDK.
+/// </summary>
+public sealed class LocalRewardedAds : IAdsSdk
+{
+    public static readonly TimeSpan DefaultLoadDelay = TimeSpan.FromSeconds(1.5);
+
+    private readonly TimeSpan _loadDelay;
+    private readonly float _countdownSeconds;
+    private volatile bool _failLoads;
+    private int _loads;
+    private int _shows;
+
+    public LocalRewardedAds(TimeSpan? loadDelay = null, float countdownSeconds = BreakCards.Seconds)
+    {
+        _loadDelay = loadDelay ?? DefaultLoadDelay;
+        ArgumentOutOfRangeException.ThrowIfLessThan(_loadDelay, TimeSpan.Zero);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(countdownSeconds);
+        _countdownSeconds = countdownSeconds;
+    }
+
+    /// <summary>When set, every load that finishes from now on fails (for tests and for trying the game without breaks).</summary>
+    public bool FailLoads
+    {
+        get => _failLoads;
+        set => _failLoads = value;
+    }
+
+    /// <summary>The card on screen, or null. Read and changed on the host's loop only.</summary>
+    public RewardedCard? Card { get; private set; }
+
+    public bool IsShowing => Card != null;
+
+    public void Initialize(Action onReady)
+    {
+        ArgumentNullException.ThrowIfNull(onReady);
+        Task.Run(onReady);
+    }
+
+    public void LoadRewarded(string adUnitId, Action<IRewardedAd> onLoaded, Action<string> onFailed)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        ArgumentNullException.ThrowIfNull(onLoaded);
+        ArgumentNullException.ThrowIfNull(onFailed);
+        var serial = Interlocked.Increment(ref _loads);
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(_loadDelay).ConfigureAwait(false);
+            if (_failLoads)
+            {
+                onFailed("no break available");
+            }
+            else
+            {
+                onLoaded(new LocalRewardedAd(this, adUnitId, serial));
+            }
+        });
+    }
+
+    /// <summary>Runs the countdown by real seconds; the host does not call it while the window is away.</summary>
+    public void Update(float realSeconds)
+    {
+        var card = Card;
+        if (card == null)
+        {
+            return;
+        }
+        card.Tick(realSeconds);
+        if (card.SecondsLeft <= 0f)
+        {
+            Card = null;
+            card.Earned();
+            card.Closed();
+        }
+    }
+
+    /// <summary>The close button (or Escape) before the countdown ends: the card goes and nothing is earned.</summary>
+    public void CloseEarly()
+    {
+        var card = Card;
+        if (card == null)
+        {
+            return;
+        }
+        Card = null;
+        card.Closed();
+    }
+
+    private void Show(LocalRewardedAd ad, Action onReward, Action onClosed)
+    {
+        ArgumentNullException.ThrowIfNull(onReward);
+        ArgumentNullException.ThrowIfNull(onClosed);
+        CloseEarly(); // one card at a time: a new show replaces one still up, which earns nothing
+        var cards = BreakCards.All;
+        Card = new RewardedCard(ad.UnitId, ad.Serial, cards[_shows++ % cards.Count], _countdownSeconds, onReward, onClosed);
+    }
+
+    /// <summary>One loaded break; shown again if the slot still holds it when the next load has failed.</summary>
+    private sealed class LocalRewardedAd(LocalRewardedAds owner, string unitId, int serial) : IRewardedAd
+    {
+        public string UnitId { get; } = unitId;
+
+        public int Serial { get; } = serial;
+
+        public void Show(Action onReward, Action onClosed) => owner.Show(this, onReward, onClosed);
+
+        public override string ToString() => $"local break {Serial} ({UnitId})";
+    }
+}
