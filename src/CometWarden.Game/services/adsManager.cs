@@ -51,6 +51,10 @@ public sealed class adsManager : Component
 
     public override void Start()
     {
+        if (instance != this)
+        {
+            return; // a copy on its way out
+        }
         // The game does not wait for the SDK to be ready; the first load asks for the gold unit.
         Sdk.Initialize(static () => { });
         requestRewardedInterstitial();

@@ -50,7 +50,8 @@ public sealed class StageFixture : IDisposable
     private readonly TestEnvironment _env = new();
 
     /// <param name="beforeStart">Runs before the game starts: stored preferences, a save file.</param>
-    public StageFixture(StageLayout? layout = null, Action? beforeStart = null)
+    /// <param name="ads">The ads SDK the run's ads manager drives (one that never fills by default).</param>
+    public StageFixture(StageLayout? layout = null, Action? beforeStart = null, IAdsSdk? ads = null)
     {
         Layout = layout ?? new StageLayout();
         GameStatics.Reset();
@@ -69,7 +70,7 @@ public sealed class StageFixture : IDisposable
             .Set(Stage1, "stage 1", b => BuildStage(b, Stage1Start))
             .Set(Stage2, "stage 2", b => BuildStage(b, Stage2Start))
             .Set(SceneIndexes.Ending, "ending", static _ => { });
-        Host = new HeadlessHost(scenes, services: new PlatformServices { Audio = Output }).Load(SceneIndexes.Title);
+        Host = new HeadlessHost(scenes, services: new PlatformServices { Audio = Output, Ads = ads ?? new NeverFillingAds() }).Load(SceneIndexes.Title);
         Host.Step();
         Host.Load(Stage1).Step();
     }
