@@ -40,6 +40,10 @@ public sealed partial class DesktopHost
             BreakCardInput(runtime.Clock.UnscaledDeltaTime);
             leftDown = false; // the card covers the whole window
         }
+        if (HoldBackWhatClosedTheCard())
+        {
+            leftDown = false;
+        }
         _input.Update(_snapshot, leftDown, AimOrigin(runtime), _share.IsOpen || _ads.IsShowing);
         if (_input.Mapper.WasPressed(ActionNames.ToggleFullscreen))
         {

@@ -9,6 +9,9 @@ public sealed partial class DesktopHost
 {
     private static readonly Key[] BreakCardCloseKeys = [Key.Escape, Key.Backspace];
     private LocalRewardedAds _ads = null!;
+    // What closed the card stays held for a few frames; until it is let go the game must not see it as a new press.
+    private Key _closingKey = Key.None;
+    private bool _closingClick;
 
     /// <summary>
     /// At the input point while a card is up: the countdown runs on real time (not while the
@@ -23,18 +26,41 @@ public sealed partial class DesktopHost
         var close = false;
         foreach (var key in BreakCardCloseKeys)
         {
-            close |= Raylib.IsKeyPressed((KeyboardKey)(int)key);
-            _snapshot.Keys[(int)key] = false;
+            if (Raylib.IsKeyPressed((KeyboardKey)(int)key))
+            {
+                close = true;
+                _closingKey = key;
+            }
         }
         if (Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)
             && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), RewardedCardView.CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())))
         {
             close = true;
+            _closingClick = true;
         }
         if (close)
         {
             _ads.CloseEarly();
         }
+    }
+
+    /// <summary>Every frame: the key or click that closed a card reaches the game only once it has been let go and pressed anew.</summary>
+    /// <returns>Whether the left button is being held back.</returns>
+    private bool HoldBackWhatClosedTheCard()
+    {
+        if (_closingKey != Key.None)
+        {
+            if (Raylib.IsKeyDown((KeyboardKey)(int)_closingKey))
+            {
+                _snapshot.Keys[(int)_closingKey] = false;
+            }
+            else
+            {
+                _closingKey = Key.None;
+            }
+        }
+        _closingClick &= Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        return _closingClick;
     }
 
     private void DrawBreakCard()
