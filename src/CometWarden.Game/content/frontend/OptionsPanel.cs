@@ -68,9 +68,12 @@ public static class OptionsPanel
         Toggle(b, page, "Screen Shake", OptionSwitch.ScreenShake, new Vector2(right, 116f), "screen shake");
         Toggle(b, page, "Touch Controls", OptionSwitch.TouchControls, new Vector2(right, 146f), "touch controls");
 
-        // The rewarded-breaks switch and the rating and developer-page buttons join this row when they exist.
-        var later = b.Create("Later Options", page);
-        SceneKit.Rect(later, UiLook.Top, new Vector2(0f, 196f), new Vector2(420f, 40f));
+        // The rewarded-breaks switch, sharing, and the rating and developer-page buttons.
+        var services = b.Create("Service Options", page);
+        SceneKit.Rect(services, UiLook.Top, new Vector2(0f, 196f), new Vector2(420f, 40f));
+        BreaksOption.Build(b, services, UiLook.Centre, new Vector2(-147f, 0f), new Vector2(120f, 22f));
+        ShareButton.Build(b, services, UiLook.Centre, new Vector2(-43f, 0f), new Vector2(76f, 22f));
+        RateMore.Build(b, services, UiLook.Centre, new Vector2(104f, 0f), new Vector2(98f, 22f));
 
         var turner = page.AddComponent<nextImg>();
         (turner.current_img, turner.next_img) = (page, controls);
