@@ -40,7 +40,7 @@ public sealed partial class DesktopHost
             BreakCardInput(runtime.Clock.UnscaledDeltaTime);
             leftDown = false; // the card covers the whole window
         }
-        if (HoldBackWhatClosedTheCard())
+        if (HoldBackWhatClosedAPanel())
         {
             leftDown = false;
         }
@@ -120,6 +120,7 @@ public sealed partial class DesktopHost
             if (Raylib.IsKeyPressed((KeyboardKey)(int)key))
             {
                 close = true;
+                _closingKey = key;
             }
             _snapshot.Keys[(int)key] = false;
         }
@@ -127,6 +128,7 @@ public sealed partial class DesktopHost
         if (leftDown && Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left) && Raylib.CheckCollisionPointRec(windowMouse, SharePanelOkButton()))
         {
             close = true;
+            _closingClick = true;
         }
         if (close)
         {

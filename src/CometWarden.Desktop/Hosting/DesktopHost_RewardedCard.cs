@@ -9,7 +9,8 @@ public sealed partial class DesktopHost
 {
     private static readonly Key[] BreakCardCloseKeys = [Key.Escape, Key.Backspace];
     private LocalRewardedAds _ads = null!;
-    // What closed the card stays held for a few frames; until it is let go the game must not see it as a new press.
+    // The key or click that closed a host panel (this card, the share panel) stays held for a few
+    // frames; until it is let go the game must not see it as a new press.
     private Key _closingKey = Key.None;
     private bool _closingClick;
 
@@ -44,9 +45,9 @@ public sealed partial class DesktopHost
         }
     }
 
-    /// <summary>Every frame: the key or click that closed a card reaches the game only once it has been let go and pressed anew.</summary>
+    /// <summary>Every frame: the key or click that closed a host panel reaches the game only once it has been let go and pressed anew.</summary>
     /// <returns>Whether the left button is being held back.</returns>
-    private bool HoldBackWhatClosedTheCard()
+    private bool HoldBackWhatClosedAPanel()
     {
         if (_closingKey != Key.None)
         {
