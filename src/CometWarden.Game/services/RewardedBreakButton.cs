@@ -52,11 +52,28 @@ public sealed class RewardedBreakButton : Component
         var holder = b.Create(name + " Slot", parent);
         holder.AddComponent<UIRect>().Place(anchor, position, size);
         var button = UiLook.TextButton(b, holder, name, text, UiLook.Centre, Vector2.Zero, size, actionName);
-        var ads = holder.AddComponent<continueAds>();
-        button.BindClick(ads, reward == BreakReward.Gold ? nameof(continueAds.getCoin) : nameof(continueAds.Continue));
-        var watcher = holder.AddComponent<RewardedBreakButton>();
-        watcher.button = button;
-        watcher.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        Attach(button, reward, holder, button.GameObject.GetComponentInChildren<Text>(includeInactive: true));
         return button;
+    }
+
+    /// <summary>
+    /// Makes a button built elsewhere a break button for <paramref name="reward"/>: bound to its
+    /// show, and watched from <paramref name="watcher"/> (an object that stays active while the
+    /// button is hidden: its parent or panel). <paramref name="label"/>, if given, is muted while greyed.
+    /// </summary>
+    public static void Attach(Button button, BreakReward reward, GameObject watcher, Text? label = null)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(watcher);
+        var ads = watcher.GetComponent<continueAds>() ?? watcher.AddComponent<continueAds>();
+        button.BindClick(ads, reward == BreakReward.Gold ? nameof(continueAds.getCoin) : nameof(continueAds.Continue));
+        var keeper = watcher.AddComponent<RewardedBreakButton>();
+        keeper.button = button;
+        keeper.label = label;
+        button.Interactable = false; // until a break is ready
+        if (label != null)
+        {
+            label.Color = UiLook.Muted;
+        }
     }
 }

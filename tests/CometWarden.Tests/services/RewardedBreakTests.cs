@@ -1,6 +1,7 @@
 using CometWarden.Game;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Platform;
+using CometWarden.Runtime.UI;
 
 namespace CometWarden.Tests.services;
 
@@ -76,10 +77,38 @@ public sealed class RewardedBreakTests
     }
 
     [Fact]
+    public void The_shops_break_button_earns_50_gold_through_a_break_and_is_greyed_and_hidden_like_the_others()
+    {
+        var sdk = new ScriptedAds();
+        using var f = new ServiceFixture(new PlatformServices { Ads = sdk });
+        Game.player.gold = 7;
+        f.Host.Find("Shop Panel").SetActive(true);
+        f.Host.Step(); // the tabs find their panels in their first frame
+        f.Host.Get<Button>("gold Shop Button").Click();
+        f.Host.Step();
+        var button = f.Host.Get<Button>("Rewarded Break Button");
+        Assert.False(button.CanPress);
+
+        sdk.Loads[0].Succeed();
+        f.Host.Step();
+        Assert.True(button.CanPress);
+        button.Click();
+        Assert.Equal([ServiceSettings.Defaults.GoldAdUnit, ServiceSettings.Defaults.GoldAdUnit], sdk.UnitsAsked);
+        sdk.Loads[0].Ad.Earn();
+        sdk.Loads[0].Ad.Close();
+        f.Host.Step();
+        Assert.Equal((57, 57), (Game.player.gold, SaveSystem.GetInt(SaveKeys.Gold)));
+
+        Preferences.SetInt(PreferenceKeys.NoBreaks, 1);
+        f.Host.Step();
+        Assert.False(button.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_options_switch_turns_breaks_off_and_on_and_keeps_the_choice()
     {
         using var f = new ServiceFixture(extra: b => BreaksOption.Build(b, b.Create("Options"), default, default, new(96f, 20f)));
-        var toggle = f.Host.Get<CometWarden.Runtime.UI.Button>("Breaks Switch");
+        var toggle = f.Host.Get<Button>("Breaks Switch");
         var label = f.Host.Get<BreaksOption>("Breaks Switch").label!;
         Assert.Equal((true, BreaksOption.OnText), (BreaksOption.BreaksOn, label.Value));
 

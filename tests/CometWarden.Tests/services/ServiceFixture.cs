@@ -1,6 +1,4 @@
-using System.Numerics;
 using CometWarden.Game;
-using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Audio;
@@ -11,9 +9,9 @@ using CometWarden.Runtime.UI;
 namespace CometWarden.Tests.services;
 
 /// <summary>
-/// A play scene as the kit builds it (the character, the in-stage canvas with the continue panel,
-/// the pause menu with its share button, the audio manager), after a title that makes the run's
-/// long-lived objects, the ads manager among them. The platform's services are the test's.
+/// The arena (the kit's character, the in-stage canvas with the continue panel, the pause menu with
+/// its share button, the audio manager, the shop), after a title that makes the run's long-lived
+/// objects, the ads manager among them. The platform's services are the test's.
 /// </summary>
 internal sealed class ServiceFixture : IDisposable
 {
@@ -38,7 +36,7 @@ internal sealed class ServiceFixture : IDisposable
             .Add("menu", static _ => { })
             .Add("play", b =>
             {
-                PlayKit.Build(b, Vector2.Zero, "stage1", new Vector2(-8f, 8f), new Vector2(8f, -8f), abilitiesLocked: false);
+                ArenaScene.Build(b);
                 extra?.Invoke(b);
             });
         Host = new HeadlessHost(scenes, services: Services).Load(0);

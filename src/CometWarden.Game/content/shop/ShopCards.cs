@@ -113,8 +113,8 @@ public static class ShopCards
             fontSize: UiLook.Small, color: UiLook.Ink);
         SceneKit.Label(b, rewarded.GameObject, "Rewarded Break Reward", "+" + RewardedBreakGold.ToString(CultureInfo.InvariantCulture) + " gold",
             UiLook.Centre, new Vector2(0f, 8f), new Vector2(130f, 12f), fontSize: UiLook.Small, color: UiLook.Gold);
-        // Greyed while no break is ready; the rewarded break itself switches it on and binds it.
-        rewarded.Interactable = false;
+        // Greyed while no break is ready, hidden while breaks are off.
+        RewardedBreakButton.Attach(rewarded, BreakReward.Gold, tab);
         SceneKit.Label(b, tab, "Gold Tab Note", "gold buys guns, spells and items: it is kept between stages", UiLook.Top, new Vector2(0f, 120f),
             new Vector2(560f, 12f), fontSize: UiLook.Small, color: Detail);
         return (buttons, rewarded);
