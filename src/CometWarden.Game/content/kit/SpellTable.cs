@@ -23,7 +23,7 @@ public static class SpellTable
     [
         new("Bolt", "spell.bolt", new Color(0.5f, 0.95f, 1f), 10, 6, 10f, 3f, 12f, 12.8f, 0.24f),
         new("Frost Shard", "spell.frost", new Color(0.7f, 0.9f, 1f), 10, 6, 8f, 3f, 9f, 17f, 0.2f, "spell.frost"),
-        new("Fireball", "spell.fireball", new Color(1f, 0.55f, 0.2f), 10, 10, 25f, 3f, 30f, 8.8f, 0.36f),
+        new("Fireball", "spell.fireball", new Color(1f, 0.55f, 0.2f), 10, 10, 25f, 3f, 30f, 8.8f, 0.36f, "spell.fireball"),
         new("Ember Ring", "spell.embers", new Color(1f, 0.5f, 0.2f, 0.6f), 40, 40, 20f, 0.9f, 16f, 0f, 1.3f, "spell.embers"),
         new("Nova", "spell.nova", new Color(0.9f, 0.4f, 1f, 0.55f), 64, 64, 30f, 1.2f, 20f, 0f, 2f),
         new("Venom Orb", "spell.venom", new Color(0.5f, 0.9f, 0.3f), 12, 12, 22f, 3f, 26f, 6.5f, 0.5f, "spell.venom"),

@@ -20,6 +20,13 @@ public static class SpellSounds
             new Tone { Wave = Wave.Noise, Frequency = 14000, Gate = 0.18, Envelope = new Envelope(0.01, 0.15, 0.1, 0.06), CutoffHz = 9000, Volume = 0.25, Seed = 71 },
         ], 0.5),
 
+        // A fireball: a low whoomph as it catches, with a roar of flame behind it.
+        new("spell.fireball",
+        [
+            new Tone { Wave = Wave.Saw, Frequency = 110, EndFrequency = 70, Gate = 0.22, Envelope = new Envelope(0.01, 0.2, 0.3, 0.12), CutoffHz = 900 },
+            new Tone { Wave = Wave.Noise, Frequency = 6000, Gate = 0.35, Envelope = new Envelope(0.02, 0.3, 0.25, 0.15), CutoffHz = 3000, EndCutoffHz = 700, Volume = 0.7, Seed = 77 },
+        ], 0.6),
+
         // An ember ring: a crackling flare that swells and dies.
         new("spell.embers",
         [
