@@ -33,18 +33,20 @@ public sealed class Circler : Component
 [MemoryDiagnoser]
 public class EnemyBenchmarks
 {
-    private const int PerKind = 50;
-
     private HeadlessHost _host = null!;
 
     [Params("chase", "chase+shoot")]
     public string Mix { get; set; } = "chase";
 
+    /// <summary>Enemies in all, an equal share of each kind.</summary>
+    [Params(100, 500, 2_000)]
+    public int Enemies { get; set; } = 500;
+
     [GlobalSetup]
     public void Setup()
     {
         var shooting = Mix == "chase+shoot";
-        _host = HeadlessHost.ForScene(b => Build(b, shooting), seed: 3);
+        _host = HeadlessHost.ForScene(b => Build(b, shooting, Enemies / 10), seed: 3);
         _host.Step(600); // ten seconds: the crowd has formed and the shot population is steady
     }
 
@@ -58,7 +60,7 @@ public class EnemyBenchmarks
     [Benchmark]
     public void SteadyFrame() => _host.Runtime.Step(1f / 60f);
 
-    private static void Build(SceneBuilder b, bool shooting)
+    private static void Build(SceneBuilder b, bool shooting, int perKind)
     {
         var character = b.Create("Player");
         character.Tag = "Player";
@@ -79,7 +81,7 @@ public class EnemyBenchmarks
         string[] kinds = ["hound", "brute", "slime", "imp", "gunner", "turret", "bat", "wisp", "beetle", "keeper"];
         var random = new Random(11);
         Vector2 Anywhere() => new((float)random.NextDouble() * 12f - 6f, (float)random.NextDouble() * 12f - 6f);
-        for (var i = 0; i < PerKind; i++)
+        for (var i = 0; i < perKind; i++)
         {
             foreach (var kind in kinds)
             {

@@ -88,6 +88,7 @@ public sealed class GameObject
         component.GameObject = this;
         component.Hooks = ComponentHooks.For(component.GetType());
         _components.Add(component);
+        ComponentsVersion++;
         Runtime?.OnComponentAdded(component);
         return component;
     }
@@ -200,6 +201,15 @@ public sealed class GameObject
     public static implicit operator bool(GameObject? o) => o is not null && !o.IsDestroyed;
 
     internal List<Component> ComponentList => _components;
+
+    /// <summary>Bumped whenever a component comes or goes, so what the components hear can be cached.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void RemoveComponentRaw(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     internal void OnComponentEnabledChanged(Component component) => Runtime?.RefreshComponent(component);
 

@@ -139,7 +139,7 @@ public sealed partial class GameRuntime
         {
             c.OnDestroy();
         }
-        c.GameObject.ComponentList.Remove(c);
+        c.GameObject.RemoveComponentRaw(c);
         _objectsDirty = true;
     }
 }

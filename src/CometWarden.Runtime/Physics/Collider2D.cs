@@ -80,7 +80,6 @@ public abstract class Collider2D : Component
     internal PhysicsBody? Body;
     internal Fixture? Fixture;
     internal int ListIndex = -1;
-    internal int TriggerIndex = -1;
 
     /// <summary>Colliders with the same owner (one rigid body and the colliders under it, or one object) never meet.</summary>
     internal object? FilterOwner;
@@ -115,22 +114,41 @@ public abstract class Collider2D : Component
     /// <summary>Whether a component of this object has a collision-enter hook (solid pairs are tracked only then).</summary>
     internal bool HearsCollisions()
     {
-        var components = GameObject.ComponentList;
-        // Recounted only when components come or go, which is rare.
-        if (components.Count != _componentsSeen)
-        {
-            _componentsSeen = components.Count;
-            _hearsCollisions = false;
-            for (var i = 0; i < components.Count; i++)
-            {
-                _hearsCollisions |= components[i].Hooks.CollisionEnter;
-            }
-        }
+        RefreshHearing();
         return _hearsCollisions;
+    }
+
+    /// <summary>Whether a component of this object has a trigger hook (pairs nobody on either side hears are not tracked).</summary>
+    internal bool HearsTriggers()
+    {
+        RefreshHearing();
+        return _hearsTriggers;
+    }
+
+    private void RefreshHearing()
+    {
+        var go = GameObject;
+        // Worked out again only when components come or go, which is rare. Disabled components
+        // count: what a pair reports must not depend on which listeners happen to be enabled.
+        if (go.ComponentsVersion == _componentsSeen)
+        {
+            return;
+        }
+        _componentsSeen = go.ComponentsVersion;
+        _hearsCollisions = false;
+        _hearsTriggers = false;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var hooks = components[i].Hooks;
+            _hearsCollisions |= hooks.CollisionEnter;
+            _hearsTriggers |= hooks.TriggerEnter || hooks.TriggerStay || hooks.TriggerExit;
+        }
     }
 
     private int _componentsSeen = -1;
     private bool _hearsCollisions;
+    private bool _hearsTriggers;
 
     /// <summary>World bounds of the shape at that centre and angle.</summary>
     internal abstract void GetBounds(Vector2 centre, float angle, out Vector2 min, out Vector2 max);

@@ -31,6 +31,19 @@ internal sealed class PhysicsBody(Body body, GameObject owner, Rigidbody2D? rigi
     /// <summary>A collider's size or offset changed: rebuild the fixtures before the next step.</summary>
     public bool ShapeDirty;
 
+    /// <summary>Whether Aether may make contacts for it: it has a solid collider (triggers never pair).</summary>
+    public bool CanPair()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            if (!Colliders[i].IsTrigger)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Index in the world's body list.</summary>
     public int Index = -1;
 }

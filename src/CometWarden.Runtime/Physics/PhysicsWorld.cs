@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     public const int MaxStepsPerFrame = 8;
 
     private readonly GameRuntime _runtime;
-    private readonly World _world = new(AVector2.Zero);
+    private readonly World _world = new(new SolidPairBroadPhase()) { Gravity = AVector2.Zero };
     private readonly LayerCollisionMatrix _matrix = new();
     private float _accumulator;
 

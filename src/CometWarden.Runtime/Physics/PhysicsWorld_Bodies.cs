@@ -7,7 +7,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = new(256);
     private readonly List<Collider2D> _colliders = new(256);
-    private readonly List<Collider2D> _triggers = new(64);
     private readonly List<Collider2D> _moving = new(4);
 
     /// <summary>Every collider in the world now (enabled, on an active object), in no set order; for debug outlines.</summary>
@@ -34,11 +33,6 @@ public sealed partial class PhysicsWorld
         body.Rigidbody?.ApplyMass();
         collider.ListIndex = _colliders.Count;
         _colliders.Add(collider);
-        if (collider.IsTrigger)
-        {
-            collider.TriggerIndex = _triggers.Count;
-            _triggers.Add(collider);
-        }
         // Re-placing the body makes Aether look for the new fixture's pairs before the next step.
         body.Body.SetTransform(body.Body.Position, body.Body.Rotation);
     }
@@ -59,14 +53,6 @@ public sealed partial class PhysicsWorld
         last.ListIndex = collider.ListIndex;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.ListIndex = -1;
-        if (collider.TriggerIndex >= 0)
-        {
-            var lastTrigger = _triggers[^1];
-            _triggers[collider.TriggerIndex] = lastTrigger;
-            lastTrigger.TriggerIndex = collider.TriggerIndex;
-            _triggers.RemoveAt(_triggers.Count - 1);
-            collider.TriggerIndex = -1;
-        }
         collider.Body = null;
         collider.Fixture = null;
         collider.FilterOwner = null;
@@ -190,6 +176,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Before a step: bodies whose transform (or a parent's) changed since they last agreed are placed from it.</summary>
     private void SyncFromTransforms()
     {
+        PhysicsBody? lastSolid = null;
         var bodies = _bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -217,9 +204,22 @@ public sealed partial class PhysicsWorld
                     body.BuiltMirror = placement.Mirror;
                 }
             }
-            // Also finds new pairs now, so they are touching in this very step.
-            body.Body.SetTransform(placement.Position.ToAether(), placement.Angle);
+            // Placed without Aether's contact search, which walks the broad phase for every body it
+            // moves: a crowd of movers would cost about the square of its size.
+            var position = placement.Position.ToAether();
+            body.Body.SetTransformIgnoreContacts(ref position, placement.Angle);
             body.SyncedVersion = version;
+            if (body.CanPair())
+            {
+                lastSolid = body;
+            }
+        }
+        // One search for every solid that moved, so new pairs are touching in this very step.
+        // (Aether runs it inside SetTransform only; placing the last mover again costs nothing more.)
+        if (lastSolid != null)
+        {
+            var position = lastSolid.Body.Position;
+            lastSolid.Body.SetTransform(ref position, lastSolid.Body.Rotation);
         }
     }
 

@@ -85,51 +85,78 @@ public sealed partial class PhysicsWorld
         pairs.Add(new ContactPair(a, b, a.IsTrigger || b.IsTrigger));
     }
 
-    /// <summary>Every collider overlapping a trigger, found from the trigger's bounds and tested exactly.</summary>
+    /// <summary>
+    /// Every pair of a trigger and a collider that overlap and that someone hears, found from
+    /// bounds and tested exactly. A pair only matters when one side's object has a trigger hook,
+    /// so the searches start from those: a hearing trigger looks for every collider, a hearing
+    /// solid looks for triggers that hear nothing themselves. A crowd of triggers that hear
+    /// nothing (enemies) costs nothing here beyond the searches that find them.
+    /// </summary>
     private void FindTriggerPairs(List<ContactPair> pairs)
     {
-        var triggers = _triggers;
+        var colliders = _colliders;
         _triggerPairs = pairs;
         try
         {
-            for (var i = 0; i < triggers.Count; i++)
+            for (var i = 0; i < colliders.Count; i++)
             {
-                var trigger = triggers[i];
-                var centre = trigger.WorldCentre(out var angle);
-                trigger.GetBounds(centre, angle, out var min, out var max);
+                var searcher = colliders[i];
+                if (!searcher.HearsTriggers())
+                {
+                    continue;
+                }
+                var centre = searcher.WorldCentre(out var angle);
+                searcher.GetBounds(centre, angle, out var min, out var max);
                 var bounds = new nkast.Aether.Physics2D.Collision.AABB
                 {
                     LowerBound = min.ToAether(),
                     UpperBound = max.ToAether(),
                 };
-                _searchingTrigger = trigger;
+                _searching = searcher;
                 _world.QueryAABB(_triggerCallback, ref bounds);
             }
         }
         finally
         {
-            _searchingTrigger = null;
+            _searching = null;
             _triggerPairs = null;
         }
     }
 
-    private Collider2D? _searchingTrigger;
+    private Collider2D? _searching;
     private List<ContactPair>? _triggerPairs;
 
     private bool OnTriggerCandidate(nkast.Aether.Physics2D.Dynamics.Fixture fixture)
     {
-        var trigger = _searchingTrigger!;
+        var searcher = _searching!;
         var other = (Collider2D)fixture.Tag;
-        // Two triggers find each other twice: keep the pair from the lower id's search.
-        if (other == trigger || (other.IsTrigger && other.Id < trigger.Id) || other.FilterOwner == trigger.FilterOwner)
+        if (other == searcher || other.FilterOwner == searcher.FilterOwner || !IsFoundBy(searcher, other))
         {
             return true;
         }
-        if (_matrix.Meets(trigger.GameObject.Layer, other.GameObject.Layer) && trigger.Overlaps(other))
+        if (_matrix.Meets(searcher.GameObject.Layer, other.GameObject.Layer) && searcher.Overlaps(other))
         {
-            AddPair(_triggerPairs!, trigger, other);
+            AddPair(_triggerPairs!, searcher, other);
         }
         return true;
+    }
+
+    /// <summary>Which search keeps a pair, so that each pair is found exactly once (see <see cref="FindTriggerPairs"/>).</summary>
+    private static bool IsFoundBy(Collider2D searcher, Collider2D other)
+    {
+        if (!searcher.IsTrigger)
+        {
+            // A hearing solid: only triggers that don't search themselves.
+            return other.IsTrigger && !other.HearsTriggers();
+        }
+        if (!other.IsTrigger)
+        {
+            // A hearing trigger and a solid: the trigger's search, unless the solid searches too
+            // (then the solid skipped this trigger, which hears).
+            return true;
+        }
+        // Two triggers that both search find each other twice: keep the lower id's find.
+        return !other.HearsTriggers() || searcher.Id < other.Id;
     }
 
     /// <summary>

@@ -149,6 +149,47 @@ public sealed class TriggerReportTests
         Assert.True(host.Find("mover").Transform.Position.X > 2.5f, "a trigger pair never pushes");
     }
 
+    public static TheoryData<bool, bool, bool> OneSidedListeners => new()
+    {
+        // listener is a trigger, the other is a trigger, the listener is the one that moves
+        { true, true, true },
+        { true, true, false },
+        { true, false, true },
+        { false, true, true },
+        { false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneSidedListeners))]
+    public void A_pair_reports_to_the_side_that_listens_when_the_other_has_no_hooks_among_a_crowd_of_quiet_triggers(bool listenerIsTrigger, bool otherIsTrigger, bool listenerMoves)
+    {
+        using var env = new TestEnvironment();
+        var journal = new List<string>();
+        var host = HeadlessHost.ForScene(b =>
+        {
+            var listener = b.Create("listener").Probe(journal);
+            listener.Circle(0.1f, listenerIsTrigger);
+            var other = b.Create("other").At(1f, 0f);
+            other.Box(0.2f, 2f, otherIsTrigger);
+            (listenerMoves ? listener : other).AddComponent<TransformDriver>().PerSecond = new Vector2(listenerMoves ? 2f : -2f, 0f);
+            // Quiet triggers overlapping each other and both sides, moved every frame: heard by nobody.
+            for (var i = 0; i < 40; i++)
+            {
+                var quiet = b.Create("quiet").At(i * 0.05f, 0f);
+                quiet.Box(0.5f, 0.5f, trigger: true);
+                quiet.AddComponent<TransformDriver>().PerSecond = new Vector2(0f, i % 2 == 0 ? 0.1f : -0.1f);
+            }
+        });
+
+        host.StepSeconds(1.5f);
+
+        var hooks = journal.Hooks().Where(h => h.Contains("(other)", StringComparison.Ordinal)).Distinct().ToList();
+        Assert.Equal(["listener.Enter(other)", "listener.Stay(other)", "listener.Exit(other)"], hooks);
+        // The quiet crowd is heard only by the listener, and only while it lies inside it.
+        Assert.Contains(journal.Hooks(), h => h == "listener.Enter(quiet)");
+        Assert.All(journal.Hooks(), h => Assert.StartsWith("listener.", h, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(RigidbodyType2D.Kinematic)]
     [InlineData(RigidbodyType2D.Dynamic)]
