@@ -12,8 +12,12 @@ namespace CometWarden.Bench;
 /// <summary>Walks the character round a circle so the chasers never catch up and the shooters always have a target.</summary>
 public sealed class Circler : Component
 {
-    public float Radius = 3f;
-    public float Speed = 6f;
+    /// <summary>The circle's radius and the walking speed, in tiles.</summary>
+    public const float Orbit = 3f;
+    public const float Pace = 6f;
+
+    public float Radius = Orbit;
+    public float Speed = Pace;
     private float _angle;
 
     public override void Update()

@@ -4,8 +4,9 @@ namespace CometWarden.Runtime;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent, with the world values
-/// derived through the parent chain. Hierarchies in this game are shallow, so world values are
-/// computed on demand rather than cached.
+/// derived through the parent chain. World values are cached: a change marks the transform and
+/// everything under it dirty, and the next read works them out again from the parent's (cached)
+/// ones, so reading a sprite's or a body's placement every frame costs no walk up the chain.
 /// </summary>
 public sealed class Transform
 {
@@ -20,36 +21,60 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped on every change of this transform; physics compares it to know what moved.</summary>
-    internal int Version { get; private set; }
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _worldScale = Vector3.One;
+    private bool _worldDirty;
+
+    /// <summary>
+    /// Bumped on every change of this transform or of a parent's, so a reader that keeps the
+    /// number knows whether the world placement moved since (physics, the renderer).
+    /// </summary>
+    internal int WorldVersion { get; private set; }
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Changed(); }
     }
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent == null)
+            {
+                return _localPosition;
+            }
+            Refresh();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent == null)
+            {
+                return _localRotation;
+            }
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -67,7 +92,18 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring rotation's effect on it (good enough for 2D).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null)
+            {
+                return _localScale;
+            }
+            Refresh();
+            return _worldScale;
+        }
+    }
 
     /// <summary>The object's local x axis in the world (its "right").</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -151,7 +187,7 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
-        Version++;
+        Changed();
         GameObject.OnParentChanged();
     }
 
@@ -160,12 +196,44 @@ public sealed class Transform
     {
         child.Parent = this;
         _children.Add(child);
+        child.Changed();
     }
 
     internal void DetachFromParentRaw()
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Changed();
+    }
+
+    /// <summary>This transform and everything under it have new world values, to be worked out when read.</summary>
+    private void Changed()
+    {
+        WorldVersion++;
+        _worldDirty = true;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Changed();
+        }
+    }
+
+    /// <summary>Works out the world values from the parent's, if something changed since they were last read.</summary>
+    private void Refresh()
+    {
+        if (!_worldDirty)
+        {
+            return;
+        }
+        var parent = Parent!;
+        // The same sums as reading up the chain each time, so cached values equal fresh ones exactly.
+        var parentPosition = parent.Position;
+        var parentRotation = parent.Rotation;
+        var parentScale = parent.LossyScale;
+        _worldPosition = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
+        _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+        _worldScale = parentScale * _localScale;
+        _worldDirty = false;
     }
 
     internal List<Transform> Children => _children;

@@ -63,7 +63,7 @@ public abstract class Collider2D : Component
         }
         else
         {
-            var placement = BodyPlacement.Of(Transform);
+            var placement = BodyPlacement.Of(Transform, default);
             position = placement.Position;
             angle = placement.Angle;
             BuildGeometry(placement.Scale, placement.Mirror);

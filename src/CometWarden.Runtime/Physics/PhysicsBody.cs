@@ -32,16 +32,18 @@ internal sealed class PhysicsBody(Body body, GameObject owner, Rigidbody2D? rigi
     public bool ShapeDirty;
 
     /// <summary>Whether Aether may make contacts for it: it has a solid collider (triggers never pair).</summary>
-    public bool CanPair()
+    public bool CanPair;
+
+    /// <summary>The placement it was last given from its transform (its rotation's angle is reused while the rotation stays).</summary>
+    public BodyPlacement Placed;
+
+    public void CollidersChanged()
     {
+        CanPair = false;
         for (var i = 0; i < Colliders.Count; i++)
         {
-            if (!Colliders[i].IsTrigger)
-            {
-                return true;
-            }
+            CanPair |= !Colliders[i].IsTrigger;
         }
-        return false;
     }
 
     /// <summary>Index in the world's body list.</summary>

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
         collider.FilterOwner = (object?)go.GetComponentInParent<Rigidbody2D>() ?? go;
         collider.Body = body;
         body.Colliders.Add(collider);
+        body.CollidersChanged();
         AddFixture(body, collider);
         body.Rigidbody?.ApplyMass();
         collider.ListIndex = _colliders.Count;
@@ -48,6 +49,7 @@ public sealed partial class PhysicsWorld
         ForgetPairs(collider);
         body.Body.Remove(collider.Fixture);
         body.Colliders.Remove(collider);
+        body.CollidersChanged();
         var last = _colliders[^1];
         _colliders[collider.ListIndex] = last;
         last.ListIndex = collider.ListIndex;
@@ -133,7 +135,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody CreateBody(GameObject go, Rigidbody2D? rigidbody, BodyType type)
     {
-        var placement = BodyPlacement.Of(go.Transform);
+        var placement = BodyPlacement.Of(go.Transform, default);
         var aetherBody = _world.CreateBody(placement.Position.ToAether(), placement.Angle, type);
         // A sleeping body skips contact updates against static bodies moved through their
         // transform, so stays and exits would be missed: nothing sleeps.
@@ -143,6 +145,7 @@ public sealed partial class PhysicsWorld
         {
             BuiltScale = placement.Scale,
             BuiltMirror = placement.Mirror,
+            Placed = placement,
             SyncedVersion = BodyPlacement.ChainVersion(go.Transform),
             Index = _bodies.Count,
         };
@@ -187,7 +190,8 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            var placement = BodyPlacement.Of(transform);
+            var placement = BodyPlacement.Of(transform, body.Placed);
+            body.Placed = placement;
             if (body.ShapeDirty || placement.Scale != body.BuiltScale)
             {
                 RebuildFixtures(body, placement.Scale, placement.Mirror);
@@ -207,9 +211,13 @@ public sealed partial class PhysicsWorld
             // Placed without Aether's contact search, which walks the broad phase for every body it
             // moves: a crowd of movers would cost about the square of its size.
             var position = placement.Position.ToAether();
-            body.Body.SetTransformIgnoreContacts(ref position, placement.Angle);
             body.SyncedVersion = version;
-            if (body.CanPair())
+            if (position == body.Body.Position && placement.Angle == body.Body.Rotation)
+            {
+                continue; // touched but not moved (a chaser facing the way it already faced)
+            }
+            body.Body.SetTransformIgnoreContacts(ref position, placement.Angle);
+            if (body.CanPair)
             {
                 lastSolid = body;
             }

@@ -50,11 +50,30 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
-        if (_tree.MoveProxy(proxyId, ref aabb, displacement) && CanPair(proxyId))
+        if (CanPair(proxyId))
         {
-            BufferMove(proxyId);
+            if (_tree.MoveProxy(proxyId, ref aabb, displacement))
+            {
+                BufferMove(proxyId);
+            }
+            return;
         }
+        // A trigger is only ever looked up by queries, which test shapes exactly: its box in the
+        // tree may be looser than Aether's, so a mover is put back in the tree every few steps
+        // rather than every other one (re-inserting into a packed crowd is what moving costs).
+        _tree.GetFatAABB(proxyId, out var fat);
+        if (fat.Contains(ref aabb))
+        {
+            return;
+        }
+        var loose = aabb;
+        loose.LowerBound -= new AVector2(TriggerMargin);
+        loose.UpperBound += new AVector2(TriggerMargin);
+        _tree.MoveProxy(proxyId, ref loose, displacement);
     }
+
+    /// <summary>Extra room (in world units) round a trigger's box in the tree, beyond Aether's own.</summary>
+    private const float TriggerMargin = 0.4f;
 
     public void TouchProxy(int proxyId) => BufferMove(proxyId);
 
