@@ -53,6 +53,33 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
         }
     }
 
+    /// <summary>Where the object stands and how it is turned and scaled, kept until its transform (or a parent's) changes.</summary>
+    public SpritePlacement Placement
+    {
+        get
+        {
+            var transform = Transform;
+            if (transform.WorldVersion != _placedVersion || !_placed)
+            {
+                _placement = SpritePlacement.Of(transform);
+                _placedVersion = transform.WorldVersion;
+                _placed = true;
+            }
+            return _placement;
+        }
+    }
+
+    private SpritePlacement _placement;
+    private int _placedVersion;
+    private bool _placed;
+
+    // The draw list's bookkeeping: the pass that last saw it on screen, and the list it sits in.
+    internal long SeenInPass;
+    internal SpriteDrawList? ListedIn;
+
+    /// <summary>All renderers enabled in the current scene (visible or not), oldest first. Read it, don't keep it.</summary>
+    internal static List<SpriteRenderer> LiveRenderers() => Live.Current();
+
     /// <summary>Enabled, on an active object, with a sprite and some opacity.</summary>
     public bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.A > 0f;
 

@@ -1,0 +1,102 @@
+using System.Numerics;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
+
+namespace CometWarden.Tests.Runtime.Models;
+
+public sealed class SpriteDrawListTests
+{
+    private static readonly Vector2 ViewHalf = new(10f, 6f);
+
+    private static Sprite Picture() => new("block", 16, 16, new byte[16 * 16 * 4]);
+
+    [Fact]
+    public void Over_frames_of_moves_spawns_destroys_and_hiding_the_list_holds_exactly_the_sprites_on_screen_in_sort_order()
+    {
+        var random = new Random(5);
+        var picture = Picture();
+        var renderers = new List<SpriteRenderer>();
+        var runtime = ModelScene.Load(b =>
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                var go = b.Create("s" + i);
+                var r = go.AddComponent<SpriteRenderer>();
+                r.Sprite = picture;
+                r.SortByFeet = i % 3 != 0;
+                r.SortingOrder = i % 5;
+                renderers.Add(r);
+            }
+        });
+        var list = new SpriteDrawList();
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            foreach (var r in renderers.Where(r => r))
+            {
+                // Well inside the view or well outside it: the cull must tell them apart either way.
+                if (frame == 0 || random.Next(4) == 0)
+                {
+                    var inside = random.Next(3) != 0;
+                    var at = inside
+                        ? new Vector2(random.NextSingle() * 16f - 8f, random.NextSingle() * 8f - 4f)
+                        : new Vector2(random.Next(2) == 0 ? -30f : 30f, random.NextSingle() * 40f - 20f);
+                    r.Transform.Position = new Vector3(at, 0f);
+                }
+                if (random.Next(20) == 0)
+                {
+                    r.Enabled = !r.Enabled;
+                }
+            }
+            if (frame % 5 == 4)
+            {
+                var victim = renderers[random.Next(renderers.Count)];
+                if (victim)
+                {
+                    Component.Destroy(victim.GameObject);
+                }
+                var spawned = Component.Instantiate(renderers.First(r => r).GameObject);
+                spawned.Transform.Position = new Vector3(random.NextSingle() * 4f, random.NextSingle() * 4f, 0f);
+                renderers.Add(spawned.GetComponent<SpriteRenderer>()!);
+            }
+            runtime.Step(ModelScene.Frame);
+
+            list.Build(Vector2.Zero, ViewHalf);
+
+            var expected = renderers
+                .Where(r => r && r.IsVisible && MathF.Abs(r.Transform.Position.X) < 20f)
+                .OrderBy(r => r.SortKey)
+                .Select(r => r.GameObject.Name + "#" + r.GetHashCode())
+                .ToList();
+            var drawn = list.Items.ToArray().Select(i => i.Renderer.GameObject.Name + "#" + i.Renderer.GetHashCode()).ToList();
+            Assert.Equal(expected, drawn);
+        }
+    }
+
+    [Fact]
+    public void A_cached_placement_follows_a_moved_or_turned_parent()
+    {
+        SpriteRenderer renderer = null!;
+        ModelScene.Load(b =>
+        {
+            var parent = b.Create("parent");
+            var child = b.Create("child", parent);
+            child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+            renderer = child.AddComponent<SpriteRenderer>();
+            renderer.Sprite = Picture();
+        });
+        var parent = renderer.Transform.Parent!;
+        Assert.Equal(new Vector2(1f, 0f), renderer.Placement.Position);
+
+        parent.Position = new Vector3(2f, 3f, 0f);
+        Assert.Equal(new Vector2(3f, 3f), renderer.Placement.Position);
+
+        parent.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI); // turned round: mirrored
+        parent.LocalScale = new Vector3(2f, 2f, 1f);
+        var placement = renderer.Placement;
+        Assert.True(placement.Mirrored);
+        Assert.Equal(0f, placement.Position.X, 4); // 2 - 1 × 2: the offset is scaled and turned round
+        Assert.Equal(2f, placement.ScaleX, 4);
+        Assert.Equal(SpritePlacement.Of(renderer.Transform), placement);
+    }
+}
