@@ -33,6 +33,10 @@ public static class Program
         Runtime.Platform.Log.Open();
         Game.CrashRecovery.LogErrorsOfOtherThreads();
         var scenes = GameScenes.Create();
+        if (options.Crowd > 0)
+        {
+            scenes.Extend(ArenaScene.Name, b => ArenaCrowd.Build(b, options.Crowd));
+        }
         var start = SceneSelector.Resolve(scenes, options.Scene, out var sceneError);
         if (start < 0)
         {

@@ -49,6 +49,7 @@ public sealed partial class DesktopHost
     public DesktopHost(CommandLineOptions options)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
+        _showDebug = options.Overlay;
     }
 
     /// <summary>Opens the window, runs the game from <paramref name="startScene"/> until it is closed, and returns the exit code.</summary>

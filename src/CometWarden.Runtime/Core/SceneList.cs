@@ -38,6 +38,23 @@ public sealed class SceneList
 
     public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
 
+    /// <summary>Makes the named scene build <paramref name="more"/> after what it built before (a test crowd, say).</summary>
+    public SceneList Extend(string name, Action<SceneBuilder> more)
+    {
+        var index = IndexOf(name);
+        if (index < 0)
+        {
+            throw new ArgumentException($"no scene named {name}", nameof(name));
+        }
+        var before = _scenes[index].Build;
+        _scenes[index] = new SceneDefinition(name, b =>
+        {
+            before(b);
+            more(b);
+        });
+        return this;
+    }
+
     public IEnumerable<string> Names => _scenes.Select(s => s.Name);
 }
 

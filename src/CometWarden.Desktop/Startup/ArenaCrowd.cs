@@ -1,0 +1,32 @@
+using System.Numerics;
+using CometWarden.Game.Content.Kit;
+using CometWarden.Runtime;
+
+namespace CometWarden.Desktop.Startup;
+
+/// <summary>
+/// A crowd of the four pure chaser kinds in a ring round the arena's start, all within sight, for
+/// checking the frame rate. (Gunners chase too, but hundreds of them shooting into their own
+/// crowd make hundreds of thousands of shot-and-enemy overlaps: a different test.)
+/// </summary>
+public static class ArenaCrowd
+{
+    public const int Most = 10_000;
+
+    private static readonly string[] Chasers = ["hound", "brute", "slime", "imp"];
+
+    public static void Build(SceneBuilder b, int count)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var group = b.Create("Crowd");
+        var random = new Random(7);
+        for (var i = 0; i < count; i++)
+        {
+            // Between 4 and 7 tiles out: clear of the start, inside a chaser's sight.
+            var angle = random.NextSingle() * MathF.Tau;
+            var distance = 4f + random.NextSingle() * 3f;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+            EnemyCatalogue.Create(b, Chasers[i % Chasers.Length], at, group);
+        }
+    }
+}
