@@ -44,12 +44,34 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The sprite's place in the atlas, packing it now if it is new. Null when it cannot fit.</summary>
     public Rectangle? Region(Sprite sprite)
     {
-        if (_regions.TryGetValue(sprite.Id, out var r))
+        ArgumentNullException.ThrowIfNull(sprite);
+        // Looked up for every sprite drawn: an array by id first, the dictionary only for a new picture.
+        var id = sprite.Id;
+        if ((uint)id < (uint)_byId.Length && _byId[id].Width > 0)
         {
-            return r;
+            return _byId[id];
         }
-        return Add(sprite.Id, sprite.Width, sprite.Height, sprite.Rgba);
+        if (!_regions.TryGetValue(id, out var r))
+        {
+            if (Add(id, sprite.Width, sprite.Height, sprite.Rgba) is not { } added)
+            {
+                return null;
+            }
+            r = added;
+        }
+        if (id >= 0 && id < MaxFastId)
+        {
+            if (id >= _byId.Length)
+            {
+                Array.Resize(ref _byId, Math.Min(MaxFastId, Math.Max(id + 1, _byId.Length * 2)));
+            }
+            _byId[id] = r;
+        }
+        return r;
     }
+
+    private const int MaxFastId = 1 << 20;
+    private Rectangle[] _byId = new Rectangle[1024];
 
     /// <summary>Packs raw RGBA pixels under a key of the caller's (negative keys, so they never meet a sprite's id).</summary>
     public Rectangle? Add(int key, int width, int height, ReadOnlySpan<byte> rgba)

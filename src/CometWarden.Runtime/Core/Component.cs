@@ -56,6 +56,9 @@ public abstract class Component
     internal bool InStartQueue;
     internal long Order;
     internal ComponentHooks Hooks = null!;
+    // Membership of the live set of its kind (see Rendering.LiveSet).
+    internal bool InLiveSet;
+    internal int LiveStamp;
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

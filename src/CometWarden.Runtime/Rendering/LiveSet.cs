@@ -4,38 +4,79 @@ namespace CometWarden.Runtime.Rendering;
 /// The enabled components of one kind, in the order they were enabled, so hosts can draw or find
 /// them without walking the scene. Components add themselves when enabled and leave when disabled;
 /// entries left behind by an older runtime (tests make many) are dropped when the set is read.
+/// Adding and leaving cost the same for ten thousand members as for ten: a member carries a stamp
+/// of its latest entry, and entries whose stamp is old are skipped and swept out later.
 /// </summary>
 internal sealed class LiveSet<T> where T : Component
 {
-    private readonly List<T> _items = new(64);
+    private readonly List<(T Item, int Stamp)> _entries = new(64);
+    private readonly List<T> _current = new(64);
+    private int _stale;
 
     public void Add(T item)
     {
-        if (!_items.Contains(item))
+        if (item.InLiveSet)
         {
-            _items.Add(item);
+            return;
+        }
+        if (item.LiveStamp != 0)
+        {
+            _stale++; // a left entry may still be in the list: the new one replaces it, at the end
+        }
+        item.InLiveSet = true;
+        item.LiveStamp++;
+        if (item.LiveStamp == 0)
+        {
+            item.LiveStamp = 1;
+        }
+        _entries.Add((item, item.LiveStamp));
+        if (_stale > 32 && _stale > _entries.Count / 2)
+        {
+            Sweep(null);
         }
     }
 
-    public void Remove(T item) => _items.Remove(item);
+    public void Remove(T item)
+    {
+        if (item.InLiveSet)
+        {
+            item.InLiveSet = false;
+            _stale++;
+        }
+    }
 
     /// <summary>The live members of the current runtime, oldest first. Read it, don't keep it.</summary>
     public List<T> Current()
     {
-        var runtime = GameRuntime.HasCurrent ? GameRuntime.Current : null;
-        var kept = 0;
-        for (var i = 0; i < _items.Count; i++)
+        Sweep(GameRuntime.HasCurrent ? GameRuntime.Current : null);
+        _current.Clear();
+        for (var i = 0; i < _entries.Count; i++)
         {
-            var item = _items[i];
-            if (item.GameObject.Runtime == runtime && item.IsActiveAndEnabled && !item.IsDestroyed)
+            _current.Add(_entries[i].Item);
+        }
+        return _current;
+    }
+
+    /// <summary>Drops replaced and left entries; with a runtime, also members of other runtimes and the dead.</summary>
+    private void Sweep(GameRuntime? runtime)
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            var item = entry.Item;
+            var live = item.InLiveSet && item.LiveStamp == entry.Stamp;
+            if (live && runtime != null && (item.GameObject.Runtime != runtime || !item.IsActiveAndEnabled || item.IsDestroyed))
             {
-                _items[kept++] = item;
+                item.InLiveSet = false;
+                live = false;
+            }
+            if (live)
+            {
+                _entries[kept++] = entry;
             }
         }
-        if (kept < _items.Count)
-        {
-            _items.RemoveRange(kept, _items.Count - kept);
-        }
-        return _items;
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        _stale = 0;
     }
 }

@@ -53,6 +53,7 @@ public sealed class SpriteDrawList
                 continue; // off screen whatever its turn
             }
             r.SeenInPass = pass;
+            r.Drawn = new SpriteDrawItem { Renderer = r, Placement = placement, Key = r.SortKey };
             if (r.ListedIn != this)
             {
                 _arrivals.Add(r);
@@ -66,9 +67,7 @@ public sealed class SpriteDrawList
             var r = _items[i].Renderer;
             if (r.SeenInPass == pass && r.ListedIn == this)
             {
-                _items[kept].Renderer = r;
-                Refresh(ref _items[kept]);
-                kept++;
+                _items[kept++] = r.Drawn;
             }
             else if (r.ListedIn == this && r.SeenInPass != pass)
             {
@@ -84,9 +83,7 @@ public sealed class SpriteDrawList
         {
             var r = _arrivals[i];
             r.ListedIn = this;
-            ref var item = ref _items[kept + i];
-            item.Renderer = r;
-            Refresh(ref item);
+            _items[kept + i] = r.Drawn;
         }
         // Clear what the list no longer holds, so it keeps no destroyed objects alive.
         Array.Clear(_items, total, Math.Max(0, _count - total));
@@ -132,12 +129,6 @@ public sealed class SpriteDrawList
         }
         Array.Clear(_items, 0, total);
         (_items, _merged) = (_merged, _items);
-    }
-
-    private static void Refresh(ref SpriteDrawItem item)
-    {
-        item.Placement = item.Renderer.Placement;
-        item.Key = item.Renderer.SortKey;
     }
 
     private static void InsertionSort(Span<SpriteDrawItem> items)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CometWarden.Runtime.Rendering;
 
 /// <summary>
@@ -59,23 +61,40 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
         get
         {
             var transform = Transform;
-            if (transform.WorldVersion != _placedVersion || !_placed)
+            if (transform.WorldVersion == _placedVersion && _placed)
+            {
+                return _placement;
+            }
+            var rotation = transform.Rotation;
+            var scale = transform.LossyScale;
+            if (_placed && rotation == _placedRotation && scale == _placedScale)
+            {
+                // Moved only (the common case): the turn and scale stand.
+                var position = transform.Position;
+                _placement = _placement with { Position = new Vector2(position.X, position.Y) };
+            }
+            else
             {
                 _placement = SpritePlacement.Of(transform);
-                _placedVersion = transform.WorldVersion;
-                _placed = true;
+                _placedRotation = rotation;
+                _placedScale = scale;
             }
+            _placedVersion = transform.WorldVersion;
+            _placed = true;
             return _placement;
         }
     }
 
     private SpritePlacement _placement;
+    private Quaternion _placedRotation;
+    private Vector3 _placedScale;
     private int _placedVersion;
     private bool _placed;
 
     // The draw list's bookkeeping: the pass that last saw it on screen, and the list it sits in.
     internal long SeenInPass;
     internal SpriteDrawList? ListedIn;
+    internal SpriteDrawItem Drawn;
 
     /// <summary>All renderers enabled in the current scene (visible or not), oldest first. Read it, don't keep it.</summary>
     internal static List<SpriteRenderer> LiveRenderers() => Live.Current();

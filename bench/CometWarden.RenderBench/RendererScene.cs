@@ -1,0 +1,129 @@
+using System.Numerics;
+using CometWarden.Desktop.Rendering;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
+using Raylib_cs;
+using Transform = CometWarden.Runtime.Transform;
+using Color = Raylib_cs.Color;
+
+namespace CometWarden.RenderBench;
+
+/// <summary>
+/// A window and N sprites walking small circles inside the view, drawn either by the game's world
+/// renderer (through the draw list, from the atlas) or by a raw raylib loop that draws the same
+/// pictures from the same atlas texture at the same places, in an order fixed once. One frame is
+/// a move of every sprite, then BeginDrawing, the sprites, EndDrawing.
+/// </summary>
+public sealed class RendererScene : IDisposable
+{
+    public const int Width = 640;
+    public const int Height = 360;
+
+    private readonly GameRuntime _runtime;
+    private readonly SpriteAtlas _atlas;
+    private readonly WorldRenderer _renderer = new();
+    private readonly ScreenView _view;
+    private readonly Transform[] _transforms;
+    private readonly Vector2[] _centres;
+    private readonly Rectangle[] _sources;
+    private readonly Vector2[] _sizes;
+    private float _phase;
+
+    public RendererScene(int count)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "renderer benchmark");
+        Raylib.SetTargetFPS(0);
+        _atlas = new SpriteAtlas();
+        _view = new ScreenView(Vector2.Zero, Camera.DefaultOrthographicSize, Width, Height);
+        var pictures = Enumerable.Range(0, 8).Select(Picture).ToArray();
+        var random = new Random(3);
+        _transforms = new Transform[count];
+        _centres = new Vector2[count];
+        _sources = new Rectangle[count];
+        _sizes = new Vector2[count];
+        var half = new Vector2(Width, Height) / (2f * _view.PixelsPerUnit);
+        var transforms = _transforms;
+        var centres = _centres;
+        _runtime = new GameRuntime(new SceneList().Add("sprites", b =>
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var go = b.Create("sprite");
+                var r = go.AddComponent<SpriteRenderer>();
+                r.Sprite = pictures[i % pictures.Length];
+                r.SortByFeet = true;
+                centres[i] = new Vector2((random.NextSingle() * 2f - 1f) * (half.X - 1f), (random.NextSingle() * 2f - 1f) * (half.Y - 1f));
+                go.Transform.Position = new Vector3(centres[i], 0f);
+                transforms[i] = go.Transform;
+            }
+        }), seed: 1);
+        _runtime.LoadSceneNow(0);
+        for (var i = 0; i < count; i++)
+        {
+            var sprite = pictures[i % pictures.Length];
+            _sources[i] = _atlas.Region(sprite)!.Value;
+            var pixels = _view.PixelsPerUnit / sprite.PixelsPerUnit;
+            _sizes[i] = new Vector2(sprite.Width * pixels, sprite.Height * pixels);
+        }
+    }
+
+    public int Count => _transforms.Length;
+
+    /// <summary>Sprites the renderer drew in its last frame (all of them: every sprite stays in view).</summary>
+    public int Drawn => _renderer.DrawnCount;
+
+    public void RendererFrame()
+    {
+        Move();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        _renderer.Draw(_atlas, _view);
+        Raylib.EndDrawing();
+    }
+
+    public void RawFrame()
+    {
+        Move();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var texture = _atlas.Texture;
+        for (var i = 0; i < _transforms.Length; i++)
+        {
+            var p = _transforms[i].Position;
+            var screen = _view.WorldToScreen(new Vector2(p.X, p.Y));
+            var size = _sizes[i];
+            Raylib.DrawTexturePro(texture, _sources[i], new Rectangle(screen.X, screen.Y, size.X, size.Y), size / 2f, 0f, Color.White);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Move()
+    {
+        _phase += 0.05f;
+        for (var i = 0; i < _transforms.Length; i++)
+        {
+            var (sin, cos) = MathF.SinCos(_phase + i);
+            _transforms[i].Position = new Vector3(_centres[i].X + cos * 0.5f, _centres[i].Y + sin * 0.5f, 0f);
+        }
+    }
+
+    private static Sprite Picture(int n)
+    {
+        var rgba = new byte[8 * 8 * 4];
+        for (var i = 0; i < 64; i++)
+        {
+            rgba[i * 4] = (byte)(40 + n * 25);
+            rgba[i * 4 + 1] = (byte)(200 - n * 20);
+            rgba[i * 4 + 2] = (byte)(i * 4);
+            rgba[i * 4 + 3] = 255;
+        }
+        return new Sprite("block" + n, 8, 8, rgba);
+    }
+}
