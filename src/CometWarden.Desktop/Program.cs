@@ -31,6 +31,7 @@ public static class Program
 
         Runtime.Platform.ProcessSignals.SurviveFileSizeLimit();
         Runtime.Platform.Log.Open();
+        Game.Content.Sound.GameSounds.Prepare();
         Game.CrashRecovery.LogErrorsOfOtherThreads();
         var scenes = GameScenes.Create();
         if (options.Crowd > 0)

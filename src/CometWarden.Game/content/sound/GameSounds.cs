@@ -13,6 +13,12 @@ public static class GameSounds
 
     public static SoundSet All => Shared.Value;
 
+    /// <summary>
+    /// Starts loading (or, on a first start, rendering) every sound on a worker thread, so that the
+    /// work overlaps the window's and the pictures' setup; the first use waits only for what is left.
+    /// </summary>
+    public static void Prepare() => _ = Task.Run(() => Shared.Value);
+
     public static AudioClip Effect(string name) => All.Effects[name];
 
     public static AudioClip Music(string name) => All.Music[name];
