@@ -6,7 +6,7 @@ namespace CometWarden.Runtime.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    /// <summary>The game's pixel density: 64 pixels make one world unit (a ~19 px character is ~0.3 units).</summary>
+    /// <summary>The game's pixel density: one 16-pixel tile is one world unit (a ~19 px character is ~1.2 units).</summary>
     public const float DefaultPixelsPerUnit = 16f;
 
     public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f)
