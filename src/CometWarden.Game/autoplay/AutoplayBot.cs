@@ -1,0 +1,201 @@
+using System.Numerics;
+using CometWarden.Game.Content.Stages;
+using CometWarden.Runtime;
+
+namespace CometWarden.Game.Autoplay;
+
+/// <summary>
+/// A headless player. At the input point of each frame it reads the scene (the tile grid, where the
+/// enemies and shots are) and acts only through the game's controls: the two sticks and the
+/// buttons. In a stage it walks its own A* paths to the next wave trigger, fights what wakes,
+/// picks up gold and items on the way, spends its skill points, drinks when low, and after a death
+/// continues for gold when it has it. Outside a stage it does nothing (a campaign picks the stage).
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    private readonly Random _random;
+    private readonly BotMenus _menus = new();
+    private BotStage? _stage;
+    private int _scene = -1;
+    private player? _character;
+    private float _lastHealth;
+    private bool _wasDead;
+    private double _deadSince;
+
+    public AutoplayBot(int seed = 1) => _random = new Random(seed);
+
+    public BotFigures Figures { get; } = new();
+
+    /// <summary>The stage being played, or null outside a stage.</summary>
+    public BotStage? Stage => _stage;
+
+    /// <summary>What the bot is doing now, in a few words (for the window's caption and reports).</summary>
+    public string Doing { get; private set; } = "";
+
+    /// <summary>Called at the input point of every frame, as a host's input is.</summary>
+    public void Tick(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.CurrentSceneIndex != _scene || !ReferenceEquals(player.instancepl, _character))
+        {
+            Enter(runtime);
+        }
+        if (_stage == null || !_character)
+        {
+            return;
+        }
+        var now = runtime.Clock.Time;
+        var dt = runtime.Clock.UnscaledDeltaTime;
+        CountDamage();
+        if (_menus.Busy)
+        {
+            _menus.Tick(this);
+            return;
+        }
+        if (_character!.health <= 0f || _character.contPainel is { ActiveInHierarchy: true })
+        {
+            Dead(now);
+            return;
+        }
+        _wasDead = false;
+        if (_stage.Won)
+        {
+            Doing = "won";
+            _stage.Controls.LetGo();
+            return;
+        }
+        _stage.NoteCheckpoints();
+        if (now >= _nextGridRefresh)
+        {
+            _nextGridRefresh = now + GridRefreshSeconds;
+            _stage.Grid.Refresh();
+            _stage.AvoidLaterTriggers();
+        }
+        _senses.Read(runtime, _stage.Grid, _stage.Position, runtime.Clock.DeltaTime);
+        Play(runtime, now, dt);
+    }
+
+    private void Enter(GameRuntime runtime)
+    {
+        _scene = runtime.CurrentSceneIndex;
+        _character = player.instancepl;
+        _stage = null;
+        _senses.Clear();
+        _path.Clear();
+        _menus.Reset();
+        (_wasDead, _nextGridRefresh, _nextLootScan, _travelGoal) = (false, 0, 0, default);
+        _lootIgnored.Clear();
+        var number = _scene - SceneIndexes.FirstStage + 1;
+        if (_scene < SceneIndexes.FirstStage || _scene > SceneIndexes.LastStage || !_character)
+        {
+            return;
+        }
+        if (StageLibrary.Load(number).Map is not { } map)
+        {
+            return;
+        }
+        _stage = new BotStage(runtime, map, _character!);
+        _lastHealth = _character!.health;
+        _lastMoveCheck = runtime.Clock.Time;
+        _lastMovePosition = _stage.Feet;
+    }
+
+    private void CountDamage()
+    {
+        var health = _character!.health;
+        if (health < _lastHealth)
+        {
+            Figures.DamageTaken += _lastHealth - health;
+        }
+        _lastHealth = health;
+    }
+
+    // Dead: let go of everything, then pay for a continue if the gold is there, else give up.
+    private void Dead(double now)
+    {
+        var controls = _stage!.Controls;
+        controls.LetGo();
+        if (!_wasDead)
+        {
+            _wasDead = true;
+            _deadSince = now;
+            Figures.Deaths++;
+        }
+        Doing = "dead";
+        if (!BotControls.Usable(controls.ContinueGold) || now - _deadSince < 0.5)
+        {
+            return;
+        }
+        if (player.gold >= Continue.GoldPrice)
+        {
+            if (BotControls.TapOnPanel(controls.ContinueGold))
+            {
+                Figures.Continues++;
+                Figures.Saves++;
+            }
+        }
+        else if (BotControls.TapOnPanel(controls.GiveUp))
+        {
+            Figures.GiveUps++;
+        }
+    }
+
+    private void Play(GameRuntime runtime, double now, float dt)
+    {
+        var stage = _stage!;
+        var wave = stage.WaveOn;
+        var fighting = wave >= 0 || NearestThreat() < 9f;
+        if (fighting)
+        {
+            Fight(runtime, now, wave);
+            return;
+        }
+        stage.Controls.AimAt(Vector2.Zero);
+        if (LevelSystem.instancelsy is { abilityPoint: > 0 } levels && _menus.WantsUpgrade(levels))
+        {
+            stage.Controls.LetGo();
+            _menus.StartUpgrades();
+            return;
+        }
+        if (UsePotions(fighting: false))
+        {
+            return;
+        }
+        if (Loot(runtime, now))
+        {
+            return;
+        }
+        var next = stage.NextSection;
+        var checkpoint = stage.CheckpointBefore(next);
+        if (checkpoint >= 0)
+        {
+            Doing = "to checkpoint " + stage.Map.Checkpoints[checkpoint].Number;
+            if (!TravelTo(now, stage.Map.Checkpoints[checkpoint].Area, checkpoint + 1000))
+            {
+                stage.ReachCheckpoint(checkpoint); // out of reach: go on without it
+            }
+            return;
+        }
+        if (next >= 0)
+        {
+            Doing = "to wave " + stage.Map.Sections[next].Number;
+            TravelTo(now, stage.TriggerCells(next), next + 1);
+            return;
+        }
+        Doing = "waiting";
+        stage.Controls.Steer(Vector2.Zero);
+    }
+
+    private float NearestThreat()
+    {
+        var best = float.MaxValue;
+        foreach (var e in _senses.Enemies)
+        {
+            if (e.InSight && e.Distance < best)
+            {
+                best = e.Distance;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using CometWarden.Game.Content.Stages;
+using CometWarden.Runtime;
+
+namespace CometWarden.Game.Autoplay;
+
+// Walking: paths to a goal, following them, picking things up, and getting loose when stuck.
+public sealed partial class AutoplayBot
+{
+    private const double GridRefreshSeconds = 0.5;
+    private const double ReplanSeconds = 1.0;
+    private const float FeetClearance = 0.4f;
+    private const double StuckCheckSeconds = 1.2;
+    private const float LootReach = 28f;
+
+    private readonly BotSenses _senses = new();
+    private readonly List<Cell> _path = new(256);
+    private readonly List<Cell> _goals = new(16);
+    private readonly HashSet<GameObject> _lootIgnored = [];
+    private readonly List<GameObject> _loot = new(32);
+    private int _pathIndex;
+    private int _travelGoal;
+    private double _nextReplan;
+    private double _nextGridRefresh;
+    private double _nextLootScan;
+    private double _lastMoveCheck;
+    private Vector2 _lastMovePosition;
+    private double _escapeUntil;
+    private Vector2 _escape;
+    private int _stuckInARow;
+    private GameObject? _lootTarget;
+
+    /// <summary>Walks toward the nearest of <paramref name="cells"/>; false when no path leads there.</summary>
+    private bool TravelTo(double now, IReadOnlyList<Cell> cells, int goalKey)
+    {
+        var stage = _stage!;
+        if (goalKey != _travelGoal || now >= _nextReplan || _pathIndex >= _path.Count)
+        {
+            _travelGoal = goalKey;
+            _nextReplan = now + ReplanSeconds;
+            _goals.Clear();
+            _goals.AddRange(cells);
+            if (!stage.Finder.Find(NavGrid.CellOf(stage.Feet), _goals, _path))
+            {
+                stage.Controls.Steer(Vector2.Zero);
+                return false;
+            }
+            _pathIndex = 0;
+        }
+        Follow(now);
+        return true;
+    }
+
+    private void Follow(double now)
+    {
+        var stage = _stage!;
+        var feet = stage.Feet;
+        if (now < _escapeUntil)
+        {
+            stage.Controls.Steer(_escape);
+            return;
+        }
+        while (_pathIndex < _path.Count - 1 && Vector2.Distance(feet, _path[_pathIndex].World) < 0.45f)
+        {
+            _pathIndex++;
+        }
+        if (_path.Count == 0)
+        {
+            stage.Controls.Steer(Vector2.Zero);
+            return;
+        }
+        // Head for the farthest of the next few waypoints that can be walked to straight.
+        var aim = _path[Math.Min(_pathIndex, _path.Count - 1)].World;
+        for (var j = Math.Min(_pathIndex + 6, _path.Count - 1); j > _pathIndex; j--)
+        {
+            if (stage.Grid.ClearLine(feet, _path[j].World, FeetClearance))
+            {
+                aim = _path[j].World;
+                break;
+            }
+        }
+        var to = aim - feet;
+        var last = _path[^1];
+        if (to.Length() < 0.1f && stage.Grid.Blocked(last))
+        {
+            to = last.World - feet; // a chest or counter: push into it
+        }
+        stage.Controls.Steer(to.LengthSquared() > 1e-4f ? Vector2.Normalize(to) : Vector2.Zero);
+        CheckStuck(now, wantsToMove: to.LengthSquared() > 0.04f);
+    }
+
+    // Held against something for a while: look at the ground again, and walk off sideways a moment.
+    private void CheckStuck(double now, bool wantsToMove)
+    {
+        var stage = _stage!;
+        if (now - _lastMoveCheck < StuckCheckSeconds)
+        {
+            return;
+        }
+        var moved = Vector2.Distance(stage.Feet, _lastMovePosition);
+        _lastMoveCheck = now;
+        _lastMovePosition = stage.Feet;
+        if (!wantsToMove || moved > 0.5f)
+        {
+            _stuckInARow = 0;
+            return;
+        }
+        Figures.Stuck++;
+        _stuckInARow++;
+        stage.Grid.Refresh();
+        stage.AvoidLaterTriggers();
+        _nextReplan = 0;
+        var angle = (float)(_random.NextDouble() * Math.PI * 2);
+        _escape = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        _escapeUntil = now + 0.35 + 0.15 * Math.Min(_stuckInARow, 4);
+        if (_stuckInARow >= 3)
+        {
+            DashAlong(_escape);
+        }
+    }
+
+    /// <summary>Gold, items and chests lying within reach while no wave runs: the nearest first.</summary>
+    private bool Loot(GameRuntime runtime, double now)
+    {
+        if (now >= _nextLootScan)
+        {
+            _nextLootScan = now + 0.5;
+            ScanLoot(runtime);
+        }
+        if (_lootTarget is { } target && (target.IsDestroyed || !target.ActiveInHierarchy || IsTaken(target)))
+        {
+            _lootTarget = null;
+        }
+        if (_lootTarget == null)
+        {
+            var feet = _stage!.Feet;
+            var best = LootReach;
+            foreach (var go in _loot)
+            {
+                var d = Vector2.Distance(BotSenses.Flat(go.Transform.Position), feet);
+                if (d < best && !_lootIgnored.Contains(go) && !IsTaken(go))
+                {
+                    (best, _lootTarget) = (d, go);
+                }
+            }
+            if (_lootTarget == null)
+            {
+                return false;
+            }
+            _lootSince = now;
+        }
+        Doing = "picking up " + _lootTarget.Name;
+        var cell = NavGrid.CellOf(BotSenses.Flat(_lootTarget.Transform.Position));
+        _lootCells[0] = cell;
+        // Given up after a while: something may keep it out of reach that the grid does not show.
+        if (now - _lootSince > 12 || !TravelTo(now, _lootCells, 2000 + _lootTarget.GetHashCode() % 1000))
+        {
+            _lootIgnored.Add(_lootTarget);
+            _lootTarget = null;
+        }
+        return true;
+    }
+
+    private readonly Cell[] _lootCells = new Cell[1];
+    private double _lootSince;
+
+    private void ScanLoot(GameRuntime runtime)
+    {
+        _loot.Clear();
+        var objects = runtime.Objects;
+        var inventory = _character!.GetComponent<Inventary>();
+        var room = inventory == null || Array.IndexOf(inventory.isfull, false) >= 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (go.GetComponent<coin>() != null || go.GetComponent<bigCoin>() != null
+                || (room && go.GetComponent<pick>() is { Collected: false })
+                || go.GetComponent<chest>() is { open: false })
+            {
+                var cell = NavGrid.CellOf(BotSenses.Flat(go.Transform.Position));
+                if (_stage!.Grid.InBounds(cell.X, cell.Y))
+                {
+                    _loot.Add(go);
+                }
+            }
+        }
+    }
+
+    private static bool IsTaken(GameObject go) =>
+        go.GetComponent<chest>() is { open: true } || go.GetComponent<pick>() is { Collected: true };
+}

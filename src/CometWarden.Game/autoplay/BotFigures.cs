@@ -1,0 +1,20 @@
+namespace CometWarden.Game.Autoplay;
+
+/// <summary>What the bot did and met, counted over its whole run (the soak and the tests read them).</summary>
+public sealed class BotFigures
+{
+    public int Deaths { get; internal set; }
+    public int Continues { get; internal set; }
+    public int GiveUps { get; internal set; }
+    public int Upgrades { get; internal set; }
+    public int Potions { get; internal set; }
+    public int Dashes { get; internal set; }
+    public int Spells { get; internal set; }
+    public int SwordSwings { get; internal set; }
+    public int Stuck { get; internal set; }
+    public int GunsBought { get; internal set; }
+    public float DamageTaken { get; internal set; }
+
+    /// <summary>Checkpoints, upgrades, continues and wins the bot has seen: each writes the saved state.</summary>
+    public int Saves { get; internal set; }
+}
