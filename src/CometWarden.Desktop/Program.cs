@@ -28,6 +28,12 @@ public static class Program
         {
             return Tools.Run(options);
         }
+        if (options.SoakMinutes is { } minutes)
+        {
+            return AutoplayStartup.Soak(minutes);
+        }
+        // The bot plays on a data folder of its own, set before anything reads the real one.
+        var botFolder = options.Autoplay ? AutoplayStartup.UseThrowawayDataFolder() : null;
 
         Runtime.Platform.ProcessSignals.SurviveFileSizeLimit();
         Runtime.Platform.Log.Open();
@@ -38,7 +44,7 @@ public static class Program
         {
             scenes.Extend(ArenaScene.Name, b => ArenaCrowd.Build(b, options.Crowd));
         }
-        var start = SceneSelector.Resolve(scenes, options.Scene, out var sceneError);
+        var start = SceneSelector.Resolve(scenes, options.Scene ?? (options.Autoplay ? "menu" : null), out var sceneError);
         if (start < 0)
         {
             Console.Error.WriteLine(sceneError);
@@ -49,6 +55,23 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
-        return new DesktopHost(options).Run(scenes, start, GameScenes.CreatePersistentObjects);
+        if (botFolder == null)
+        {
+            return new DesktopHost(options).Run(scenes, start, GameScenes.CreatePersistentObjects);
+        }
+        try
+        {
+            var firstStage = start >= Game.Names.SceneIndexes.FirstStage && start <= Game.Names.SceneIndexes.LastStage ? start - Game.Names.SceneIndexes.FirstStage + 1 : 1;
+            // The window's input is in place by the time the run's lasting objects are made: the bot joins it there.
+            return new DesktopHost(options).Run(scenes, Math.Max(start, 1), runtime =>
+            {
+                GameScenes.CreatePersistentObjects(runtime);
+                AutoplayStartup.Attach(runtime, firstStage);
+            });
+        }
+        finally
+        {
+            AutoplayStartup.RemoveFolder(botFolder);
+        }
     }
 }

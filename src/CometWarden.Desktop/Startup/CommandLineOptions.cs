@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--crowd N] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--autoplay] [--soak MINUTES] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -35,6 +35,12 @@ public sealed class CommandLineOptions
 
     /// <summary>Start with the F3 overlay shown.</summary>
     public bool Overlay { get; private set; }
+
+    /// <summary>The bot plays in the window, on a throwaway data folder.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Minutes of the headless soak (the bot playing stages in a loop), or null.</summary>
+    public double? SoakMinutes { get; private set; }
 
     /// <summary>Tools that write files and exit without opening a window.</summary>
     public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null;
@@ -141,6 +147,23 @@ public sealed class CommandLineOptions
                     break;
                 case "--overlay":
                     options.Overlay = IsFlag(out problem);
+                    break;
+                case "--autoplay":
+                    options.Autoplay = IsFlag(out problem);
+                    break;
+                case "--soak":
+                    value = TakeValue(out problem);
+                    if (value != null)
+                    {
+                        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var soak) && double.IsFinite(soak) && soak > 0)
+                        {
+                            options.SoakMinutes = soak;
+                        }
+                        else
+                        {
+                            problem = $"--soak needs a positive number of minutes, not '{value}'";
+                        }
+                    }
                     break;
                 case "--touch":
                     options.Touch = IsFlag(out problem);

@@ -60,11 +60,15 @@ public sealed partial class AutoplayBot
         _wasDead = false;
         if (_stage.Won)
         {
+            if (Doing != "won")
+            {
+                Figures.Saves++; // the win screen saves the state
+            }
             Doing = "won";
             _stage.Controls.LetGo();
             return;
         }
-        _stage.NoteCheckpoints();
+        Figures.Checkpoints += _stage.NoteCheckpoints();
         if (now >= _nextGridRefresh)
         {
             _nextGridRefresh = now + GridRefreshSeconds;

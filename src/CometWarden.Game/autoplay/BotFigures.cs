@@ -15,6 +15,9 @@ public sealed class BotFigures
     public int GunsBought { get; internal set; }
     public float DamageTaken { get; internal set; }
 
-    /// <summary>Checkpoints, upgrades, continues and wins the bot has seen: each writes the saved state.</summary>
+    /// <summary>Checkpoints reached: each writes the saved state into the store.</summary>
+    public int Checkpoints { get; internal set; }
+
+    /// <summary>Upgrades, continues and wins: each of these writes the saved state too.</summary>
     public int Saves { get; internal set; }
 }

@@ -139,17 +139,20 @@ public sealed class BotStage
         }
     }
 
-    /// <summary>Marks the checkpoints whose area the character's feet stand in.</summary>
-    public void NoteCheckpoints()
+    /// <summary>Marks the checkpoints whose area the character's feet stand in; how many were new.</summary>
+    public int NoteCheckpoints()
     {
         var cell = NavGrid.CellOf(Feet);
+        var reached = 0;
         for (var k = 0; k < Map.Checkpoints.Count; k++)
         {
             if (!_checkpointReached[k] && Contains(Map.Checkpoints[k].Area, cell))
             {
                 _checkpointReached[k] = true;
+                reached++;
             }
         }
+        return reached;
     }
 
     /// <summary>The live enemies of section <paramref name="i"/>'s group that have not woken (sleepers): where they lie.</summary>

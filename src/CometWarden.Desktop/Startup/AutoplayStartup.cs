@@ -1,0 +1,68 @@
+using CometWarden.Game.Autoplay;
+using CometWarden.Game.Content.Stages;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
+
+namespace CometWarden.Desktop.Startup;
+
+/// <summary>
+/// The bot's runs from the command line: --autoplay (watch it in the window) and --soak (headless).
+/// Both play on a data folder of their own, made for the run and removed after it, so a bot never
+/// touches the player's progress.
+/// </summary>
+public static class AutoplayStartup
+{
+    /// <summary>Points the game's data folder at a new temporary one and returns it.</summary>
+    public static string UseThrowawayDataFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cometwarden-bot-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(folder);
+        Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, folder);
+        Preferences.Reload();
+        return folder;
+    }
+
+    public static void RemoveFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"could not remove the bot's data folder {folder}: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Lets the bot play from the first stage (or <paramref name="firstStage"/>) on: it acts right
+    /// after the window's own input, at the same point of the frame, so its sticks and buttons win.
+    /// </summary>
+    public static AutoplayCampaign Attach(GameRuntime runtime, int firstStage = 1)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var stages = StageLibrary.Numbers.Where(n => n >= firstStage).ToList();
+        var campaign = new AutoplayCampaign(stages.Count > 0 ? stages : StageLibrary.Numbers, seed: Environment.TickCount, loop: true);
+        var windowInput = runtime.InputSampler;
+        runtime.InputSampler = r =>
+        {
+            windowInput?.Invoke(r);
+            campaign.Tick(r);
+        };
+        return campaign;
+    }
+
+    public static int Soak(double minutes)
+    {
+        var folder = UseThrowawayDataFolder();
+        Log.Open();
+        try
+        {
+            return AutoplaySoak.Run(minutes, Console.Out);
+        }
+        finally
+        {
+            RemoveFolder(folder);
+        }
+    }
+}
