@@ -21,6 +21,8 @@ public sealed partial class AutoplayBot
     private float _lastHealth;
     private bool _wasDead;
     private double _deadSince;
+    private double? _pausedSince;
+    private const double PausedPatience = 1.0;
 
     public AutoplayBot(int seed = 1) => _random = new Random(seed);
 
@@ -47,6 +49,18 @@ public sealed partial class AutoplayBot
         var now = runtime.Clock.Time;
         var dt = runtime.Clock.UnscaledDeltaTime;
         CountDamage();
+        if (!_menus.Busy && BotControls.PanelCovers)
+        {
+            // Paused by someone else (the app sent to the background): a moment later, resume as a player would.
+            _pausedSince ??= runtime.Clock.UnscaledTime;
+            if (runtime.Clock.UnscaledTime - _pausedSince.Value < PausedPatience)
+            {
+                _stage.Controls.LetGo();
+                return;
+            }
+            _menus.StartUpgrades();
+        }
+        _pausedSince = null;
         if (_menus.Busy)
         {
             _menus.Tick(this);

@@ -72,6 +72,8 @@ public static class AutoplaySoak
                 }
                 nextReport += every;
                 minute++;
+                var now = string.Create(CultureInfo.InvariantCulture,
+                    $"        now: stage {campaign.CurrentStage}, scene {host.Runtime.CurrentSceneName}, level {LevelSystem.instancelsy?.level}, gold {player.gold}, {campaign.Bot.Doing}");
                 // The app goes to the background and comes back: the store is written each time.
                 host.Runtime.SetApplicationPaused(true);
                 host.Runtime.SetApplicationPaused(false);
@@ -79,6 +81,7 @@ public static class AutoplaySoak
                 var managed = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{minute,6}  {host.Clock.Time / 60.0,8:0.0}  {campaign.StagesWon,3}  {campaign.Bot.Figures.Deaths,6}  {managed,10:0.00}  {host.Runtime.ObjectCount,7}  {Ms(frameTicks) / Math.Max(1, frames),12:0.000}  {Ms(maxTicks),12:0.00}  {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}  {check.Passed,8}  {check.Mismatches.Count,10}"));
+                output.WriteLine(now);
                 foreach (var problem in problems)
                 {
                     output.WriteLine("  save mismatch: " + problem);

@@ -17,6 +17,7 @@ public sealed class BotStage
     private readonly GameObject?[] _groups;
     private readonly bool[] _passed;
     private readonly bool[] _checkpointReached;
+    private readonly bool[] _insideCheckpoint;
     private readonly GameObject? _win;
 
     public BotStage(GameRuntime runtime, StageMap map, player character)
@@ -37,12 +38,13 @@ public sealed class BotStage
             _groups[i] = runtime.FindIncludingInactive($"Section {number} Enemies");
         }
         _checkpointReached = new bool[map.Checkpoints.Count];
+        _insideCheckpoint = new bool[map.Checkpoints.Count];
         _win = runtime.FindIncludingInactive("Stage Win");
         foreach (var c in character.GameObject.Components)
         {
             if (c is CircleCollider2D { IsTrigger: false } feet)
             {
-                FeetOffset = feet.Offset;
+                (FeetOffset, FeetRadius) = (feet.Offset, feet.Radius);
             }
         }
         // A continue starts past the checkpoint it was reached from: the sections behind it are done.
@@ -67,6 +69,7 @@ public sealed class BotStage
     public PathFinder Finder { get; }
     public BotControls Controls { get; }
     public Vector2 FeetOffset { get; }
+    public float FeetRadius { get; } = 0.36f;
 
     public bool Won => _win != null && _win.ActiveInHierarchy;
 
@@ -139,20 +142,38 @@ public sealed class BotStage
         }
     }
 
-    /// <summary>Marks the checkpoints whose area the character's feet stand in; how many were new.</summary>
+    /// <summary>
+    /// Marks the checkpoints the character's feet have walked into (their trigger is the box around
+    /// their cells); returns how many entries there were this frame, since every entry saves.
+    /// </summary>
     public int NoteCheckpoints()
     {
-        var cell = NavGrid.CellOf(Feet);
-        var reached = 0;
+        var feet = Feet;
+        var entries = 0;
         for (var k = 0; k < Map.Checkpoints.Count; k++)
         {
-            if (!_checkpointReached[k] && Contains(Map.Checkpoints[k].Area, cell))
+            var inside = Touches(Map.Checkpoints[k].Area, feet, FeetRadius);
+            if (inside && !_insideCheckpoint[k])
             {
                 _checkpointReached[k] = true;
-                reached++;
+                entries++;
             }
+            _insideCheckpoint[k] = inside;
         }
-        return reached;
+        return entries;
+    }
+
+    private static bool Touches(IReadOnlyList<Cell> cells, Vector2 centre, float radius)
+    {
+        var (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            (x0, x1) = (Math.Min(x0, cells[i].X), Math.Max(x1, cells[i].X + 1f));
+            (y0, y1) = (Math.Min(y0, -(cells[i].Y + 1f)), Math.Max(y1, -cells[i].Y));
+        }
+        var dx = centre.X - Math.Clamp(centre.X, x0, x1);
+        var dy = centre.Y - Math.Clamp(centre.Y, y0, y1);
+        return dx * dx + dy * dy < radius * radius;
     }
 
     /// <summary>The live enemies of section <paramref name="i"/>'s group that have not woken (sleepers): where they lie.</summary>
@@ -215,17 +236,5 @@ public sealed class BotStage
             }
         }
         return blocks > 0;
-    }
-
-    private static bool Contains(IReadOnlyList<Cell> cells, Cell c)
-    {
-        for (var i = 0; i < cells.Count; i++)
-        {
-            if (cells[i] == c)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

@@ -2,6 +2,7 @@ using CometWarden.Game;
 using CometWarden.Game.Autoplay;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Stages;
+using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
 using Xunit.Abstractions;
 
@@ -29,12 +30,30 @@ public sealed class AutoplayCampaignTests(ITestOutputHelper output) : IDisposabl
         Assert.True(campaign.Records.Select(r => r.Level).SequenceEqual(campaign.Records.Select(r => r.Level).Order()));
     }
 
-    internal static AutoplayCampaign Play(IReadOnlyList<int> stages, int seed)
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        var first = Play([StageLibrary.Numbers[0]], seed: 3).Records.Single();
+        GameStatics.Reset();
+        SaveSystem.ResetForTests();
+        using (new TestEnvironment())
+        {
+            var again = Play([StageLibrary.Numbers[0]], seed: 3).Records.Single();
+            Assert.Equal(first, again);
+        }
+    }
+
+    /// <summary>Plays <paramref name="stages"/> headless from the menu; <paramref name="meddle"/> runs after the bot at each input point (a test's own doings).</summary>
+    internal static AutoplayCampaign Play(IReadOnlyList<int> stages, int seed, Action<GameRuntime, AutoplayCampaign>? meddle = null)
     {
         var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
         GameScenes.CreatePersistentObjects(host.Runtime);
         var campaign = new AutoplayCampaign(stages, seed, StageLimitSeconds);
-        host.Runtime.InputSampler = campaign.Tick;
+        host.Runtime.InputSampler = r =>
+        {
+            campaign.Tick(r);
+            meddle?.Invoke(r, campaign);
+        };
         host.Load(SceneIndexes.MainMenu);
         // A hard stop in frames too, should game time stand still (a menu left open).
         var frames = (long)(stages.Count * (StageLimitSeconds + 30) / host.FrameSeconds);

@@ -1,0 +1,85 @@
+using CometWarden.Game;
+using CometWarden.Game.Autoplay;
+using CometWarden.Game.Content.Stages;
+using CometWarden.Runtime;
+
+namespace CometWarden.Tests.autoplay;
+
+/// <summary>The bot after a death, with skill points to spend and a potion to drink: always through the game's own buttons.</summary>
+public sealed class AutoplayBotTests : IDisposable
+{
+    private readonly TestEnvironment _env = new();
+
+    public AutoplayBotTests()
+    {
+        GameStatics.Reset();
+        SaveSystem.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(120, 1, 0, 0)] // pays 50 gold and goes on from the checkpoint
+    [InlineData(0, 0, 1, 1)]   // too poor: gives up, and the stage is played again from its start
+    public void Killed_past_a_checkpoint_it_continues_for_gold_or_gives_up_and_still_wins(int gold, int continues, int giveUps, int restarts)
+    {
+        var stage = StageLibrary.Numbers.First(k => StageLibrary.Load(k).Map!.Checkpoints.Count > 0);
+        var killed = false;
+        var campaign = AutoplayCampaignTests.Play([stage], seed: 5, (runtime, c) =>
+        {
+            if (!killed && c.Bot.Figures.Checkpoints > 0 && Game.player.instancepl is { } pl)
+            {
+                killed = true;
+                Game.player.gold = gold;
+                pl.health = 0f;
+            }
+        });
+        var record = campaign.Records.Single();
+        Assert.True(record.Won, record.ToString());
+        Assert.Equal((1, continues, giveUps, restarts), (record.Deaths, campaign.Bot.Figures.Continues, campaign.Bot.Figures.GiveUps, record.Restarts));
+    }
+
+    [Fact]
+    public void It_spends_two_saved_points_on_the_dash_from_the_pause_menu_and_plays_on()
+    {
+        SaveSystem.Initialize("Profile.bin");
+        SaveSystem.SetInt(SaveKeys.Gold, 0);
+        SaveSystem.SetInt(SaveKeys.Skill, 2);
+        var sawDash = false;
+        var sawPause = false;
+        var campaign = AutoplayCampaignTests.Play([StageLibrary.Numbers[0]], seed: 2, (runtime, _) =>
+        {
+            sawPause |= runtime.Clock.TimeScale == 0f;
+            sawDash |= runtime.Find(BotControls.DashButtonName) != null;
+        });
+        Assert.True(campaign.Records.Single().Won);
+        Assert.True(sawPause && sawDash);
+        Assert.Equal(1f, skillPoints.maxUP_skills);
+        Assert.Equal(1f, SaveSystem.GetFloat(SaveKeys.MaxUpSkills));
+    }
+
+    [Fact]
+    public void Low_on_health_it_drinks_the_health_potion_it_carries()
+    {
+        SaveSystem.Initialize("Profile.bin");
+        SaveSystem.SetBool(SaveKeys.IsFull(0), true);
+        SaveSystem.SetInt(SaveKeys.Item(0), ItemNumbers.Health);
+        var hurt = false;
+        var campaign = AutoplayCampaignTests.Play([StageLibrary.Numbers[0]], seed: 4, (runtime, c) =>
+        {
+            if (!hurt && runtime.Clock.Time > 3 && Game.player.instancepl is { } pl)
+            {
+                hurt = true;
+                pl.health = 2f;
+            }
+        });
+        Assert.True(campaign.Records.Single().Won);
+        Assert.Equal(1, campaign.Bot.Figures.Potions);
+        Assert.False(SaveSystem.GetBool(SaveKeys.IsFull(0)));
+    }
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        SaveSystem.ResetForTests();
+        _env.Dispose();
+    }
+}
