@@ -19,7 +19,7 @@ public sealed class PathFinderTests
         section 1 target 1 boss
 
         legend
-        s = slime 1
+        s = slime chief 1
 
         map
         #########
