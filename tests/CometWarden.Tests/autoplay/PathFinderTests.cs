@@ -9,25 +9,22 @@ namespace CometWarden.Tests.autoplay;
 /// <summary>The bot's grid and A*: rock from the map, solids from the scene, later triggers kept clear, no corners cut.</summary>
 public sealed class PathFinderTests
 {
-    // Two rooms joined by a gap in row 2; the map's own trigger 1 sits in the left room.
-    private const string Stage = """
-        stage 1
-        name Grid
-        theme grove
-        music stage1
-        win stage
-        section 1 target 1 boss
+    // Two rooms joined by a gap in row 2; a wave trigger sits in the left room at (2, 2).
+    private static readonly string[] Rows =
+    [
+        "#########",
+        "#@..#...#",
+        "#.1.....#",
+        "#...#...#",
+        "#########",
+    ];
 
-        legend
-        s = slime chief 1
+    private static readonly Cell[] Trigger = [new(2, 2)];
 
-        map
-        #########
-        #@..#...#
-        #.1.....#
-        #...#..s#
-        #########
-        """;
+    // Only the ground matters to the grid: the map is made here rather than read from a file.
+    private static StageMap Map() =>
+        new("grid.stage", 1, "Grid", "grove", "stage1", "boss", false, Rows, new Cell(1, 1),
+            [new StageSection(1, 1, true, Trigger, [], [])], [], [], []);
 
     [Theory]
     [InlineData(false, false, true, 6)]  // over the trigger and through the gap
@@ -35,7 +32,7 @@ public sealed class PathFinderTests
     [InlineData(false, true, true, 7)]   // the trigger kept clear: one step more, round it
     public void Paths_follow_the_ground_as_it_stands(bool solidInGap, bool avoidTrigger, bool found, int steps)
     {
-        var map = StageParser.Parse("grid.stage", Stage);
+        var map = Map();
         var host = HeadlessHost.ForScene(b =>
         {
             if (solidInGap)
@@ -48,7 +45,7 @@ public sealed class PathFinderTests
         grid.Refresh();
         if (avoidTrigger)
         {
-            grid.Avoid(map.Sections[0].Trigger, avoid: true);
+            grid.Avoid(Trigger, avoid: true);
         }
         var path = new List<Cell>();
         Assert.Equal(found, new PathFinder(grid).Find(new Cell(1, 1), [new Cell(7, 3)], path));
@@ -66,17 +63,17 @@ public sealed class PathFinderTests
             // A diagonal step never grazes a blocked corner.
             Assert.False(a.X != b.X && a.Y != b.Y && (grid.Blocked(b.X, a.Y) || grid.Blocked(a.X, b.Y)), $"{a} to {b} cuts a corner");
         }
-        Assert.DoesNotContain(path, c => avoidTrigger && map.Sections[0].Trigger.Contains(c));
+        Assert.DoesNotContain(path, c => avoidTrigger && Trigger.Contains(c));
     }
 
     [Fact]
     public void Sight_is_stopped_by_rock_but_not_by_an_avoided_trigger()
     {
-        var map = StageParser.Parse("grid.stage", Stage);
+        var map = Map();
         HeadlessHost.ForScene(_ => { }).Step();
         var grid = new NavGrid(map);
         grid.Refresh();
-        grid.Avoid(map.Sections[0].Trigger, avoid: true);
+        grid.Avoid(Trigger, avoid: true);
         Assert.True(grid.InSight(new Cell(1, 2).World, new Cell(7, 2).World));
         Assert.False(grid.InSight(new Cell(1, 1).World, new Cell(7, 1).World));
         Assert.False(grid.ClearLine(new Cell(1, 2).World, new Cell(3, 2).World, 0.4f));
