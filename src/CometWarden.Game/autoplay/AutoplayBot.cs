@@ -15,6 +15,7 @@ public sealed partial class AutoplayBot
 {
     private readonly Random _random;
     private readonly BotMenus _menus = new();
+    private readonly BotShop _shop = new();
     private BotStage? _stage;
     private int _scene = -1;
     private player? _character;
@@ -34,6 +35,9 @@ public sealed partial class AutoplayBot
     /// <summary>What the bot is doing now, in a few words (for the window's caption and reports).</summary>
     public string Doing { get; private set; } = "";
 
+    /// <summary>What the shop of this stage asks for a gun (0 when there is none).</summary>
+    public int PriceOfGun(int gun) => _shop.PriceOf(gun);
+
     /// <summary>Called at the input point of every frame, as a host's input is.</summary>
     public void Tick(GameRuntime runtime)
     {
@@ -49,6 +53,14 @@ public sealed partial class AutoplayBot
         var now = runtime.Clock.Time;
         var dt = runtime.Clock.UnscaledDeltaTime;
         CountDamage();
+        if (_shop.Busy)
+        {
+            if (_shop.Tick(this, _stage, now, cells => TravelTo(now, cells, 5000)))
+            {
+                _menus.StartUpgrades(); // equip what was bought
+            }
+            return;
+        }
         if (!_menus.Busy && BotControls.PanelCovers)
         {
             // Paused by someone else (the app sent to the background): a moment later, resume as a player would.
@@ -101,6 +113,7 @@ public sealed partial class AutoplayBot
         _senses.Clear();
         _path.Clear();
         _menus.Reset();
+        _shop.Enter(runtime);
         (_wasDead, _nextGridRefresh, _nextLootScan, _travelGoal) = (false, 0, 0, default);
         _lootIgnored.Clear();
         var number = _scene - SceneIndexes.FirstStage + 1;
@@ -180,6 +193,10 @@ public sealed partial class AutoplayBot
             return;
         }
         if (Loot(runtime, now))
+        {
+            return;
+        }
+        if (_shop.Consider(now))
         {
             return;
         }

@@ -82,7 +82,7 @@ public sealed class BotMenus
                 _step = Tap(runtime, WeaponsTab) ? Step.Equip : Step.Resume;
                 break;
             case Step.Equip:
-                EquipBestGun(runtime);
+                EquipBestGun(runtime, bot.PriceOfGun);
                 _step = Step.Resume;
                 break;
             case Step.Resume:
@@ -119,8 +119,8 @@ public sealed class BotMenus
         return skillPoints.maxUP_attack == lowest ? AttackTrack : skillPoints.maxUP_hp == lowest ? HealthTrack : DefenseTrack;
     }
 
-    // The weapons tab lists a button per owned gun, each bound to equip its number: take the highest.
-    private static void EquipBestGun(GameRuntime runtime)
+    // The weapons tab lists a button per owned gun, each bound to equip its number: take the best.
+    private static void EquipBestGun(GameRuntime runtime, Func<int, int> price)
     {
         var guns = player.instancepl?.GameObject.GetComponentInChildren<GunsInventory>(includeInactive: true);
         var tab = runtime.Find("weapons Tab");
@@ -130,15 +130,19 @@ public sealed class BotMenus
         }
         Button? best = null;
         var bestGun = guns.equippedGuns;
+        var bestPrice = price(bestGun);
         Found.Clear();
         CollectButtons(tab.Transform, Found);
         foreach (var button in Found)
         {
             foreach (var binding in button.OnClick)
             {
-                if (binding.Method == nameof(GunsInventory.equip) && (int)binding.Number > bestGun && BotControls.Usable(button))
+                var gun = (int)binding.Number;
+                // The dearest owned is the best; without prices (no shop here), the later in the table.
+                var better = price(gun) > bestPrice || (price(gun) == bestPrice && gun > bestGun);
+                if (binding.Method == nameof(GunsInventory.equip) && better && BotControls.Usable(button))
                 {
-                    (best, bestGun) = (button, (int)binding.Number);
+                    (best, bestGun, bestPrice) = (button, gun, price(gun));
                 }
             }
         }

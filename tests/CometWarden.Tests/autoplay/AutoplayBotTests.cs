@@ -76,6 +76,28 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.False(SaveSystem.GetBool(SaveKeys.IsFull(0)));
     }
 
+    [Fact]
+    public void With_gold_to_spare_it_buys_the_dearest_better_gun_at_the_counter_and_equips_it()
+    {
+        var stage = StageLibrary.Numbers.First(k => StageLibrary.Load(k).Map!.Pickups.Any(p => p.Kind == StagePickupKind.Shop));
+        SaveSystem.Initialize("Profile.bin");
+        SaveSystem.SetInt(SaveKeys.Gold, 400);
+        var equipped = -1;
+        var price = 0;
+        var campaign = AutoplayCampaignTests.Play([stage], seed: 6, (runtime, c) =>
+        {
+            if (c.Bot.Figures.GunsBought > 0 && Game.player.instancepl?.GameObject.GetComponentInChildren<GunsInventory>() is { } guns)
+            {
+                (equipped, price) = (guns.equippedGuns, c.Bot.PriceOfGun(guns.equippedGuns));
+            }
+        });
+        Assert.True(campaign.Records.Single().Won);
+        Assert.Equal(1, campaign.Bot.Figures.GunsBought);
+        Assert.True(equipped > 0 && SaveSystem.GetInt(SaveKeys.Weapon(equipped)) == 1, $"gun {equipped}");
+        // The dearest it could pay while keeping a continue's gold.
+        Assert.InRange(price, 1, 400 - Continue.GoldPrice);
+    }
+
     public void Dispose()
     {
         GameStatics.Reset();
