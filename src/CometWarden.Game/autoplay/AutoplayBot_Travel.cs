@@ -152,8 +152,11 @@ public sealed partial class AutoplayBot
         Doing = "picking up " + _lootTarget.Name;
         var cell = NavGrid.CellOf(BotSenses.Flat(_lootTarget.Transform.Position));
         _lootCells[0] = cell;
-        // Given up after a while: something may keep it out of reach that the grid does not show.
-        if (now - _lootSince > 12 || !TravelTo(now, _lootCells, 2000 + _lootTarget.GetHashCode() % 1000))
+        // Given up after a while, or when standing on it does not take it: something the grid does
+        // not show may keep it out of reach, or it is not to be taken (yet).
+        var onIt = Vector2.Distance(_stage!.Feet, BotSenses.Flat(_lootTarget.Transform.Position)) < 0.6f;
+        _lootArrived = onIt ? _lootArrived ?? now : null;
+        if (now - _lootSince > 12 || now - (_lootArrived ?? now) > 1.5 || !TravelTo(now, _lootCells, 2000 + _lootTarget.GetHashCode() % 1000))
         {
             _lootIgnored.Add(_lootTarget);
             _lootTarget = null;
@@ -163,6 +166,7 @@ public sealed partial class AutoplayBot
 
     private readonly Cell[] _lootCells = new Cell[1];
     private double _lootSince;
+    private double? _lootArrived;
 
     private void ScanLoot(GameRuntime runtime)
     {

@@ -83,7 +83,8 @@ public sealed class BotStage
         {
             for (var i = 0; i < _triggers.Length; i++)
             {
-                if (!_passed[i] && _triggers[i] is { IsDestroyed: false })
+                // A trigger put to sleep by a checkpoint past it is no way on.
+                if (!_passed[i] && _triggers[i] is { IsDestroyed: false, ActiveInHierarchy: true })
                 {
                     return i;
                 }
@@ -217,6 +218,7 @@ public sealed class BotStage
     private bool WallOpen(int i)
     {
         var wall = _walls[i];
+        // Gone, or asleep behind a checkpoint reached since: nothing of it stands.
         if (wall == null || wall.IsDestroyed)
         {
             return true;
