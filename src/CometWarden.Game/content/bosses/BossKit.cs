@@ -41,12 +41,12 @@ public static class BossKit
         return volley;
     }
 
-    /// <summary>A volley's shot: round, glowing, tagged as an enemy shot and off the enemy layer.</summary>
+    /// <summary>A volley's shot: round, glowing, tagged as an enemy shot, on the enemy shots' layer.</summary>
     public static GameObject Shot(float damage, Color colour)
     {
         var shot = SceneBuilder.Template("Boss Shot");
         shot.Tag = Tags.EnemyBullet;
-        shot.Layer = Layers.Default;
+        shot.Layer = Layers.EnemyShot;
         SceneKit.AddSprite(shot, SceneKit.Art("fx.boss.shot", colour, 8, 8), sortingOrder: 8).Color = colour;
         var circle = shot.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
