@@ -47,6 +47,7 @@ public static class BossKit
         var shot = SceneBuilder.Template("Boss Shot");
         shot.Tag = Tags.EnemyBullet;
         shot.Layer = Layers.EnemyShot;
+        shot.PoolCopies = true;
         SceneKit.AddSprite(shot, SceneKit.Art("fx.boss.shot", colour, 8, 8), sortingOrder: 8).Color = colour;
         var circle = shot.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
@@ -125,6 +126,7 @@ public static class BossKit
     private static GameObject Blast()
     {
         var fx = SceneBuilder.Template("Boss Blast");
+        fx.PoolCopies = true;
         var frames = SceneKit.Frames("fx.blast", new Color(1f, 0.55f, 0.15f, 0.9f), 24, 24);
         SceneKit.AddSprite(fx, frames[0], sortingOrder: CombatEffects.BurstOrder + 2);
         const float length = 0.55f;

@@ -42,6 +42,7 @@ public static class EnemyShots
         var shot = SceneBuilder.Template(name);
         shot.Tag = Tags.EnemyBullet;
         shot.Layer = Layers.EnemyShot;
+        shot.PoolCopies = true;
         SceneKit.AddSprite(shot, sprite, sortingOrder: 8);
         var circle = shot.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
