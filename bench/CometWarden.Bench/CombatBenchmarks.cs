@@ -120,6 +120,7 @@ public class CombatBenchmarks
     private static GameObject BulletTemplate()
     {
         var go = SceneBuilder.Template("Bullet");
+        go.PoolCopies = true; // as the game's bullets are
         go.AddComponent<SpriteRenderer>().Sprite = Block("bullet", 6);
         var bullet = go.AddComponent<Bullet>();
         bullet.speed = 12f;

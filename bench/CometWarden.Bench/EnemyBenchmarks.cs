@@ -66,6 +66,7 @@ public class EnemyBenchmarks
 
     private static void Build(SceneBuilder b, bool shooting, int perKind)
     {
+        EnemyShots.KeepOutOfCrowds(b); // as every play scene does
         var character = b.Create("Player");
         character.Tag = "Player";
         character.AddComponent<Rigidbody2D>();

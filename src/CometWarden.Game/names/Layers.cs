@@ -15,6 +15,12 @@ public static class Layers
     /// layer and the character's do not meet (every scene with spells sets that).
     /// </summary>
     public const int Spell = 10;
+    /// <summary>
+    /// Enemy shots (the gunners' and the bosses' volleys). They are fired from inside crowds, so
+    /// this layer meets neither live nor dead enemies nor other shots; it still meets the
+    /// character's contact trigger, walls, shields and thunder (every play scene sets that).
+    /// </summary>
+    public const int EnemyShot = 11;
     /// <summary>Dead enemies: nothing selects it.</summary>
     public const int DeadEnemy = 13;
 

@@ -59,6 +59,22 @@ public abstract class Component
     // Membership of the live set of its kind (see Rendering.LiveSet).
     internal bool InLiveSet;
     internal int LiveStamp;
+    // Bumped each time a pooled copy is spawned again: delayed calls of an earlier life are dead.
+    internal int Life;
+
+    /// <summary>Back to a never-run component, before a pooled copy is spawned again.</summary>
+    internal void ResetLifecycle()
+    {
+        Awoken = false;
+        Started = false;
+        IsLiveEnabled = false;
+        IsDestroyed = false;
+        InStartQueue = false;
+        Life++;
+    }
+
+    /// <summary>For runtime components whose fresh copies get more than their template's fields (a new id).</summary>
+    internal virtual void OnReused() { }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

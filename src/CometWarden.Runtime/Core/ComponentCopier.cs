@@ -10,13 +10,38 @@ namespace CometWarden.Runtime;
 /// </summary>
 internal static class ComponentCopier
 {
-    private sealed record Plan(Func<Component> Create, Action<Component, Component, CloneMap> Copy);
+    private sealed record Plan(Func<Component> Create, Action<Component, Component, CloneMap> Copy)
+    {
+        /// <summary>Puts a used component's own fields back to a new one's; null when the type cannot be reused.</summary>
+        public Action<Component>? Reset;
+        public bool ResetBuilt;
+    }
 
     private static readonly Dictionary<Type, Plan> Plans = [];
 
     public static Component CreateLike(Component template) => PlanFor(template.GetType()).Create();
 
     public static void CopyFields(Component template, Component copy, CloneMap map) => PlanFor(template.GetType()).Copy(template, copy, map);
+
+    /// <summary>Whether a component of this type can be put back to a new one's state (see <see cref="ResetToFresh"/>).</summary>
+    public static bool CanReuse(Type type) => ResetPlan(PlanFor(type), type) != null;
+
+    /// <summary>
+    /// Puts every field a type declares back to what its constructor gives (collections it made
+    /// are emptied, not replaced), so a pooled copy starts as a fresh one before its template's
+    /// fields are copied in.
+    /// </summary>
+    public static void ResetToFresh(Component c) => ResetPlan(PlanFor(c.GetType()), c.GetType())!(c);
+
+    private static Action<Component>? ResetPlan(Plan plan, Type type)
+    {
+        if (!plan.ResetBuilt)
+        {
+            plan.Reset = ComponentReset.Build(type, plan.Create());
+            plan.ResetBuilt = true;
+        }
+        return plan.Reset;
+    }
 
     private static Plan PlanFor(Type type)
     {

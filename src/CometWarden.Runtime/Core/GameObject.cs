@@ -68,6 +68,32 @@ public sealed class GameObject
 
     internal bool SurvivesSceneLoad { get; set; }
 
+    /// <summary>
+    /// On a template: destroyed copies are kept and spawned again instead of copied afresh. A kept
+    /// copy runs every hook a fresh one would, with its fields reset to the template's; only code
+    /// that keeps a reference to a destroyed copy could tell, so mark only templates whose copies
+    /// nobody holds after their end (shots, sparks, one-shot effects).
+    /// </summary>
+    public bool PoolCopies { get; set; }
+
+    /// <summary>On a pooled copy's root: the template it came from.</summary>
+    internal GameObject? PoolTemplate { get; set; }
+
+    /// <summary>Makes the object a fresh copy's equal again, before a pooled copy is spawned once more.</summary>
+    internal void ResetForReuse(GameObject template)
+    {
+        Name = template.Name;
+        Tag = template.Tag;
+        _layer = template.Layer;
+        _activeSelf = template.ActiveSelf;
+        ActiveInHierarchy = false;
+        IsDestroyed = false;
+        DestroyRequested = false;
+        Dying = false;
+        TimedDestroyDue = double.NaN;
+        SurvivesSceneLoad = false;
+    }
+
     /// <summary>Position in the scene's creation order.</summary>
     internal long CreationIndex { get; set; }
 

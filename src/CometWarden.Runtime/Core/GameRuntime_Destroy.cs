@@ -55,9 +55,9 @@ public sealed partial class GameRuntime
             for (var i = 0; i < _timedDestroys.Count; i++)
             {
                 var target = _timedDestroys[i];
-                if (target.IsDestroyed)
+                if (target.IsDestroyed || double.IsNaN(target.TimedDestroyDue))
                 {
-                    continue;
+                    continue; // gone, or a pooled copy whose earlier life's request is over
                 }
                 if (target.TimedDestroyDue <= Clock.Time + TimeEpsilon)
                 {
@@ -86,6 +86,7 @@ public sealed partial class GameRuntime
             _updatables.RemoveAll(static c => c.IsDestroyed);
             _objectsDirty = false;
         }
+        _pool.Release();
     }
 
     /// <summary>Tolerance for comparing accumulated game time with due times.</summary>
@@ -103,6 +104,10 @@ public sealed partial class GameRuntime
         RunDestroyHooks(go);
         go.Transform.DetachFromParentRaw();
         _objectsDirty = true;
+        if (go.PoolTemplate != null)
+        {
+            _pool.Return(go);
+        }
     }
 
     private void RunDestroyHooks(GameObject go)

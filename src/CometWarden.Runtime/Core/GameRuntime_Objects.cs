@@ -9,6 +9,10 @@ public sealed partial class GameRuntime
     private long _nextCreationIndex;
     private long _nextComponentOrder;
     private bool _objectsDirty;
+    private readonly SpawnPool _pool = new();
+
+    /// <summary>Destroyed copies kept for spawning again.</summary>
+    internal int PooledCount => _pool.FreeCount;
 
     /// <summary>Every object in the scene (including inactive ones), in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -156,7 +160,16 @@ public sealed partial class GameRuntime
             Log.Warning($"spawn from the destroyed template {template.Name}: nothing is spawned");
             return new GameObject(template.Name) { Tag = template.Tag };
         }
-        var root = Spawner.CopyTree(template);
+        GameObject root;
+        if (template.PoolCopies && _pool.TryTake(template, out var kept))
+        {
+            root = Spawner.ReuseTree(template, kept);
+        }
+        else
+        {
+            root = Spawner.CopyTree(template);
+            root.PoolTemplate = template.PoolCopies ? template : null;
+        }
         if (parent != null)
         {
             parent.AttachChildRaw(root.Transform);

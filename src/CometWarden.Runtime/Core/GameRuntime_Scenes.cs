@@ -52,6 +52,7 @@ public sealed partial class GameRuntime
         }
         ProcessDestroys();
         _timedDestroys.RemoveAll(static t => t.IsDestroyed);
+        _pool.Clear();
 
         var builder = new SceneBuilder(this);
         CurrentSceneIndex = index;

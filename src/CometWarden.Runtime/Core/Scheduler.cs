@@ -11,6 +11,7 @@ internal sealed class Scheduler
     private struct Entry
     {
         public Component Owner;
+        public int Life;
         public MethodBinding Method;
         public double Due;
         public long Sequence;
@@ -58,7 +59,7 @@ internal sealed class Scheduler
             }
             return;
         }
-        _entries.Add(new Entry { Owner = owner, Method = method, Due = _runtime.Clock.Time + Math.Max(0f, seconds), Sequence = _sequence++ });
+        _entries.Add(new Entry { Owner = owner, Life = owner.Life, Method = method, Due = _runtime.Clock.Time + Math.Max(0f, seconds), Sequence = _sequence++ });
     }
 
     public void Cancel(Component owner, string? methodName)
@@ -72,7 +73,7 @@ internal sealed class Scheduler
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         for (var i = 0; i < span.Length; i++)
         {
-            if (span[i].Owner == owner && (methodName == null || span[i].Method.Name == methodName))
+            if (span[i].Owner == owner && span[i].Life == owner.Life && (methodName == null || span[i].Method.Name == methodName))
             {
                 span[i].Cancelled = true;
             }
@@ -83,7 +84,7 @@ internal sealed class Scheduler
     {
         foreach (var e in _entries)
         {
-            if (e.Owner == owner && !e.Cancelled && e.Method.Name == methodName)
+            if (e.Owner == owner && e.Life == owner.Life && !e.Cancelled && e.Method.Name == methodName)
             {
                 return true;
             }
@@ -105,7 +106,7 @@ internal sealed class Scheduler
         _entries.Clear();
         foreach (var e in current)
         {
-            if (e.Cancelled || IsDead(e.Owner))
+            if (e.Cancelled || IsDead(e))
             {
                 continue;
             }
@@ -124,7 +125,7 @@ internal sealed class Scheduler
         for (var i = 0; i < _due.Count; i++)
         {
             var e = _due[i];
-            if (!IsDead(e.Owner) && !e.Cancelled)
+            if (!IsDead(e) && !e.Cancelled)
             {
                 e.Method.CallNoArg(e.Owner);
             }
@@ -134,5 +135,6 @@ internal sealed class Scheduler
 
     public void Clear() => _entries.Clear();
 
-    private static bool IsDead(Component c) => c.IsDestroyed || c.GameObject.IsDestroyed;
+    // A pooled copy spawned again is the same component in a new life: calls of the old one are dead.
+    private static bool IsDead(in Entry e) => e.Owner.Life != e.Life || e.Owner.IsDestroyed || e.Owner.GameObject.IsDestroyed;
 }

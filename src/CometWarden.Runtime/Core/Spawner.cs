@@ -29,6 +29,97 @@ internal static class Spawner
         return root;
     }
 
+    /// <summary>
+    /// Makes a destroyed pooled copy equal to a fresh copy of <paramref name="template"/>: its
+    /// objects, transforms and components back to the template's values, ready for its hooks.
+    /// </summary>
+    public static GameObject ReuseTree(GameObject template, GameObject copy)
+    {
+        Map.Clear();
+        Pairs.Clear();
+        ResetObject(template, copy);
+        foreach (var (t, c) in Pairs)
+        {
+            ComponentCopier.ResetToFresh(c);
+            c.OnReused();
+            ComponentCopier.CopyFields(t, c, Map);
+            c.Enabled = t.Enabled;
+        }
+        foreach (var (t, c) in Pairs)
+        {
+            c.OnCopied(t);
+        }
+        Map.Clear();
+        Pairs.Clear();
+        return copy;
+    }
+
+    /// <summary>Whether a destroyed copy still has the template's tree: the same component types and children, none added or removed.</summary>
+    public static bool SameShape(GameObject template, GameObject copy)
+    {
+        var made = copy.ComponentList;
+        var index = 0;
+        foreach (var c in template.ComponentList)
+        {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            if (index >= made.Count || made[index].GetType() != c.GetType() || !ComponentCopier.CanReuse(c.GetType()))
+            {
+                return false;
+            }
+            index++;
+        }
+        if (index != made.Count)
+        {
+            return false;
+        }
+        var templateChildren = template.Transform.Children;
+        var copyChildren = copy.Transform.Children;
+        if (templateChildren.Count != copyChildren.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < templateChildren.Count; i++)
+        {
+            if (!SameShape(templateChildren[i].GameObject, copyChildren[i].GameObject))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void ResetObject(GameObject template, GameObject copy)
+    {
+        copy.ResetForReuse(template);
+        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        copy.Transform.LocalScale = template.Transform.LocalScale;
+        Map.Add(template, copy);
+        Map.Add(template.Transform, copy.Transform);
+        var made = copy.ComponentList;
+        var index = 0;
+        foreach (var c in template.ComponentList)
+        {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            var again = made[index++];
+            again.ResetLifecycle();
+            Map.Add(c, again);
+            Pairs.Add((c, again));
+        }
+        var templateChildren = template.Transform.Children;
+        var copyChildren = copy.Transform.Children;
+        for (var i = 0; i < templateChildren.Count; i++)
+        {
+            ResetObject(templateChildren[i].GameObject, copyChildren[i].GameObject);
+        }
+    }
+
     private static GameObject CopyObject(GameObject template)
     {
         var copy = new GameObject(template.Name)

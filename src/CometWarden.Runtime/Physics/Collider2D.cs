@@ -17,6 +17,9 @@ public abstract class Collider2D : Component
 
     protected Collider2D() => Id = Interlocked.Increment(ref _nextId);
 
+    // A copy spawned again orders its reports as a fresh copy would: after everything made before it.
+    internal override void OnReused() => Id = Interlocked.Increment(ref _nextId);
+
     /// <summary>A trigger reports overlaps but does not push.</summary>
     public bool IsTrigger
     {

@@ -41,12 +41,13 @@ public static class BossKit
         return volley;
     }
 
-    /// <summary>A volley's shot: round, glowing, tagged as an enemy shot and off the enemy layer.</summary>
+    /// <summary>A volley's shot: round, glowing, tagged as an enemy shot, on the enemy shots' layer.</summary>
     public static GameObject Shot(float damage, Color colour)
     {
         var shot = SceneBuilder.Template("Boss Shot");
         shot.Tag = Tags.EnemyBullet;
-        shot.Layer = Layers.Default;
+        shot.Layer = Layers.EnemyShot;
+        shot.PoolCopies = true;
         SceneKit.AddSprite(shot, SceneKit.Art("fx.boss.shot", colour, 8, 8), sortingOrder: 8).Color = colour;
         var circle = shot.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
@@ -125,6 +126,7 @@ public static class BossKit
     private static GameObject Blast()
     {
         var fx = SceneBuilder.Template("Boss Blast");
+        fx.PoolCopies = true;
         var frames = SceneKit.Frames("fx.blast", new Color(1f, 0.55f, 0.15f, 0.9f), 24, 24);
         SceneKit.AddSprite(fx, frames[0], sortingOrder: CombatEffects.BurstOrder + 2);
         const float length = 0.55f;

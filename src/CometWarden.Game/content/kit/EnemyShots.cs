@@ -5,7 +5,7 @@ using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Game.Content.Kit;
 
-/// <summary>Enemy shot templates: tagged "ebullet", off the enemy layer so no weapon hits them.</summary>
+/// <summary>Enemy shot templates: tagged "ebullet", on a layer of their own that no weapon selects.</summary>
 public static class EnemyShots
 {
     public static GameObject Straight(float speed, float damage, string art = "enemy.shot", Color? colour = null)
@@ -25,11 +25,24 @@ public static class EnemyShots
         return shot;
     }
 
+    /// <summary>
+    /// Shots are fired from inside crowds: they pass enemies (live or dead) and each other
+    /// without a pair, and still meet the character's trigger, walls, shields and thunder.
+    /// </summary>
+    public static void KeepOutOfCrowds(SceneBuilder b)
+    {
+        var physics = b.Runtime.Physics;
+        physics.IgnoreLayerCollision(Layers.EnemyShot, Layers.Enemy);
+        physics.IgnoreLayerCollision(Layers.EnemyShot, Layers.DeadEnemy);
+        physics.IgnoreLayerCollision(Layers.EnemyShot, Layers.EnemyShot);
+    }
+
     private static GameObject Base(string name, float damage, Sprite sprite)
     {
         var shot = SceneBuilder.Template(name);
         shot.Tag = Tags.EnemyBullet;
-        shot.Layer = Layers.Default;
+        shot.Layer = Layers.EnemyShot;
+        shot.PoolCopies = true;
         SceneKit.AddSprite(shot, sprite, sortingOrder: 8);
         var circle = shot.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;

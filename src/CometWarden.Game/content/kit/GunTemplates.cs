@@ -49,6 +49,7 @@ public static class GunTemplates
     private static GameObject Bullet(GunSpec spec)
     {
         var go = SceneBuilder.Template("Bullet");
+        go.PoolCopies = true; // guns fire several a frame; nothing holds a bullet after its end
         SceneKit.AddSprite(go, SceneKit.Art(spec.BulletArt, spec.Block, 6, 6), sortingOrder: 12);
         var tip = new GameObject("Tip");
         tip.Transform.SetParent(go.Transform, worldPositionStays: false);

@@ -31,6 +31,7 @@ public static class PlayKit
     public static PlayContext Build(SceneBuilder b, Vector2 start, string music, Vector2 levelMin, Vector2 levelMax, bool abilitiesLocked)
     {
         b.Create("Settings").AddComponent<fps>();
+        EnemyShots.KeepOutOfCrowds(b);
         var audio = AudioPrefab.Build(b, music);
         var character = CharacterPrefab.Build(b, start);
         var camera = CameraPrefab.Build(b, character.Object, levelMin, levelMax);

@@ -42,6 +42,7 @@ public static class SceneKit
     public static GameObject Effect(string name, string frames, Color block, int size, int sortingOrder)
     {
         var fx = SceneBuilder.Template(name);
+        fx.PoolCopies = true; // sparks, flashes and twinkles come often and remove themselves
         var sprites = Frames(frames, block, size, size);
         AddSprite(fx, sprites[0], sortingOrder);
         var seconds = SecondsPerFrame(frames, 0.05f);
