@@ -3,7 +3,7 @@ namespace CometWarden.Game.Autoplay;
 /// <summary>
 /// The soak's test of the save file: written by an app pause, it must read back to what the store
 /// holds, and its nine saved-state keys to what the last checkpoint (or a later upgrade, continue
-/// or win) stored there.
+/// or win) stored there; a purchase moves the stored gold.
 /// </summary>
 public sealed class SaveCheck
 {
@@ -13,6 +13,7 @@ public sealed class SaveCheck
     private readonly Dictionary<string, string?> _stored = [];
     private int _checkpoints = -1;
     private int _saves = -1;
+    private int _purchases = -1;
 
     public int Passed { get; private set; }
     public List<string> Mismatches { get; } = [];
@@ -21,11 +22,12 @@ public sealed class SaveCheck
     public void Watch(BotFigures figures)
     {
         ArgumentNullException.ThrowIfNull(figures);
-        if (figures.Checkpoints == _checkpoints && figures.Saves == _saves)
+        // A purchase writes "gold" alone, so it moves what the file must hold as a save does.
+        if (figures.Checkpoints == _checkpoints && figures.Saves == _saves && figures.GunsBought == _purchases)
         {
             return;
         }
-        (_checkpoints, _saves) = (figures.Checkpoints, figures.Saves);
+        (_checkpoints, _saves, _purchases) = (figures.Checkpoints, figures.Saves, figures.GunsBought);
         _stored.Clear();
         foreach (var key in StateKeys)
         {
