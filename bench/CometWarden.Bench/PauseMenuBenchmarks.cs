@@ -19,7 +19,7 @@ public class PauseMenuBenchmarks
 {
     private const float Frame = 1f / 60f;
     private HeadlessHost _host = null!;
-    private PauseTabs _tabs = null!;
+    private TabSteps _tabs = null!;
     private MenuPause _menu = null!;
     private string _dataDir = null!;
 
@@ -36,7 +36,7 @@ public class PauseMenuBenchmarks
         _host.Load(ArenaScene.Name);
         _host.Step(60);
         _menu = _host.Get<MenuPause>("Pause Window");
-        _tabs = _host.Get<PauseTabs>("Pause Window");
+        _tabs = _host.Get<TabSteps>("Pause Window");
     }
 
     [GlobalCleanup]

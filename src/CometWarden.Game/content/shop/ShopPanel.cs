@@ -67,7 +67,7 @@ public static class ShopPanel
         }
         var shopTabs = body.AddComponent<ShopTabs>();
         shopTabs.buttonColor = TabColor;
-        var tabButtons = TabBar(b, window, shopTabs);
+        var tabButtons = TabBar(b, window, shopTabs, tabs);
         (shopTabs.weaponsButton, shopTabs.spellsButton, shopTabs.itensButton, shopTabs.goldButton) =
             (tabButtons[0].TargetImage, tabButtons[1].TargetImage, tabButtons[2].TargetImage, tabButtons[3].TargetImage);
 
@@ -80,7 +80,7 @@ public static class ShopPanel
         return new ShopParts(panel, shopTabs, tabButtons, close, stock, gold, weapons, spells, items, goldButtons, rewarded);
     }
 
-    private static Button[] TabBar(SceneBuilder b, GameObject window, ShopTabs tabs)
+    private static Button[] TabBar(SceneBuilder b, GameObject window, ShopTabs tabs, GameObject[] pages)
     {
         string[] operations = [nameof(ShopTabs.Weapons), nameof(ShopTabs.Spells), nameof(ShopTabs.Itens), nameof(ShopTabs.Gold)];
         var buttons = new Button[TabNames.Length];
@@ -91,13 +91,13 @@ public static class ShopPanel
             buttons[i] = UiLook.TextButton(b, window, TabNames[i] + " Shop Button", TabNames[i], UiLook.Top, new Vector2(x, 42f), new Vector2(width, 18f));
             buttons[i].BindClick(tabs, operations[i]);
         }
-        var steps = window.AddComponent<ShopTabSteps>();
-        steps.tabs = tabs;
+        var steps = window.AddComponent<Ui.TabSteps>();
+        (steps.tabs, steps.pages) = (buttons, pages);
         var edge = 2f * (width + 4f) + 14f;
         UiLook.TextButton(b, window, "Shop Previous Tab", "<", UiLook.Top, new Vector2(-edge, 42f), new Vector2(18f, 18f), TabLeftAction)
-            .BindClick(steps, nameof(ShopTabSteps.Previous));
+            .BindClick(steps, nameof(Ui.TabSteps.Previous));
         UiLook.TextButton(b, window, "Shop Next Tab", ">", UiLook.Top, new Vector2(edge, 42f), new Vector2(18f, 18f), TabRightAction)
-            .BindClick(steps, nameof(ShopTabSteps.Next));
+            .BindClick(steps, nameof(Ui.TabSteps.Next));
         return buttons;
     }
 }

@@ -67,8 +67,8 @@ public static class PausePanel
         var status = StatusTab.Build(b, tabs[3], character, levels);
 
         SceneKit.Label(b, window.GameObject, "Pause Title", "paused", UiLook.Top, new Vector2(0f, 14f), new Vector2(200f, 20f), fontSize: UiLook.Large, color: UiLook.Gold);
-        var tabButtons = TabButtons(b, window.GameObject, menu);
         (menu.weapons, menu.spells, menu.skill, menu.status) = (tabs[0], tabs[1], tabs[2], tabs[3]);
+        var tabButtons = TabButtons(b, window.GameObject, menu);
         (menu.weaponsButton, menu.spellsButton, menu.skillButton, menu.statusButton) =
             (tabButtons[0].TargetImage, tabButtons[1].TargetImage, tabButtons[2].TargetImage, tabButtons[3].TargetImage);
 
@@ -95,13 +95,13 @@ public static class PausePanel
             buttons[i] = UiLook.TextButton(b, window, TabNames[i] + " Button", TabNames[i], UiLook.Top, new Vector2(x, 36f), new Vector2(width, 18f));
             buttons[i].BindClick(menu, operations[i]);
         }
-        var tabs = window.AddComponent<PauseTabs>();
-        tabs.menu = menu;
+        var tabs = window.AddComponent<TabSteps>();
+        (tabs.tabs, tabs.pages) = (buttons, [menu.weapons, menu.spells, menu.skill, menu.status]);
         var edge = 2f * (width + 4f) + 14f;
         UiLook.TextButton(b, window, "Previous Tab", "<", UiLook.Top, new Vector2(-edge, 36f), new Vector2(18f, 18f), TabLeftAction)
-            .BindClick(tabs, nameof(PauseTabs.Previous));
+            .BindClick(tabs, nameof(TabSteps.Previous));
         UiLook.TextButton(b, window, "Next Tab", ">", UiLook.Top, new Vector2(edge, 36f), new Vector2(18f, 18f), TabRightAction)
-            .BindClick(tabs, nameof(PauseTabs.Next));
+            .BindClick(tabs, nameof(TabSteps.Next));
         return buttons;
     }
 
