@@ -65,14 +65,15 @@ internal static class GroundMarks
         canvas.Plot(gx, gy - 1, ramp[2]);
     }
 
-    // Basalt: slabs parted by seams with embers glowing deep in them.
+    // Basalt: a dark slab cracked here and there, embers glowing deep in the cracks.
     private static void Seams(PixelCanvas canvas, string ramp, int variant)
     {
         var ember = Palette.Rgba('r');
         var hot = Palette.Rgba('o');
         bool IsSeam(int x, int y) => variant switch
         {
-            0 => y == 10 || (x == 6 && y < 10) || (x == 12 && y > 10),
+            // The common tile carries only a short crack, so the seams never line up into courses of brick.
+            0 => x - y == 3 && x >= 9 && x <= 13,
             1 => x == 9 || (y == 5 && x < 9),
             _ => (x + y == 15 && x > 2) || (y == 13 && x < 4),
         };
