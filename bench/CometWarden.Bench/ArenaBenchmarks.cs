@@ -26,13 +26,8 @@ public class ArenaBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "cometwarden-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, _dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _dataDir);
-        Log.EchoToConsole = false;
-        _host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(_host.Runtime);
+        _dataDir = BenchGame.UseTemporaryData();
+        _host = BenchGame.Host();
         _host.Load(ArenaScene.Name);
         _player = _host.Get<player>("Player");
         _stick = Joystick.FindByRole(Joystick.MoveRole)!;
@@ -46,13 +41,7 @@ public class ArenaBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.RemoveData(_dataDir);
     }
 
     [Benchmark(Baseline = true)]

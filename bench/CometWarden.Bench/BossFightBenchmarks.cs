@@ -48,13 +48,8 @@ public class BossFightBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "cometwarden-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, _dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _dataDir);
-        Log.EchoToConsole = false;
-        _host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(_host.Runtime);
+        _dataDir = BenchGame.UseTemporaryData();
+        _host = BenchGame.Host();
         _host.Load(BossStages.SceneName(Heart)).Step();
         var pl = _host.Get<player>("Player");
         pl.GameObject.AddComponent<Undying>().pl = pl;
@@ -75,13 +70,7 @@ public class BossFightBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.RemoveData(_dataDir);
     }
 
     [Benchmark]

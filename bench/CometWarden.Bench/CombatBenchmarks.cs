@@ -59,13 +59,7 @@ public class CombatBenchmarks
     public void Cleanup()
     {
         SaveSystem.ResetForTests();
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.RemoveData(_dataDir);
     }
 
     [IterationSetup(Target = nameof(FrameWithBulletsInFlight))]

@@ -26,13 +26,8 @@ public class PauseMenuBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "cometwarden-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, _dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _dataDir);
-        Log.EchoToConsole = false;
-        _host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(_host.Runtime);
+        _dataDir = BenchGame.UseTemporaryData();
+        _host = BenchGame.Host();
         _host.Load(ArenaScene.Name);
         _host.Step(60);
         _menu = _host.Get<MenuPause>("Pause Window");
@@ -42,13 +37,7 @@ public class PauseMenuBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.RemoveData(_dataDir);
     }
 
     [Benchmark(Baseline = true)]

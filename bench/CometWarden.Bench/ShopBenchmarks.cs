@@ -26,13 +26,8 @@ public class ShopBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "cometwarden-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, _dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _dataDir);
-        Log.EchoToConsole = false;
-        _host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(_host.Runtime);
+        _dataDir = BenchGame.UseTemporaryData();
+        _host = BenchGame.Host();
         _host.Load(ArenaScene.Name);
         _host.Step(2);
         _host.Find("Player").Transform.Position = new Vector3(ArenaScene.CounterAt.X, ArenaScene.CounterAt.Y - 1.3f, 0f);
@@ -46,13 +41,7 @@ public class ShopBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.RemoveData(_dataDir);
     }
 
     [Benchmark(Baseline = true)]
@@ -82,13 +71,8 @@ public class ShopOpeningBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "cometwarden-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, _dataDir);
-        Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _dataDir);
-        Log.EchoToConsole = false;
-        _host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(_host.Runtime);
+        _dataDir = BenchGame.UseTemporaryData();
+        _host = BenchGame.Host();
     }
 
     [IterationSetup]
@@ -108,12 +92,6 @@ public class ShopOpeningBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.RemoveData(_dataDir);
     }
 }
