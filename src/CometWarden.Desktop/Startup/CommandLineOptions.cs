@@ -81,6 +81,22 @@ public sealed class CommandLineOptions
                 return args[++i];
             }
 
+            // A positive, finite number of seconds or minutes; null with the problem otherwise.
+            double? TakePositive(string unit, out string? problem)
+            {
+                var text = TakeValue(out problem);
+                if (text == null)
+                {
+                    return null;
+                }
+                if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) && number > 0)
+                {
+                    return number;
+                }
+                problem = $"{arg} needs a positive number of {unit}, not '{text}'";
+                return null;
+            }
+
             bool IsFlag(out string? problem)
             {
                 problem = inlineValue != null ? $"{arg} takes no value" : null;
@@ -96,19 +112,7 @@ public sealed class CommandLineOptions
                     options.Scene = value;
                     break;
                 case "--exit-after":
-                    value = TakeValue(out problem);
-                    if (value != null)
-                    {
-                        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-                            && double.IsFinite(seconds) && seconds > 0)
-                        {
-                            options.ExitAfterSeconds = seconds;
-                        }
-                        else
-                        {
-                            problem = $"--exit-after needs a positive number of seconds, not '{value}'";
-                        }
-                    }
+                    options.ExitAfterSeconds = TakePositive("seconds", out problem) ?? options.ExitAfterSeconds;
                     break;
                 case "--screenshot":
                     options.ScreenshotPath = TakeValue(out problem);
@@ -152,18 +156,7 @@ public sealed class CommandLineOptions
                     options.Autoplay = IsFlag(out problem);
                     break;
                 case "--soak":
-                    value = TakeValue(out problem);
-                    if (value != null)
-                    {
-                        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var soak) && double.IsFinite(soak) && soak > 0)
-                        {
-                            options.SoakMinutes = soak;
-                        }
-                        else
-                        {
-                            problem = $"--soak needs a positive number of minutes, not '{value}'";
-                        }
-                    }
+                    options.SoakMinutes = TakePositive("minutes", out problem) ?? options.SoakMinutes;
                     break;
                 case "--touch":
                     options.Touch = IsFlag(out problem);
