@@ -55,6 +55,7 @@ public sealed partial class AutoplayBot
         CountDamage();
         if (_shop.Busy)
         {
+            Doing = "shopping";
             if (_shop.Tick(this, _stage, now, cells => TravelTo(now, cells, 5000)))
             {
                 _menus.StartUpgrades(); // equip what was bought
@@ -67,6 +68,7 @@ public sealed partial class AutoplayBot
             _pausedSince ??= runtime.Clock.UnscaledTime;
             if (runtime.Clock.UnscaledTime - _pausedSince.Value < PausedPatience)
             {
+                Doing = "paused";
                 _stage.Controls.LetGo();
                 return;
             }
@@ -75,6 +77,7 @@ public sealed partial class AutoplayBot
         _pausedSince = null;
         if (_menus.Busy)
         {
+            Doing = "in the pause menu";
             _menus.Tick(this);
             return;
         }
@@ -190,6 +193,7 @@ public sealed partial class AutoplayBot
         }
         if (UsePotions(fighting: false))
         {
+            Doing = "drinking";
             return;
         }
         if (Loot(runtime, now))

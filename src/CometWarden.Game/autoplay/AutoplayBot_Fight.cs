@@ -13,6 +13,7 @@ public sealed partial class AutoplayBot
     private const float GunReach = 17f;
     private const float SwordReach = 1.5f;
     private const int Directions = 16;
+    private const float ThinClearance = 0.15f;
 
     private static readonly Vector2[] Compass = MakeCompass();
     private Vector2 _lastSteer;
@@ -58,7 +59,8 @@ public sealed partial class AutoplayBot
             // The wave runs but nothing shows: walk back to where it started and look again.
             chase = ChaseDirection(now, stage.Map.Sections[wave].Trigger[0].World);
         }
-        var steer = SafestDirection(me, chase);
+        // Loose from a wall it was held against, as on the way (see CheckStuck).
+        var steer = now < _escapeUntil ? _escape : SafestDirection(me, chase);
         if (ShotComing(me) && now >= _nextDash)
         {
             DashAlong(steer == Vector2.Zero ? SafestDirection(me, Vector2.Zero, anyMove: true) : steer);
@@ -66,7 +68,7 @@ public sealed partial class AutoplayBot
         }
         _lastSteer = steer;
         stage.Controls.Steer(steer);
-        CheckStuck(now, wantsToMove: steer != Vector2.Zero && chase != Vector2.Zero);
+        CheckStuck(now, wantsToMove: chase != Vector2.Zero);
     }
 
     private Vector2 ChaseDirection(double now, Vector2 to)
@@ -114,10 +116,11 @@ public sealed partial class AutoplayBot
         var feet = stage.Feet;
         var best = anyMove ? float.MaxValue : Danger(me) + (chase == Vector2.Zero ? 0f : 2f);
         var choice = Vector2.Zero;
+        var clearance = Clearance();
         for (var i = 0; i < Compass.Length; i++)
         {
             var d = Compass[i];
-            if (!stage.Grid.ClearLine(feet, feet + d * Lookahead, FeetClearance))
+            if (!stage.Grid.ClearLine(feet, feet + d * Lookahead, clearance))
             {
                 continue;
             }
@@ -206,7 +209,7 @@ public sealed partial class AutoplayBot
         {
             var v = player.DashVector(dir)!.Value;
             var reach = CharacterReachOfDash();
-            if (!stage.Grid.ClearLine(stage.Feet, stage.Feet + v * reach, FeetClearance))
+            if (!stage.Grid.ClearLine(stage.Feet, stage.Feet + v * reach, Clearance()))
             {
                 continue;
             }
@@ -221,6 +224,10 @@ public sealed partial class AutoplayBot
             Figures.Dashes++;
         }
     }
+
+    // The feet may stand closer to a wall than the clearance kept on the way (the body is
+    // narrower): then every line would start blocked, so look with a thinner one.
+    private float Clearance() => _stage!.Grid.BlockedAround(_stage.Feet, FeetClearance) ? ThinClearance : FeetClearance;
 
     private float CharacterReachOfDash() => _character!.Dashspeed * _character.startDashTime + 0.3f;
 

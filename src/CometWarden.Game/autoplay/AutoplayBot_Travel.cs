@@ -148,6 +148,7 @@ public sealed partial class AutoplayBot
                 return false;
             }
             _lootSince = now;
+            _lootKey = (_lootKey + 1) % 1000; // a new goal: plan afresh
         }
         Doing = "picking up " + _lootTarget.Name;
         var cell = NavGrid.CellOf(BotSenses.Flat(_lootTarget.Transform.Position));
@@ -156,7 +157,7 @@ public sealed partial class AutoplayBot
         // not show may keep it out of reach, or it is not to be taken (yet).
         var onIt = Vector2.Distance(_stage!.Feet, BotSenses.Flat(_lootTarget.Transform.Position)) < 0.6f;
         _lootArrived = onIt ? _lootArrived ?? now : null;
-        if (now - _lootSince > 12 || now - (_lootArrived ?? now) > 1.5 || !TravelTo(now, _lootCells, 2000 + _lootTarget.GetHashCode() % 1000))
+        if (now - _lootSince > 12 || now - (_lootArrived ?? now) > 1.5 || !TravelTo(now, _lootCells, 2000 + _lootKey))
         {
             _lootIgnored.Add(_lootTarget);
             _lootTarget = null;
@@ -166,6 +167,7 @@ public sealed partial class AutoplayBot
 
     private readonly Cell[] _lootCells = new Cell[1];
     private double _lootSince;
+    private int _lootKey;
     private double? _lootArrived;
 
     private void ScanLoot(GameRuntime runtime)

@@ -48,6 +48,9 @@ public sealed class AutoplayCampaign
 
     public int StagesWon { get; private set; }
 
+    /// <summary>What the bot saw when a stage ran out of time (empty while none has).</summary>
+    public string StallReport { get; private set; } = "";
+
     /// <summary>Game seconds the current stage has run (continues and restarts included).</summary>
     public double StageSeconds(GameRuntime runtime) => _playingScene < 0 ? 0 : runtime.Clock.Time - _stageStart;
 
@@ -71,6 +74,7 @@ public sealed class AutoplayCampaign
             _won |= Bot.Stage?.Won == true;
             if (!_won && runtime.Clock.Time - _stageStart > StageSecondsLimit)
             {
+                StallReport = Bot.Report(runtime);
                 End(runtime, won: false);
                 Finished = true;
             }

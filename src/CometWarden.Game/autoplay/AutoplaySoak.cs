@@ -110,7 +110,7 @@ public static class AutoplaySoak
         }
         foreach (var r in campaign.Records.Where(r => !r.Won))
         {
-            output.WriteLine($"soak: stage {r.Stage} was not won within {campaign.StageSecondsLimit} game seconds ({campaign.Bot.Doing})");
+            output.WriteLine($"soak: stage {r.Stage} was not won within {campaign.StageSecondsLimit} game seconds ({campaign.StallReport})");
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak: done after {wall.Elapsed.TotalMinutes:0.0} min: {campaign.StagesWon} stages won, {campaign.Bot.Figures.Deaths} deaths, {check.Passed} saves read back, {check.Mismatches.Count} mismatches, {errors} errors logged"));

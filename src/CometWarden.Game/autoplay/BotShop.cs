@@ -28,6 +28,11 @@ public sealed class BotShop
     private buy? _wanted;
     private Step _step;
     private double _since;
+    private double _retryAt;
+
+    // After a visit that found no way to the counter (a wall or a passed checkpoint between), how
+    // long the bot plays on before it tries the shop again.
+    private const double RetrySeconds = 20;
 
     public bool Busy => _step != Step.None;
 
@@ -35,7 +40,7 @@ public sealed class BotShop
     public void Enter(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        (_step, _counter, _wanted) = (Step.None, null, null);
+        (_step, _counter, _wanted, _retryAt) = (Step.None, null, null, 0);
         _cards.Clear();
         foreach (var go in runtime.Objects)
         {
@@ -67,7 +72,7 @@ public sealed class BotShop
     /// <summary>Starts a visit when a better gun is affordable; false when there is nothing to buy here.</summary>
     public bool Consider(double now)
     {
-        if (_counter == null || ShopManager.instance is not { } shop || Busy)
+        if (_counter == null || ShopManager.instance is not { } shop || Busy || now < _retryAt)
         {
             return Busy;
         }
@@ -103,6 +108,7 @@ public sealed class BotShop
         ArgumentNullException.ThrowIfNull(walk);
         if (now - _since > 30 || _counter == null || _wanted == null)
         {
+            _retryAt = now + RetrySeconds;
             // Never reached or never answered: close what is open and forget this visit.
             if (_counter?.shop is { ActiveInHierarchy: true })
             {
@@ -122,7 +128,7 @@ public sealed class BotShop
                 }
                 else if (!walk(_zone))
                 {
-                    _step = Step.None;
+                    (_step, _retryAt) = (Step.None, now + RetrySeconds);
                 }
                 break;
             case Step.Enter:

@@ -177,6 +177,23 @@ public sealed class BotStage
         return dx * dx + dy * dy < radius * radius;
     }
 
+    /// <summary>The live enemies of section <paramref name="i"/>'s group (none for -1).</summary>
+    public IEnumerable<GameObject> LiveEnemies(int i)
+    {
+        if (i < 0 || _groups[i] is not { ActiveInHierarchy: true } group)
+        {
+            yield break;
+        }
+        for (var c = 0; c < group.Transform.ChildCount; c++)
+        {
+            var child = group.Transform.GetChild(c).GameObject;
+            if (!child.IsDestroyed && child.ActiveInHierarchy && child.GetComponent<ControllerEnemy>() is { IsAlive: true })
+            {
+                yield return child;
+            }
+        }
+    }
+
     /// <summary>The live enemies of section <paramref name="i"/>'s group that have not woken (sleepers): where they lie.</summary>
     public bool NearestSleeper(int i, Vector2 from, out Vector2 at)
     {

@@ -16,7 +16,7 @@ public sealed class AutoplayBotTests : IDisposable
         SaveSystem.ResetForTests();
     }
 
-    [Fact(Skip = "after the gold continue at stage 3's checkpoint the bot stands still with its move stick let go (it reports 'picking up Coin'); not yet found why")]
+    [Fact]
     public void Killed_past_a_checkpoint_with_gold_it_continues_and_still_wins() => KilledPastACheckpoint(120, continues: 1, giveUps: 0, restarts: 0);
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class AutoplayBotTests : IDisposable
             }
         });
         var record = campaign.Records.Single();
-        Assert.True(record.Won, record.ToString());
+        Assert.True(record.Won, record + "; " + campaign.StallReport);
         Assert.Equal((1, continues, giveUps, restarts), (record.Deaths, campaign.Bot.Figures.Continues, campaign.Bot.Figures.GiveUps, record.Restarts));
     }
 

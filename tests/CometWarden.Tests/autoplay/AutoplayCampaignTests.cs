@@ -65,7 +65,7 @@ public sealed class AutoplayCampaignTests(ITestOutputHelper output) : IDisposabl
     }
 
     private static string Describe(AutoplayCampaign c) =>
-        $"stage {c.CurrentStage}: {c.Bot.Doing}; won {c.StagesWon}; " + string.Join("; ", c.Records);
+        $"stage {c.CurrentStage}: {c.StallReport}; won {c.StagesWon}; " + string.Join("; ", c.Records);
 
     private static TestEnvironment NewGame()
     {
