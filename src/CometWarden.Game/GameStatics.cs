@@ -37,5 +37,6 @@ public static class GameStatics
         itens.instance = null;
         Content.Frontend.GameSettings.Reset();
         ShopManager.instance = null;
+        ThrowawayProgress.End(); // last: the player's store comes back with its own guard state
     }
 }

@@ -48,19 +48,20 @@ public static partial class SaveSystem
     /// with nothing to write). Whatever goes wrong, it is logged as an error and false is returned:
     /// a failed save never ends the game.
     /// </summary>
-    public static bool TrySaveToDisk()
+    public static bool TrySaveToDisk() => TrySave(data, data is null ? "" : GetPath(), writesRefused);
+
+    private static bool TrySave(DataState? records, string path, string? refused)
     {
-        if (data is null)
+        if (records is null)
         {
             Log.Error("[SaveGame] nothing written: the save store has not been initialised");
             return false;
         }
-        if (data.items.Count == 0)
+        if (records.items.Count == 0)
         {
             return true;
         }
-        var path = GetPath();
-        if (writesRefused is { } reason)
+        if (refused is { } reason)
         {
             Log.Error($"[SaveGame] {path} is not written: {reason}; the last good save stays");
             return false;
@@ -69,7 +70,7 @@ public static partial class SaveSystem
         {
             try
             {
-                SerializatorBinary.SaveBinary(data, path);
+                SerializatorBinary.SaveBinary(records, path);
             }
             catch (SaveFileLimitException e)
             {

@@ -66,7 +66,8 @@ public sealed class GameObject
     /// <summary>Set while the end-of-frame destruction switches the tree off.</summary>
     internal bool Dying { get; set; }
 
-    internal bool SurvivesSceneLoad { get; set; }
+    /// <summary>Marked to outlive scene loads (on a root: <see cref="DontDestroyOnLoad"/>).</summary>
+    public bool SurvivesSceneLoad { get; internal set; }
 
     /// <summary>
     /// On a template: destroyed copies are kept and spawned again instead of copied afresh. A kept

@@ -15,6 +15,8 @@ public static class FrontLook
 {
     public static readonly Color Night = new(0.05f, 0.04f, 0.09f);
     public static readonly Color Veil = new(0.04f, 0.03f, 0.08f, 0.55f);
+    /// <summary>Over the title's demo: the stage shows through, the title reads over it.</summary>
+    public static readonly Color DemoVeil = new(0.04f, 0.03f, 0.08f, 0.62f);
 
     /// <summary>The camera, the frame pacing, the music and the canvas of a front-end screen.</summary>
     public static GameObject Screen(SceneBuilder b, string music) => Screen(b, music, out _);

@@ -10,6 +10,9 @@ public sealed class PressAnyKey : Component
     private int _seen;
     private bool _tapped;
 
+    /// <summary>The title has been tapped: the menu is on its way.</summary>
+    public bool Tapped => _tapped;
+
     public override void Start() => _seen = AnyKey.Presses;
 
     public override void Update()

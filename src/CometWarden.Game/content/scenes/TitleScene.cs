@@ -13,8 +13,17 @@ public static class TitleScene
     public const string Name = "title";
     public const string Prompt = "press any key";
 
+    /// <summary>Above every canvas of the stage the demo plays.</summary>
+    public const int DemoVeilOrder = 100;
+
     public static void Build(SceneBuilder b)
     {
+        // Back from the demo: the statics start anew, which puts the player's store and preferences back.
+        if (ThrowawayProgress.Current != null)
+        {
+            GameStatics.Reset();
+            GameTime.ClearAll(); // a pause that ended the demo may have stopped the stage's time after the demo let it run
+        }
         // The first scene creates what lives for the whole run, the save store first.
         foreach (var create in GameScenes.PersistentObjectFactories)
         {
@@ -22,14 +31,7 @@ public static class TitleScene
         }
         var canvas = FrontLook.Screen(b, "title");
         FrontLook.LivingBackdrop(b, canvas, "grove", 3);
-        var logo = SceneKit.Panel(b, canvas, "Title Logo", UiLook.Top, new Vector2(0f, 92f), Vector2.Zero, GameArt.Sprite("title.logo"));
-        logo.GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(logo.Sprite!.Width * 2, logo.Sprite.Height * 2);
-        var hero = SceneKit.Panel(b, canvas, "Warden", UiLook.Centre, new Vector2(0f, 38f), new Vector2(14 * 4, 19 * 4),
-            SceneKit.Art("player.idle.0", new Color(0.3f, 0.6f, 1f), 14, 19));
-        hero.PreserveAspect = true;
-        var prompt = SceneKit.Label(b, canvas, "Prompt", Prompt, UiLook.Top, new Vector2(0f, 300f), new Vector2(300f, 20f), UiLook.Small, UiLook.Gold);
-        FrontLook.Pulse(prompt.GameObject);
-        SceneKit.Label(b, canvas, "Hint", "Enter, a click or a pad button", UiLook.Top, new Vector2(0f, 318f), new Vector2(300f, 12f), UiLook.Small, UiLook.Muted);
+        Heading(b, canvas, hero: true);
 
         var tapper = b.Create("Tap").AddComponent<tap>();
         var any = tapper.GameObject.AddComponent<PressAnyKey>();
@@ -42,5 +44,44 @@ public static class TitleScene
         button.BindClick(any, nameof(PressAnyKey.Tap));
         tapper.fadeOut = FrontLook.FadeIn(b, canvas, "Fade Out", tap.FadeSeconds); // last, so it covers everything
 
+        var idle = tapper.GameObject.AddComponent<TitleDemo>();
+        (idle.demo, idle.press) = (DemoVeil(b), any);
+    }
+
+    /// <summary>The game's name, the warden (not over the demo: the bot's warden is there) and the prompt.</summary>
+    private static void Heading(SceneBuilder b, GameObject canvas, bool hero)
+    {
+        var logo = SceneKit.Panel(b, canvas, "Title Logo", UiLook.Top, new Vector2(0f, 92f), Vector2.Zero, GameArt.Sprite("title.logo"));
+        logo.GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(logo.Sprite!.Width * 2, logo.Sprite.Height * 2);
+        if (hero)
+        {
+            var warden = SceneKit.Panel(b, canvas, "Warden", UiLook.Centre, new Vector2(0f, 38f), new Vector2(14 * 4, 19 * 4),
+                SceneKit.Art("player.idle.0", new Color(0.3f, 0.6f, 1f), 14, 19));
+            warden.PreserveAspect = true;
+        }
+        var prompt = SceneKit.Label(b, canvas, "Prompt", Prompt, UiLook.Top, new Vector2(0f, 300f), new Vector2(300f, 20f), UiLook.Small, UiLook.Gold);
+        FrontLook.Pulse(prompt.GameObject);
+        SceneKit.Label(b, canvas, "Hint", "Enter, a click or a pad button", UiLook.Top, new Vector2(0f, 318f), new Vector2(300f, 12f), UiLook.Small, UiLook.Muted);
+    }
+
+    /// <summary>
+    /// The demo's object, inactive until the title has waited long enough: a canvas over the stage
+    /// with a veil, the heading, and a full-screen button that ends the demo on a click.
+    /// </summary>
+    private static GameObject DemoVeil(SceneBuilder b)
+    {
+        var veil = SceneKit.Canvas(b, "Title Demo");
+        veil.GetComponent<Canvas>()!.SortingOrder = DemoVeilOrder;
+        var run = veil.AddComponent<TitleDemoRun>();
+        var dim = SceneKit.Panel(b, veil, "Demo Veil", UiLook.Centre, Vector2.Zero, Vector2.Zero, null, FrontLook.DemoVeil);
+        dim.GameObject.GetComponent<UIRect>()!.Stretch();
+        Heading(b, veil, hero: false);
+        var button = SceneKit.Button(b, veil, "Demo Stop Button", UiLook.Centre, Vector2.Zero, Vector2.Zero, null);
+        button.GetComponent<UIRect>()!.Stretch();
+        button.GetComponent<Image>()!.Color = Color.Clear;
+        (button.HoverSprite, button.PressedSprite) = (null, null);
+        button.BindPress(run, nameof(TitleDemoRun.Stop));
+        veil.SetActive(false);
+        return veil;
     }
 }

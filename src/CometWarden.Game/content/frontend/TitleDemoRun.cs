@@ -1,0 +1,120 @@
+using CometWarden.Game.Autoplay;
+using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
+
+namespace CometWarden.Game.Content.Frontend;
+
+/// <summary>
+/// The title's demo under way, on the veil that keeps the title over it: the bot plays a stage on
+/// throwaway progress (<see cref="ThrowawayProgress"/>). Any key or pad button, a click, the app
+/// pausing, the stage won or left, or its time running out brings back the plain title; the title
+/// scene then resets the statics, which puts the player's store and preferences back.
+/// </summary>
+public sealed class TitleDemoRun : Component
+{
+    public const int Stage = 1;
+    /// <summary>Real seconds a demo may last, should the bot dawdle.</summary>
+    public const double LongestSeconds = 150;
+    /// <summary>Seconds the win banner shows before the title comes back.</summary>
+    public const double AfterWinSeconds = 2.5;
+
+    private GameRuntime? _runtime;
+    private Action<GameRuntime>? _windowInput;
+    private AutoplayBot? _bot;
+    private int _presses;
+    private double _started;
+    private double? _wonAt;
+    private bool _arrived;
+
+    /// <summary>The demo has been asked to end; the title comes at the end of this frame.</summary>
+    public bool Ending { get; private set; }
+
+    public override void Awake()
+    {
+        var runtime = _runtime = GameRuntime.Current;
+        DontDestroyOnLoad(GameObject);
+        // The player's lasting objects hold the player's records: they go, and the demo gets its own.
+        DestroySurvivors(runtime);
+        ThrowawayProgress.Begin(runtime);
+        GameScenes.CreatePersistentObjects(runtime);
+        _bot = new AutoplayBot(runtime.Random.Range(1, int.MaxValue));
+        (_presses, _started) = (AnyKey.Presses, runtime.Clock.UnscaledTime);
+        _windowInput = runtime.InputSampler;
+        runtime.InputSampler = Sample;
+        FullSpeedLoad.Scene(SceneIndexes.OfStage(Stage));
+    }
+
+    /// <summary>Bound to the veil's full-screen button: a click ends the demo at once.</summary>
+    public void Stop() => End();
+
+    // Leaving for the background (or the window closing): the player's store is written now, as
+    // that pause would have written it, and the demo ends.
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused && !Ending)
+        {
+            ThrowawayProgress.Current?.SavePlayersStore();
+            End();
+        }
+    }
+
+    // The input point: the window's input first (it counts the presses), then the bot.
+    private void Sample(GameRuntime runtime)
+    {
+        _windowInput?.Invoke(runtime);
+        if (Ending)
+        {
+            return;
+        }
+        var now = runtime.Clock.UnscaledTime;
+        if (AnyKey.Presses != _presses || now - _started > LongestSeconds)
+        {
+            End();
+            return;
+        }
+        if (runtime.CurrentSceneIndex != SceneIndexes.OfStage(Stage))
+        {
+            if (_arrived)
+            {
+                End(); // won and on to the menu, or given up
+            }
+            return;
+        }
+        _arrived = true;
+        _bot!.Tick(runtime);
+        if (_bot.Stage?.Won == true)
+        {
+            _wonAt ??= now;
+            if (now - _wonAt.Value > AfterWinSeconds)
+            {
+                End();
+            }
+        }
+    }
+
+    private void End()
+    {
+        if (Ending || _runtime == null)
+        {
+            return;
+        }
+        Ending = true;
+        _runtime.InputSampler = _windowInput;
+        DestroySurvivors(_runtime); // the demo's lasting objects, this one with them
+        Destroy(GameObject);
+        FullSpeedLoad.Scene(SceneIndexes.Title);
+    }
+
+    private void DestroySurvivors(GameRuntime runtime)
+    {
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.SurvivesSceneLoad && go != GameObject && !go.IsDestroyed && go.Transform.Parent == null)
+            {
+                runtime.Destroy(go);
+            }
+        }
+    }
+}
