@@ -68,6 +68,7 @@ public sealed class ThrowawayProgress
         var run = new ThrowawayProgress(runtime, folder);
         GameStatics.Reset(); // nothing is open yet, so this leaves the set-aside store alone
         Current = run;
+        AppDomain.CurrentDomain.ProcessExit += RemoveOnExit;
         return run;
     }
 
@@ -82,6 +83,7 @@ public sealed class ThrowawayProgress
             return;
         }
         Current = null;
+        AppDomain.CurrentDomain.ProcessExit -= RemoveOnExit;
         SaveSystem.PutBack(run._playersStore);
         Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, run._playersFolderSetting);
         Preferences.Reload();
@@ -89,7 +91,16 @@ public sealed class ThrowawayProgress
         Remove(run.Folder);
     }
 
-    // A run ended by closing the window never got to delete its folder: the next run does.
+    // The window closed during the run: the pause of the close has written the player's store; the folder goes.
+    private static void RemoveOnExit(object? sender, EventArgs e)
+    {
+        if (Current is { } run)
+        {
+            Remove(run.Folder);
+        }
+    }
+
+    // A run cut short (the process killed) never got to delete its folder: the next run does.
     private static void RemoveLeftovers()
     {
         try
