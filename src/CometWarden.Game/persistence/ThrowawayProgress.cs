@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Platform;
 
@@ -10,7 +11,8 @@ namespace CometWarden.Game;
 /// folder holds its save file and a copy of the player's preferences (so volumes and keys stay
 /// the player's), the player's save store is set aside whole in memory, the statics start anew and
 /// achievements go to a service that forgets them. <see cref="End"/> puts everything back as it
-/// was and deletes the folder; <see cref="GameStatics.Reset"/> ends an open one too.
+/// was (but for full screen, which the window's own key may switch meanwhile) and deletes the
+/// folder; <see cref="GameStatics.Reset"/> ends an open one too.
 /// </summary>
 public sealed class ThrowawayProgress
 {
@@ -84,9 +86,15 @@ public sealed class ThrowawayProgress
         }
         Current = null;
         AppDomain.CurrentDomain.ProcessExit -= RemoveOnExit;
+        var fullscreen = GameSettings.Fullscreen;
         SaveSystem.PutBack(run._playersStore);
         Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, run._playersFolderSetting);
         Preferences.Reload();
+        // The window's own key (F11) works during the run and is the player's doing: it stays.
+        if (GameSettings.Fullscreen != fullscreen)
+        {
+            GameSettings.Fullscreen = fullscreen;
+        }
         run._services.Achievements = run._playersAchievements;
         Remove(run.Folder);
     }

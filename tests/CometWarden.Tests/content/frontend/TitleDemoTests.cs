@@ -101,6 +101,22 @@ public sealed class TitleDemoTests : IDisposable
         Assert.Equal(SceneIndexes.MainMenu, host.Runtime.CurrentSceneIndex);
     }
 
+    [Fact]
+    public void Full_screen_switched_by_the_windows_own_key_during_a_demo_stays_switched()
+    {
+        PlayersProgress();
+        var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: 5).Load(SceneIndexes.Title);
+        host.StepSeconds((float)TitleDemo.IdleSeconds + 1f);
+        Assert.NotNull(ThrowawayProgress.Current);
+        GameSettings.Fullscreen = true; // what the window does on F11, a key that does not end the demo
+        host.Input(_ => AnyKey.Press()).Step(2);
+        Assert.Null(ThrowawayProgress.Current);
+        Assert.True(GameSettings.Fullscreen);
+        Preferences.Reload();
+        Assert.Equal(1, Preferences.GetInt(PreferenceKeys.Fullscreen));
+        Assert.Equal(3, GameSettings.MusicVolume);
+    }
+
     // A player's progress on disk: a save with its backup, and preferences (stage 1 open).
     private static void PlayersProgress()
     {
