@@ -1,6 +1,7 @@
 using CometWarden.Game.Autoplay;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
 
 namespace CometWarden.Game.Content.Frontend;
 
@@ -31,11 +32,21 @@ public sealed class TitleDemoRun : Component
 
     public override void Awake()
     {
-        var runtime = _runtime = GameRuntime.Current;
+        var runtime = GameRuntime.Current;
         DontDestroyOnLoad(GameObject);
+        try
+        {
+            ThrowawayProgress.Begin(runtime);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"no demo on the title: its temporary data folder could not be made: {e.Message}");
+            Destroy(GameObject);
+            return;
+        }
+        _runtime = runtime;
         // The player's lasting objects hold the player's records: they go, and the demo gets its own.
         DestroySurvivors(runtime);
-        ThrowawayProgress.Begin(runtime);
         GameScenes.CreatePersistentObjects(runtime);
         _bot = new AutoplayBot(runtime.Random.Range(1, int.MaxValue));
         (_presses, _started) = (AnyKey.Presses, runtime.Clock.UnscaledTime);

@@ -117,6 +117,35 @@ public sealed class TitleDemoTests : IDisposable
         Assert.Equal(3, GameSettings.MusicVolume);
     }
 
+    [Fact]
+    public void A_demo_that_cannot_make_its_folder_leaves_the_title_as_it_is()
+    {
+        PlayersProgress();
+        var before = Files(_env.DataDir);
+        var notAFolder = Path.Combine(_env.Root, "tmp-is-a-file");
+        File.WriteAllText(notAFolder, "");
+        var oldTemp = Environment.GetEnvironmentVariable("TMPDIR");
+        try
+        {
+            Environment.SetEnvironmentVariable("TMPDIR", notAFolder);
+            var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: 5).Load(SceneIndexes.Title);
+            host.StepSeconds((float)TitleDemo.IdleSeconds + 2f);
+            Assert.Equal(SceneIndexes.Title, host.Runtime.CurrentSceneIndex);
+            Assert.Null(ThrowawayProgress.Current);
+            Assert.Contains(_env.Warnings, w => w.Contains("no demo", StringComparison.Ordinal));
+            Assert.Equal(6, SaveSystem.GetInt(SaveKeys.Level));
+            host.Input(_ => AnyKey.Press());
+            host.StepSeconds(tap.FadeSeconds + 0.1f);
+            Assert.Equal(SceneIndexes.MainMenu, host.Runtime.CurrentSceneIndex);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TMPDIR", oldTemp);
+        }
+        var after = Files(_env.DataDir);
+        Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
+    }
+
     // A player's progress on disk: a save with its backup, and preferences (stage 1 open).
     private static void PlayersProgress()
     {
