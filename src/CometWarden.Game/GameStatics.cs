@@ -19,6 +19,7 @@ public static class GameStatics
         audioManager.instance = null;
         cameraController.instance = null;
         AchievementServices.instance = null;
+        SaveSystemSetup.instance = null;
         adsManager.instance = null;
         ServiceSettings.Reset();
         checkPoint.instance = null;

@@ -139,4 +139,17 @@ public sealed class MenuTests
         f.Host.StepSeconds(0.2f);
         Assert.Equal(SceneIndexes.MainMenu, f.Scene);
     }
+
+    [Fact]
+    public void Coming_back_to_the_title_keeps_one_save_store_object_alive()
+    {
+        using var f = new FrontEndFixture(SceneIndexes.Title);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            f.Host.Load(SceneIndexes.MainMenu);
+            f.Host.Load(SceneIndexes.Title);
+            f.Host.Step(2);
+        }
+        Assert.Single(f.Host.Runtime.Objects, o => !o.IsDestroyed && o.GetComponent<SaveSystemSetup>() != null);
+    }
 }
