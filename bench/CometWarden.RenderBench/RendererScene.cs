@@ -11,7 +11,9 @@ namespace CometWarden.RenderBench;
 /// <summary>
 /// A window and N sprites walking small circles inside the view, drawn either by the game's world
 /// renderer (through the draw list, from the atlas) or by a raw raylib loop that draws the same
-/// pictures from the same atlas texture at the same places, in an order fixed once. One frame is
+/// pictures from the same atlas texture at the same places, in the renderer's drawing order at the
+/// start (by feet line), fixed then: the raw loop sorts nothing, the renderer keeps its order as
+/// the sprites move past one another. One frame is
 /// a move of every sprite, then BeginDrawing, the sprites, EndDrawing.
 /// </summary>
 public sealed class RendererScene : IDisposable
@@ -27,9 +29,11 @@ public sealed class RendererScene : IDisposable
     private readonly Vector2[] _centres;
     private readonly Rectangle[] _sources;
     private readonly Vector2[] _sizes;
+    private readonly int[] _rawOrder;
     private float _phase;
 
-    public RendererScene(int count)
+    /// <param name="varied">Turns, flips, scales and tints some of the sprites (for the check that the two ways of drawing agree).</param>
+    public RendererScene(int count, bool varied = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "renderer benchmark");
@@ -45,20 +49,27 @@ public sealed class RendererScene : IDisposable
         var half = new Vector2(Width, Height) / (2f * _view.PixelsPerUnit);
         var transforms = _transforms;
         var centres = _centres;
+        var renderers = new SpriteRenderer[count];
         _runtime = new GameRuntime(new SceneList().Add("sprites", b =>
         {
             for (var i = 0; i < count; i++)
             {
                 var go = b.Create("sprite");
                 var r = go.AddComponent<SpriteRenderer>();
+                renderers[i] = r;
                 r.Sprite = pictures[i % pictures.Length];
                 r.SortByFeet = true;
                 centres[i] = new Vector2((random.NextSingle() * 2f - 1f) * (half.X - 1f), (random.NextSingle() * 2f - 1f) * (half.Y - 1f));
                 go.Transform.Position = new Vector3(centres[i], 0f);
+                if (varied)
+                {
+                    Vary(go.Transform, r, i);
+                }
                 transforms[i] = go.Transform;
             }
         }), seed: 1);
         _runtime.LoadSceneNow(0);
+        _rawOrder = Enumerable.Range(0, count).OrderBy(i => renderers[i].SortKey).ToArray();
         for (var i = 0; i < count; i++)
         {
             var sprite = pictures[i % pictures.Length];
@@ -69,6 +80,20 @@ public sealed class RendererScene : IDisposable
     }
 
     public int Count => _transforms.Length;
+
+    public Texture2D AtlasTexture => _atlas.Texture;
+
+    /// <summary>The scene as <paramref name="renderer"/> draws it, into <paramref name="target"/>, without moving anything.</summary>
+    public void DrawInto(WorldRenderer renderer, RenderTexture2D target)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        renderer.Draw(_atlas, _view);
+        Raylib.EndTextureMode();
+    }
+
+    public void MoveAll() => Move();
 
     /// <summary>Sprites the renderer drew in its last frame (all of them: every sprite stays in view).</summary>
     public int Drawn => _renderer.DrawnCount;
@@ -88,7 +113,7 @@ public sealed class RendererScene : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var texture = _atlas.Texture;
-        for (var i = 0; i < _transforms.Length; i++)
+        foreach (var i in _rawOrder)
         {
             var p = _transforms[i].Position;
             var screen = _view.WorldToScreen(new Vector2(p.X, p.Y));
@@ -100,6 +125,7 @@ public sealed class RendererScene : IDisposable
 
     public void Dispose()
     {
+        _renderer.Dispose();
         _atlas.Dispose();
         Raylib.CloseWindow();
     }
@@ -111,6 +137,24 @@ public sealed class RendererScene : IDisposable
         {
             var (sin, cos) = MathF.SinCos(_phase + i);
             _transforms[i].Position = new Vector3(_centres[i].X + cos * 0.5f, _centres[i].Y + sin * 0.5f, 0f);
+        }
+    }
+
+    private static void Vary(Transform t, SpriteRenderer r, int i)
+    {
+        if (i % 3 == 0)
+        {
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 0.37f);
+        }
+        if (i % 4 == 0)
+        {
+            t.LocalScale = new Vector3(1.5f, 0.75f, 1f);
+        }
+        r.FlipX = i % 5 == 0;
+        r.FlipY = i % 7 == 0;
+        if (i % 2 == 0)
+        {
+            r.Color = new CometWarden.Runtime.Color(1f, 0.6f, 0.3f, 0.5f);
         }
     }
 

@@ -138,8 +138,14 @@ public sealed partial class DesktopHost
             ApplyFramePacing();
             _pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _audio.Update();
+            var start = Stopwatch.GetTimestamp();
             _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
+            var stepped = Stopwatch.GetTimestamp();
             Present();
+            if (_showDebug)
+            {
+                _debug.AddFrameParts(Stopwatch.GetElapsedTime(start, stepped).TotalSeconds, Stopwatch.GetElapsedTime(stepped).TotalSeconds);
+            }
             if (exitAfter.HasValue && clock.Elapsed.TotalSeconds >= exitAfter.Value)
             {
                 break;
@@ -157,12 +163,17 @@ public sealed partial class DesktopHost
                 _pause.Close(); // after a crash the crash path has saved already
             }
             _share.Close(reportNow: true);
+            if (_showDebug && _debug.RunSummary() is { } summary)
+            {
+                Log.Info(summary);
+            }
             if (_options.ScreenshotPath is { } path)
             {
                 SaveScreenshot(path);
             }
         }
         _audio?.Dispose();
+        _world?.Dispose();
         _atlas?.Dispose();
         if (_target.Id != 0)
         {

@@ -14,7 +14,9 @@ namespace CometWarden.Desktop.Rendering;
 /// (solid green, triggers yellow), drawn at window resolution over the game in a dark panel of
 /// its own in the bottom-right corner (the HUD's readouts keep the top left), and the bytes
 /// the main thread allocates a frame (a steady frame should allocate none). The text is
-/// refreshed four times a second, so the overlay costs little even while it is shown.
+/// refreshed four times a second, so the overlay costs little even while it is shown. Over the
+/// whole run it also keeps the average frame rate and where the frame time went (the runtime's
+/// step, the drawing included, or presenting the picture), for the log when the game closes.
 /// </summary>
 public sealed class DebugOverlay
 {
@@ -29,6 +31,11 @@ public sealed class DebugOverlay
     private int _frames;
     private long _allocatedAtStart;
     private float _worstFrame;
+    private double _runStart = -1;
+    private long _runFrames;
+    private double _stepSeconds;
+    private double _presentSeconds;
+    private long _runSprites;
 
     /// <summary>Called each drawn frame while the overlay shows, with what the frame drew.</summary>
     public void Measure(GameRuntime runtime, int spritesDrawn)
@@ -37,6 +44,15 @@ public sealed class DebugOverlay
         _colliders = runtime.Physics.Colliders;
         var now = Raylib.GetTime();
         var frame = Raylib.GetFrameTime();
+        if (_runStart < 0)
+        {
+            _runStart = now;
+        }
+        else
+        {
+            _runFrames++;
+        }
+        _runSprites += spritesDrawn;
         _worstFrame = MathF.Max(_worstFrame, frame);
         _frames++;
         if (now < _windowStart + 0.25 && _text.Length > 0)
@@ -54,6 +70,26 @@ public sealed class DebugOverlay
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frames = 0;
         _worstFrame = 0f;
+    }
+
+    /// <summary>Adds a frame's time in the runtime's step and in presenting it (seconds).</summary>
+    public void AddFrameParts(double step, double present)
+    {
+        _stepSeconds += step;
+        _presentSeconds += present;
+    }
+
+    /// <summary>The run's average frame rate and frame parts (right when the overlay was on throughout: --overlay), or null before two frames were measured.</summary>
+    public string? RunSummary()
+    {
+        var elapsed = Raylib.GetTime() - _runStart;
+        if (_runStart < 0 || _runFrames == 0 || elapsed <= 0)
+        {
+            return null;
+        }
+        var frames = _runFrames + 1;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"F3: {frames} frames in {elapsed:0.0} s, {_runFrames / elapsed:0.0} fps on average, {_runSprites / frames} sprites drawn; a frame {elapsed * 1000 / frames:0.00} ms: step (game and drawing) {_stepSeconds * 1000 / frames:0.00} ms, presenting {_presentSeconds * 1000 / frames:0.00} ms");
     }
 
     public void Draw(TextRenderer text, Letterbox box, in ScreenView view)

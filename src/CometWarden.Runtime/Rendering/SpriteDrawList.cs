@@ -2,12 +2,44 @@ using System.Numerics;
 
 namespace CometWarden.Runtime.Rendering;
 
-/// <summary>One sprite to draw this frame: its renderer, its placement and its place in the order.</summary>
-public struct SpriteDrawItem
+/// <summary>One sprite to draw this frame, and its place in the order (<see cref="SpriteSortKey"/>, packed for quick comparison).</summary>
+public readonly struct SpriteDrawItem
 {
-    public SpriteRenderer Renderer;
-    public SpritePlacement Placement;
-    public SpriteSortKey Key;
+    // Band and line in one number (compared first, and nearly always enough), then the key's last two parts.
+    internal readonly ulong Primary;
+    internal readonly long Creation;
+    internal readonly int Order;
+
+    internal SpriteDrawItem(SpriteRenderer renderer, in SpriteSortKey key)
+    {
+        Renderer = renderer;
+        Primary = Pack(key.Band, key.Line);
+        Order = key.Order;
+        Creation = key.Creation;
+    }
+
+    public SpriteRenderer Renderer { get; }
+
+    /// <summary>Where the sprite stands, turned and scaled (cached on the renderer until its transform changes).</summary>
+    public SpritePlacement Placement => Renderer.Placement;
+
+    /// <summary>True when this item draws before <paramref name="other"/>: the order of <see cref="SpriteSortKey.CompareTo"/>.</summary>
+    internal bool Before(in SpriteDrawItem other) =>
+        Primary != other.Primary ? Primary < other.Primary
+        : Order != other.Order ? Order < other.Order
+        : Creation < other.Creation;
+
+    /// <summary>The band ascending in the high half, the line descending in the low half (higher in the world draws first).</summary>
+    internal static ulong Pack(int band, float line)
+    {
+        if (line == 0f)
+        {
+            line = 0f; // -0 and +0 are one line
+        }
+        var bits = BitConverter.SingleToUInt32Bits(line);
+        var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ((ulong)(uint)(band ^ int.MinValue) << 32) | ~ascending;
+    }
 }
 
 /// <summary>
@@ -16,6 +48,7 @@ public struct SpriteDrawItem
 /// from frame to frame: last frame's sprites keep their places, the newly seen are added, keys are
 /// refreshed (from placements cached until a transform changes) and a stable insertion sort puts
 /// right the few that moved past a neighbour, which costs about one pass over a nearly sorted list.
+/// The items are small (a renderer and a packed key), so the sort moves little memory.
 /// Allocates nothing once its lists have grown.
 /// </summary>
 public sealed class SpriteDrawList
@@ -23,6 +56,7 @@ public sealed class SpriteDrawList
     private static long _passes;
 
     private SpriteDrawItem[] _items = new SpriteDrawItem[256];
+    private SpriteDrawItem[] _merged = new SpriteDrawItem[256];
     private int _count;
     private readonly List<SpriteRenderer> _arrivals = new(256);
 
@@ -53,7 +87,7 @@ public sealed class SpriteDrawList
                 continue; // off screen whatever its turn
             }
             r.SeenInPass = pass;
-            r.Drawn = new SpriteDrawItem { Renderer = r, Placement = placement, Key = r.SortKey };
+            r.Drawn = new SpriteDrawItem(r, r.SortKey);
             if (r.ListedIn != this)
             {
                 _arrivals.Add(r);
@@ -65,11 +99,15 @@ public sealed class SpriteDrawList
         for (var i = 0; i < _count; i++)
         {
             var r = _items[i].Renderer;
-            if (r.SeenInPass == pass && r.ListedIn == this)
+            if (r.ListedIn != this)
+            {
+                continue;
+            }
+            if (r.SeenInPass == pass)
             {
                 _items[kept++] = r.Drawn;
             }
-            else if (r.ListedIn == this && r.SeenInPass != pass)
+            else
             {
                 r.ListedIn = null;
             }
@@ -99,9 +137,7 @@ public sealed class SpriteDrawList
         }
     }
 
-    private static readonly Comparison<SpriteDrawItem> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
-
-    private SpriteDrawItem[] _merged = new SpriteDrawItem[256];
+    private static readonly Comparison<SpriteDrawItem> ByKey = static (a, b) => a.Before(b) ? -1 : b.Before(a) ? 1 : 0;
 
     private void Merge(int split, int total)
     {
@@ -117,7 +153,7 @@ public sealed class SpriteDrawList
         while (a < split && b < total)
         {
             // Keys are unique (creation order breaks ties), so which run wins a tie never matters.
-            _merged[o++] = _items[a].Key.CompareTo(_items[b].Key) <= 0 ? _items[a++] : _items[b++];
+            _merged[o++] = _items[b].Before(_items[a]) ? _items[b++] : _items[a++];
         }
         while (a < split)
         {
@@ -135,13 +171,13 @@ public sealed class SpriteDrawList
     {
         for (var i = 1; i < items.Length; i++)
         {
-            if (items[i - 1].Key.CompareTo(items[i].Key) <= 0)
+            if (!items[i].Before(items[i - 1]))
             {
                 continue;
             }
             var moving = items[i];
             var j = i - 1;
-            while (j >= 0 && items[j].Key.CompareTo(moving.Key) > 0)
+            while (j >= 0 && moving.Before(items[j]))
             {
                 items[j + 1] = items[j];
                 j--;

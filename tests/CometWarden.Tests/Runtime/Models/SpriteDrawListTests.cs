@@ -99,4 +99,25 @@ public sealed class SpriteDrawListTests
         Assert.Equal(2f, placement.ScaleX, 4);
         Assert.Equal(SpritePlacement.Of(renderer.Transform), placement);
     }
+
+    [Fact]
+    public void The_packed_order_agrees_with_the_sort_key_at_the_edges_of_bands_and_lines()
+    {
+        int[] bands = [int.MinValue, -1, 0, SpriteRenderer.FeetBand, int.MaxValue];
+        float[] lines = [float.NegativeInfinity, -1e30f, -1f, -1e-40f, -0f, 0f, 1e-40f, 3.5f, float.MaxValue, float.PositiveInfinity];
+        int[] orders = [-2, 0, 7];
+        var keys = (from b in bands from l in lines from o in orders from c in new long[] { 1, long.MaxValue } select new SpriteSortKey(b, l, o, c)).ToList();
+        SpriteRenderer renderer = null!;
+        ModelScene.Load(b => renderer = b.Create("s").AddComponent<SpriteRenderer>());
+
+        foreach (var a in keys)
+        {
+            var itemA = new SpriteDrawItem(renderer, a);
+            foreach (var b in keys)
+            {
+                var itemB = new SpriteDrawItem(renderer, b);
+                Assert.True(a.CompareTo(b) < 0 == itemA.Before(itemB), $"{a} before {b}: {a.CompareTo(b) < 0}, packed: {itemA.Before(itemB)}");
+            }
+        }
+    }
 }
