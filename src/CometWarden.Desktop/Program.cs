@@ -37,7 +37,9 @@ public static class Program
 
         Runtime.Platform.ProcessSignals.SurviveFileSizeLimit();
         Runtime.Platform.Log.Open();
-        Game.Content.Sound.GameSounds.Prepare();
+        // Sounds the cache lacks are rendered once the first frame is on screen: it never waits for them.
+        var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Game.Content.Sound.GameSounds.Prepare(firstFrame.Task);
         Game.CrashRecovery.LogErrorsOfOtherThreads();
         var scenes = GameScenes.Create();
         if (options.Crowd > 0)
@@ -57,13 +59,13 @@ public static class Program
         }
         if (botFolder == null)
         {
-            return new DesktopHost(options).Run(scenes, start, GameScenes.CreatePersistentObjects);
+            return new DesktopHost(options, firstFrame).Run(scenes, start, GameScenes.CreatePersistentObjects);
         }
         try
         {
             var firstStage = start >= Game.Names.SceneIndexes.FirstStage && start <= Game.Names.SceneIndexes.LastStage ? start - Game.Names.SceneIndexes.FirstStage + 1 : 1;
             // The window's input is in place by the time the run's lasting objects are made: the bot joins it there.
-            return new DesktopHost(options).Run(scenes, Math.Max(start, 1), runtime =>
+            return new DesktopHost(options, firstFrame).Run(scenes, Math.Max(start, 1), runtime =>
             {
                 GameScenes.CreatePersistentObjects(runtime);
                 AutoplayStartup.Attach(runtime, firstStage);

@@ -11,7 +11,8 @@ namespace CometWarden.Desktop.Audio;
 /// one-shots are short sounds played over it, several copies of a clip at once through aliases.
 /// A source's volume and mute reach what it already plays. With no audio device (a headless
 /// machine, Xvfb) it says so once and stays silent; it never makes an alias of a sound that did
-/// not load, which would crash raylib.
+/// not load, which would crash raylib. A clip whose samples are still being made is skipped as a
+/// one-shot; as music it starts once its samples are there, if the source still wants it.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -81,6 +82,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         var state = State(source);
         StopStream(state);
+        if (!clip.IsReady)
+        {
+            state.Waiting = (clip, loop);
+            return;
+        }
+        StartStream(state, clip, loop);
+    }
+
+    private void StartStream(SourceState state, AudioClip clip, bool loop)
+    {
         var wav = WavWriter.Encode(clip);
         var size = wav.Length;
         // The stream reads the file as it plays, so its bytes live outside the managed heap until it is unloaded.
@@ -115,9 +126,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
-        if (!IsReady)
+        if (!IsReady || !clip.IsReady)
         {
-            return;
+            return; // not yet made: this one is not heard
         }
         var state = State(source);
         var voices = Voices(clip);
@@ -190,6 +201,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             {
                 Raylib.UpdateMusicStream(state.Music);
             }
+            else if (state.Waiting is { Clip.IsReady: true } waiting)
+            {
+                state.Waiting = null; // one try: a stream that will not load is not retried every frame
+                StartStream(state, waiting.Clip, waiting.Loop);
+            }
         }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
@@ -256,6 +272,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private static void StopStream(SourceState state)
     {
+        state.Waiting = null;
         if (!state.HasMusic)
         {
             return;
@@ -294,6 +311,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public Music Music;
         public byte* MusicBytes;
         public bool HasMusic;
+
+        /// <summary>Music asked for before its samples were made, started when they are.</summary>
+        public (AudioClip Clip, bool Loop)? Waiting;
 
         public float Effective => Mute ? 0f : Volume;
     }

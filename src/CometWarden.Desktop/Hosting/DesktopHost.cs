@@ -28,6 +28,7 @@ public sealed partial class DesktopHost
     public const string Title = "Comet Warden";
 
     private readonly CommandLineOptions _options;
+    private readonly TaskCompletionSource? _firstFrame;
     private readonly InputSnapshot _snapshot = new();
     private GameRuntime _runtime = null!;
     private RenderTexture2D _target;
@@ -46,9 +47,11 @@ public sealed partial class DesktopHost
     private bool _showDebug;
     private volatile bool _closeRequested;
 
-    public DesktopHost(CommandLineOptions options)
+    /// <param name="firstFrame">Completed once the first frame is in the window (work that must not delay it waits for this).</param>
+    public DesktopHost(CommandLineOptions options, TaskCompletionSource? firstFrame = null)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
+        _firstFrame = firstFrame;
         _showDebug = options.Overlay;
     }
 
@@ -84,6 +87,7 @@ public sealed partial class DesktopHost
         }
         finally
         {
+            _firstFrame?.TrySetResult(); // never drew (a crash, or closed at once): nothing waits longer
             Close();
         }
     }
@@ -142,6 +146,7 @@ public sealed partial class DesktopHost
             _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
             var stepped = Stopwatch.GetTimestamp();
             Present();
+            _firstFrame?.TrySetResult();
             if (_showDebug)
             {
                 _debug.AddFrameParts(Stopwatch.GetElapsedTime(start, stepped).TotalSeconds, Stopwatch.GetElapsedTime(stepped).TotalSeconds);

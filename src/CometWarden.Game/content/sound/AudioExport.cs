@@ -7,6 +7,7 @@ public static class AudioExport
     public static IReadOnlyList<string> ExportAll(string directory)
     {
         var written = new List<string>();
+        GameSounds.WaitUntilReady();
         var sounds = GameSounds.All;
         Write(Path.Combine(directory, "sfx"), sounds.EffectList, written);
         Write(Path.Combine(directory, "music"), sounds.MusicList, written);

@@ -1,48 +1,67 @@
 using CometWarden.Runtime.Audio;
+using CometWarden.Runtime.Platform;
 
 namespace CometWarden.Game.Content.Sound;
 
 /// <summary>
 /// Every sound of the game, synthesised on the first start (then kept in the cache folder): <c>GameSounds.Effect("coin")</c>,
-/// <c>GameSounds.Music("stage1")</c>. Effects and music tracks are rendered in parallel; each
-/// depends only on its own definition, so the result is the same whatever the order.
+/// <c>GameSounds.Music("stage1")</c>. The clips exist at once, made from their definitions with
+/// their lengths; a worker thread fills in their samples (from the cache, or rendered, effects
+/// and music tracks in parallel) while the game starts, and a clip asked for before then is
+/// silent (<see cref="AudioClip.IsReady"/>). Nothing waits for them, and the game plays the same
+/// with or without them. On a first start the rendering waits for the game's first frame (the
+/// host says when), so that frame comes as soon as on any later start, and it leaves a core to the
+/// game. Each sound depends only on its own definition, so the result is the same whatever the order.
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<SoundSet> Shared = new(LoadOrBuild, LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>How long rendering waits for the first frame at most (a host that never draws must not leave the game silent).</summary>
+    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(5);
 
-    public static SoundSet All => Shared.Value;
+    private static readonly Lazy<(SoundSet Set, Task Filling)> Shared = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Task? _renderWhen;
+
+    /// <summary>The game's sounds, at once; each is silent until the worker has filled it in.</summary>
+    public static SoundSet All => Shared.Value.Set;
 
     /// <summary>
-    /// Starts loading (or, on a first start, rendering) every sound on a worker thread, so that the
-    /// work overlaps the window's and the pictures' setup; the first use waits only for what is left.
+    /// Starts filling in the sounds on a worker thread, so that the work overlaps the game's start.
+    /// Sounds in the cache are read at once; sounds that must be rendered wait for
+    /// <paramref name="renderWhen"/> to complete (the host's first frame), if it is given.
     /// </summary>
-    public static void Prepare() => _ = Task.Run(() => Shared.Value);
+    public static void Prepare(Task? renderWhen = null)
+    {
+        _renderWhen ??= renderWhen;
+        _ = Shared.Value;
+    }
+
+    /// <summary>Whether the worker is done (every sound ready, unless one failed and stays silent).</summary>
+    public static bool IsDone => Shared.Value.Filling.IsCompleted;
+
+    /// <summary>Blocks until the worker is done: for tools that write the sounds out, never for the game.</summary>
+    public static void WaitUntilReady() => Shared.Value.Filling.Wait();
 
     public static AudioClip Effect(string name) => All.Effects[name];
 
     public static AudioClip Music(string name) => All.Music[name];
 
-    /// <summary>The shared set: from the cache folder when it holds this build's sounds, else rendered and stored there.</summary>
-    private static SoundSet LoadOrBuild()
+    /// <summary>The clips as their definitions describe them (names, lengths, looping), without samples yet.</summary>
+    public static SoundSet Pending()
     {
-        var (effects, music) = GeneratedAssetCache.LoadOrBuild(() =>
-        {
-            var built = Build();
-            return (built.EffectList, built.MusicList);
-        });
+        var effects = Definitions().Select(d => AudioClip.Pending(d.Name, d.Frames, Synth.SampleRate)).ToArray();
+        var music = MusicTracks.All.Select(t => AudioClip.Pending(t.Name, Sequencer.Frames(t).Frames, Synth.SampleRate, 1, loop: true)).ToArray();
         return new SoundSet(effects, music);
     }
 
     /// <summary>Renders every sound afresh (no cache).</summary>
     public static SoundSet Build()
     {
-        // The audio manager's slots first, in slot order, then the spells' own voices.
-        SoundEffect[] definitions = [.. SoundEffects.All, .. SpellSounds.All];
+        var definitions = Definitions();
         var effects = new AudioClip[definitions.Length];
         var music = new AudioClip[MusicTracks.All.Count];
         // Music first: the tracks are the long jobs, so they start before the short effects.
-        Parallel.For(0, music.Length + effects.Length, i =>
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.For(0, music.Length + effects.Length, options, i =>
         {
             if (i < music.Length)
             {
@@ -54,5 +73,62 @@ public static class GameSounds
             }
         });
         return new SoundSet(effects, music);
+    }
+
+    /// <summary>Gives each pending clip of <paramref name="set"/> the samples of its namesake among the made effects and music.</summary>
+    public static void Fill(SoundSet set, IReadOnlyList<AudioClip> effects, IReadOnlyList<AudioClip> music)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        ArgumentNullException.ThrowIfNull(effects);
+        ArgumentNullException.ThrowIfNull(music);
+        Fill(set.Effects, effects);
+        Fill(set.Music, music);
+    }
+
+    private static void Fill(IReadOnlyDictionary<string, AudioClip> pending, IReadOnlyList<AudioClip> made)
+    {
+        foreach (var clip in made)
+        {
+            if (!pending.TryGetValue(clip.Name, out var target) || target.IsReady)
+            {
+                continue;
+            }
+            if (target.SampleRate != clip.SampleRate || target.Channels != clip.Channels || target.FrameCount != clip.FrameCount || target.Loop != clip.Loop)
+            {
+                Log.Warning($"the sound {clip.Name} does not match its definition: it stays silent");
+                continue;
+            }
+            target.Complete(clip.Samples);
+        }
+    }
+
+    // The audio manager's slots first, in slot order, then the spells' own voices.
+    private static SoundEffect[] Definitions() => [.. SoundEffects.All, .. SpellSounds.All];
+
+    private static (SoundSet, Task) Start()
+    {
+        var set = Pending();
+        var filling = Task.Factory.StartNew(() => FillFromCacheOrRender(set), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        return (set, filling);
+    }
+
+    /// <summary>From the cache folder when it holds this build's sounds, else rendered and stored there.</summary>
+    private static void FillFromCacheOrRender(SoundSet set)
+    {
+        try
+        {
+            var (effects, music) = GeneratedAssetCache.LoadOrBuild(() =>
+            {
+                _renderWhen?.Wait(LongestHold);
+                var built = Build();
+                return (built.EffectList, built.MusicList);
+            });
+            Fill(set, effects, music);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A sound that cannot be made leaves the game silent, never stopped.
+            Log.Error($"the game's sounds could not be made: {e}");
+        }
     }
 }

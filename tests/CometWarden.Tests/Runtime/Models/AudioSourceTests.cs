@@ -112,4 +112,45 @@ public sealed class AudioSourceTests
 
         Assert.Equal([AudioEventKind.StopMusic, AudioEventKind.Release], output.Events.Select(e => e.Kind));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_still_pending_plays_to_the_game_exactly_as_a_ready_one(bool pending)
+    {
+        // The game never waits for a sound and never behaves differently for lack of one: only the host's output skips it.
+        var jingle = pending ? AudioClip.Pending("jingle", 50, sampleRate: 100) : Clip("jingle", seconds: 0.5f);
+        var shot = pending ? AudioClip.Pending("coin", 10, sampleRate: 100) : Clip("coin", seconds: 0.1f);
+        var (runtime, source, output) = OneSource(jingle);
+        source.Loop = false;
+        source.Play();
+        source.PlayOneShot(shot, 0.5f);
+
+        Assert.Equal(!pending, jingle.IsReady);
+        Assert.Equal(0.5f, jingle.LengthSeconds);
+        runtime.Steps(29);
+        Assert.True(source.IsPlaying);
+        runtime.Steps(2);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(
+            [(AudioEventKind.PlayMusic, "jingle", 0f, true), (AudioEventKind.PlayMusic, "jingle", 0f, false), (AudioEventKind.PlayOneShot, "coin", 0.5f, false)],
+            output.Events.Where(e => e.Kind != AudioEventKind.StopMusic).Select(e => (e.Kind, e.Clip!.Name, e.Value, e.Flag)));
+    }
+
+    [Fact]
+    public void A_pending_clip_takes_its_samples_once_and_only_as_many_as_its_length()
+    {
+        var clip = AudioClip.Pending("song", 3, channels: 2, loop: true);
+        Assert.Empty(clip.Samples);
+
+        Assert.Throws<ArgumentException>(() => clip.Complete(new short[5]));
+        Assert.False(clip.IsReady);
+        var samples = new short[] { 1, 2, 3, 4, 5, 6 };
+        clip.Complete(samples);
+
+        Assert.True(clip.IsReady);
+        Assert.Same(samples, clip.Samples);
+        Assert.Throws<InvalidOperationException>(() => clip.Complete(new short[6]));
+        Assert.Same(samples, clip.Samples);
+    }
 }

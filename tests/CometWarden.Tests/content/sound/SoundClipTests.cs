@@ -79,6 +79,34 @@ public sealed class SoundClipTests
         Assert.All(Rendered.Value.MusicList.Zip(again.MusicList), p => Assert.Equal(p.First.Samples, p.Second.Samples));
     }
 
+    [Fact]
+    public void The_clips_exist_with_their_lengths_before_rendering_and_filling_them_in_gives_the_rendered_sounds()
+    {
+        using var env = new TestEnvironment();
+        var rendered = Rendered.Value;
+        var pending = GameSounds.Pending();
+        static object Shape(AudioClip c) => (c.Name, c.FrameCount, c.SampleRate, c.Channels, c.Loop);
+
+        Assert.Equal(rendered.EffectList.Select(Shape), pending.EffectList.Select(Shape));
+        Assert.Equal(rendered.MusicList.Select(Shape), pending.MusicList.Select(Shape));
+        Assert.DoesNotContain(pending.EffectList.Concat(pending.MusicList), c => c.IsReady);
+
+        // A made sound that does not match its definition is left silent, with a warning; the rest are filled in.
+        var odd = new AudioClip("coin", new short[3]);
+        GameSounds.Fill(pending, [odd, .. rendered.EffectList], rendered.MusicList);
+
+        Assert.All(pending.EffectList.Zip(rendered.EffectList).Concat(pending.MusicList.Zip(rendered.MusicList)), p =>
+        {
+            Assert.True(p.First.IsReady, p.First.Name);
+            Assert.Equal(p.Second.Samples, p.First.Samples);
+        });
+        Assert.Contains(env.Warnings, w => w.Contains("coin does not match", StringComparison.Ordinal));
+
+        // The game's own set: filled in by its worker (from a cache or rendered), to the same samples.
+        GameSounds.WaitUntilReady();
+        Assert.All(GameSounds.All.EffectList.Zip(rendered.EffectList), p => Assert.Equal(p.Second.Samples, p.First.Samples));
+    }
+
     private static void AssertAudibleAndClean(AudioClip clip)
     {
         var peak = clip.Samples.Max(s => Math.Abs((int)s));
