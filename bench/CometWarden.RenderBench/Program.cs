@@ -11,12 +11,17 @@ namespace CometWarden.RenderBench;
 /// with --quick, the short form CI runs: rounds of raw and renderer frames taken in turn in one
 /// process, the best round of each compared (a shared machine's noise only ever adds time);
 /// with --check, a frame of turned, flipped, scaled and tinted sprites drawn through the vertex
-/// buffer and through raylib's DrawTexturePro must come out the same, pixel for pixel.
+/// buffer and through raylib's DrawTexturePro must come out the same, pixel for pixel; with
+/// --arena N, the arena's frame with N chasers against its floor (<see cref="ArenaFloor"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == "--arena")
+        {
+            return ArenaFloor.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
+        }
         if (args.Length > 0 && args[0] == "--check")
         {
             return Check(args.Length > 1 ? args[1] : null);
