@@ -8,7 +8,7 @@ namespace CometWarden.Runtime;
 /// <summary>
 /// Compiles, once per component type, the reset that makes a used component equal to a newly
 /// constructed one: every field its classes declare (below <see cref="Component"/>) gets the
-/// value a new instance has. Collections and arrays the constructor made are emptied in place;
+/// value a new instance has (fields marked <see cref="KeptOnReuseAttribute"/> keep theirs). Collections and arrays the constructor made are emptied in place;
 /// a type holding any other object its constructor made cannot be reset (its copies are not pooled).
 /// </summary>
 internal static class ComponentReset
@@ -23,6 +23,10 @@ internal static class ComponentReset
             const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
             foreach (var field in t.GetFields(Declared))
             {
+                if (field.IsDefined(typeof(KeptOnReuseAttribute)))
+                {
+                    continue;
+                }
                 var value = field.GetValue(fresh);
                 var own = Expression.Field(typed, field);
                 if (value is null || field.FieldType.IsValueType || value is string || value is Delegate)

@@ -29,6 +29,8 @@ public sealed class BoxCollider2D : Collider2D
         BuiltHalfSize = new Vector2(MathF.Max(MathF.Abs(_size.X * scale.X) * 0.5f, MinExtent), MathF.Max(MathF.Abs(_size.Y * scale.Y) * 0.5f, MinExtent));
     }
 
+    internal override Vector2 BuiltExtent => BuiltHalfSize;
+
     internal override Fixture CreateFixture(Body body)
     {
         // Aether polygons carry a skin all round; shrink the core so the solid edge is at Size.

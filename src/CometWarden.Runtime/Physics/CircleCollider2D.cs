@@ -27,6 +27,8 @@ public sealed class CircleCollider2D : Collider2D
         BuiltRadius = MathF.Max(MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), MinRadius);
     }
 
+    internal override Vector2 BuiltExtent => new(BuiltRadius);
+
     internal override Fixture CreateFixture(Body body) => body.CreateCircle(BuiltRadius, 1f, BuiltOffset.ToAether());
 
     internal override ColliderShape2D BuiltShape(Vector2 centre, float angle) =>

@@ -84,6 +84,22 @@ public abstract class Collider2D : Component
     internal Fixture? Fixture;
     internal int ListIndex = -1;
 
+    /// <summary>
+    /// The collider's own body and its fixture, kept while the collider is out of the world (switched
+    /// off, or its pooled copy waiting to be spawned again), so that coming back allocates nothing.
+    /// Only a collider without a rigid body has one: it is the body's one fixture.
+    /// </summary>
+    [KeptOnReuse]
+    internal PhysicsBody? SpareBody;
+    [KeptOnReuse]
+    internal Fixture? SpareFixture;
+
+    /// <summary>Offset and extent (see <see cref="BuiltExtent"/>) its last fixture was made with.</summary>
+    [KeptOnReuse]
+    internal Vector2 FixtureOffset;
+    [KeptOnReuse]
+    internal Vector2 FixtureExtent;
+
     /// <summary>Colliders with the same owner (one rigid body and the colliders under it, or one object) never meet.</summary>
     internal object? FilterOwner;
 
@@ -102,6 +118,9 @@ public abstract class Collider2D : Component
 
     /// <summary>Works out the scaled geometry (offset and size) for a body of this scale and mirroring.</summary>
     internal abstract void BuildGeometry(Vector2 scale, float mirror);
+
+    /// <summary>The size of the geometry of <see cref="BuildGeometry"/>: half sizes, or the radius twice.</summary>
+    internal abstract Vector2 BuiltExtent { get; }
 
     /// <summary>Adds this collider's fixture, from the geometry of <see cref="BuildGeometry"/>, to the body.</summary>
     internal abstract Fixture CreateFixture(Body body);

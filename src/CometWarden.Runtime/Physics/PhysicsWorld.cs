@@ -19,13 +19,16 @@ public sealed partial class PhysicsWorld
     public const int MaxStepsPerFrame = 8;
 
     private readonly GameRuntime _runtime;
-    private readonly World _world = new(new SolidPairBroadPhase()) { Gravity = AVector2.Zero };
+    private readonly SolidPairBroadPhase _broadPhase;
+    private readonly World _world;
     private readonly LayerCollisionMatrix _matrix = new();
     private float _accumulator;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
         _runtime = runtime;
+        _broadPhase = new SolidPairBroadPhase();
+        _world = new World(_broadPhase) { Gravity = AVector2.Zero };
         _world.ContactManager.ContactFilter = ShouldMeet;
         _queryCallback = OnQueryFixture;
         _triggerCallback = OnTriggerCandidate;

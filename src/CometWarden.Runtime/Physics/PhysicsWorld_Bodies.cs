@@ -23,15 +23,31 @@ public sealed partial class PhysicsWorld
         }
         var go = collider.GameObject;
         var rigidbody = go.GetComponent<Rigidbody2D>();
-        // Without a live rigid body of its own, a collider gets a static body of its own, placed
-        // from its transform. Triggers need no dynamic body: their overlaps are found here, not by Aether.
-        var body = rigidbody?.Body ?? CreateBody(go, null, BodyType.Static);
         collider.FilterOwner = (object?)go.GetComponentInParent<Rigidbody2D>() ?? go;
-        collider.Body = body;
-        body.Colliders.Add(collider);
-        body.CollidersChanged();
-        AddFixture(body, collider);
-        body.Rigidbody?.ApplyMass();
+        PhysicsBody body;
+        if (rigidbody?.Body is { } shared)
+        {
+            body = shared;
+            // A fixture on the rigid body: a spare body of its own would no longer know its shape.
+            collider.SpareBody = null;
+            collider.SpareFixture = null;
+            Join(body, collider);
+            AddFixture(body, collider);
+            shared.Rigidbody!.ApplyMass();
+        }
+        else if (collider.SpareBody is { } spare)
+        {
+            body = spare;
+            Rejoin(spare, collider);
+        }
+        else
+        {
+            // Without a live rigid body of its own, a collider gets a static body of its own, placed
+            // from its transform. Triggers need no dynamic body: their overlaps are found here, not by Aether.
+            body = CreateBody(go, null, BodyType.Static);
+            Join(body, collider);
+            AddFixture(body, collider);
+        }
         collider.ListIndex = _colliders.Count;
         _colliders.Add(collider);
         // Re-placing the body makes Aether look for the new fixture's pairs before the next step.
@@ -47,7 +63,6 @@ public sealed partial class PhysicsWorld
             return;
         }
         ForgetPairs(collider);
-        body.Body.Remove(collider.Fixture);
         body.Colliders.Remove(collider);
         body.CollidersChanged();
         var last = _colliders[^1];
@@ -55,16 +70,78 @@ public sealed partial class PhysicsWorld
         last.ListIndex = collider.ListIndex;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.ListIndex = -1;
-        collider.Body = null;
-        collider.Fixture = null;
-        collider.FilterOwner = null;
         if (body.Rigidbody == null)
         {
+            // Its own body leaves the world with the fixture still on it, kept for when it comes back.
             RemoveBody(body);
+            collider.SpareBody = body;
+            collider.SpareFixture = collider.Fixture;
         }
         else
         {
+            body.Body.Remove(collider.Fixture);
             body.Rigidbody.ApplyMass();
+        }
+        collider.Body = null;
+        collider.Fixture = null;
+        collider.FilterOwner = null;
+    }
+
+    private static void Join(PhysicsBody body, Collider2D collider)
+    {
+        collider.Body = body;
+        body.Colliders.Add(collider);
+        body.CollidersChanged();
+    }
+
+    /// <summary>
+    /// Puts a collider's own body back in the world, placed from its transform, with the fixture it
+    /// had if the shape still fits: a collider switched on again (or a pooled copy spawned again)
+    /// allocates nothing.
+    /// </summary>
+    private void Rejoin(PhysicsBody body, Collider2D collider)
+    {
+        var fixture = collider.SpareFixture!;
+        collider.SpareBody = null;
+        collider.SpareFixture = null;
+        var aetherBody = body.Body;
+        // Aether puts a body back where it left: it pairs with nothing there before it is placed.
+        fixture.CollidesWith = Category.None;
+        _world.Add(aetherBody);
+        var placement = BodyPlacement.Of(body.Owner.Transform, default);
+        body.Placed = placement;
+        body.SyncedVersion = BodyPlacement.ChainVersion(body.Owner.Transform);
+        body.BuiltScale = placement.Scale;
+        body.BuiltMirror = placement.Mirror;
+        body.ShapeDirty = false;
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        Join(body, collider);
+        collider.BuildGeometry(placement.Scale, placement.Mirror);
+        var fits = collider.BuiltOffset == collider.FixtureOffset && collider.BuiltExtent == collider.FixtureExtent;
+        if (fits)
+        {
+            fixture.IsSensor = collider.IsTrigger;
+            collider.Fixture = fixture;
+            ApplyFilter(collider);
+        }
+        else
+        {
+            aetherBody.Remove(fixture);
+        }
+        var position = placement.Position.ToAether();
+        aetherBody.SetTransformIgnoreContacts(ref position, placement.Angle);
+        if (fits)
+        {
+            // Its pairs are looked for as a new fixture's would be.
+            for (var i = 0; i < fixture.ProxyCount; i++)
+            {
+                _broadPhase.TouchProxy(fixture.Proxies[i].ProxyId);
+            }
+        }
+        else
+        {
+            AddFixture(body, collider);
         }
     }
 
@@ -173,6 +250,8 @@ public sealed partial class PhysicsWorld
         fixture.Friction = 0f; // seen from above: bodies slide along walls instead of sticking
         fixture.Restitution = 0f;
         collider.Fixture = fixture;
+        collider.FixtureOffset = collider.BuiltOffset;
+        collider.FixtureExtent = collider.BuiltExtent;
         ApplyFilter(collider);
     }
 
