@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
         _queryMask = layerMask;
         try
         {
-            _world.QueryAABB(_queryCallback, ref bounds);
+            _broadPhase.QueryFixtures(_queryCallback, ref bounds, layerMask);
         }
         finally
         {

@@ -113,7 +113,8 @@ public sealed partial class PhysicsWorld
                     UpperBound = max.ToAether(),
                 };
                 _searching = searcher;
-                _world.QueryAABB(_triggerCallback, ref bounds);
+                // Only the layers it meets are searched: a crowd on a layer it never meets costs it nothing.
+                _broadPhase.QueryFixtures(_triggerCallback, ref bounds, _matrix.MaskFor(searcher.GameObject.Layer));
             }
         }
         finally

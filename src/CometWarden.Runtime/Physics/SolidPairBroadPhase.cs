@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -5,38 +6,65 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace CometWarden.Runtime.Physics;
 
 /// <summary>
-/// Aether's broad phase (one dynamic AABB tree of every fixture, a buffer of proxies that moved,
-/// pairs found for those and handed to the contact manager in sorted order), except that fixtures
-/// which can never pair (a mask of nothing: every trigger, see <see cref="PhysicsWorld"/>) take no
-/// part in the pair search. They stay in the tree, so queries (the trigger pass among them) still
-/// find them; but moving one buffers nothing and no solid's search lists it. Without this, a
-/// crowd of triggers moved through their transforms put every overlapping pair of the crowd
-/// through the pair buffer and its sort on every step, only for the contact manager to refuse
-/// each one.
+/// Aether's broad phase (dynamic AABB trees of every fixture, a buffer of proxies that moved,
+/// pairs found for those and handed to the contact manager in sorted order), with two changes.
+/// Each layer has a tree of its own, so a search looks only in the layers it can meet: a shot
+/// fired inside a crowd of enemies on a layer it never meets walks none of them (with one tree,
+/// every shot's search visited the whole crowd around it, and the cost grew with the crowd's
+/// square). And fixtures which can never pair (a mask of nothing: every trigger, see
+/// <see cref="PhysicsWorld"/>) take no part in the pair search: they stay in the trees for the
+/// queries (the trigger pass among them), but moving one buffers nothing and no solid's search
+/// lists it. Proxy ids are this class's own; each maps to a layer and an id in its tree.
 /// </summary>
 internal sealed class SolidPairBroadPhase : IBroadPhase
 {
     private const int NullProxy = -1;
+    private const int LayerCount = 32;
 
-    private readonly DynamicTree<FixtureProxy> _tree = new();
+    private readonly DynamicTree<FixtureProxy>?[] _trees = new DynamicTree<FixtureProxy>?[LayerCount];
+    private int[] _layerOf = new int[64];
+    private int[] _treeId = new int[64];
+    private int[] _freeIds = new int[64];
+    private int _freeCount;
+    private int _nextId;
+
     private readonly BroadPhaseQueryCallback _pairCallback;
+    private readonly BroadPhaseQueryCallback _fixtureCallback;
+    private readonly BroadPhaseQueryCallback _proxyCallback;
+    private readonly BroadPhaseRayCastCallback _rayCallback;
     private int[] _moveBuffer = new int[64];
     private int _moveCount;
-    // A pair as (lower id << 32 | higher id): sorted as Aether sorts its pairs, so contacts are
-    // made in the same order as with its own broad phase.
+    // A pair as (lower id << 32 | higher id): sorted, so contacts are made in a stable order.
     private long[] _pairBuffer = new long[64];
     private int _pairCount;
     private int _queryProxyId;
+    // The tree being walked and the caller's callback, for the callbacks that map tree ids back.
+    private DynamicTree<FixtureProxy> _walking = null!;
+    private QueryReportFixtureDelegate? _fixtureQuery;
+    private BroadPhaseQueryCallback? _proxyQuery;
+    private BroadPhaseRayCastCallback? _rayQuery;
+    private float _rayFraction;
 
-    public SolidPairBroadPhase() => _pairCallback = OnPairCandidate;
+    public SolidPairBroadPhase()
+    {
+        _pairCallback = OnPairCandidate;
+        _fixtureCallback = OnFixtureCandidate;
+        _proxyCallback = OnProxyCandidate;
+        _rayCallback = OnRayCandidate;
+    }
 
     public int ProxyCount { get; private set; }
 
     public int AddProxy(ref AABB aabb)
     {
-        var proxyId = _tree.AddProxy(ref aabb);
+        var proxyId = NewId();
+        // Its fixture is not set yet (see SetProxy): it waits in layer 0's tree.
+        var tree = TreeFor(0);
+        var inTree = tree.AddProxy(ref aabb);
+        tree.SetUserData(inTree, new FixtureProxy { ProxyId = proxyId });
+        _layerOf[proxyId] = 0;
+        _treeId[proxyId] = inTree;
         ProxyCount++;
-        // Its fixture is not set yet: whether it can pair is decided when pairs are searched.
         BufferMove(proxyId);
         return proxyId;
     }
@@ -45,14 +73,22 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     {
         UnBufferMove(proxyId);
         ProxyCount--;
-        _tree.RemoveProxy(proxyId);
+        TreeOf(proxyId).RemoveProxy(_treeId[proxyId]);
+        _layerOf[proxyId] = -1;
+        if (_freeCount == _freeIds.Length)
+        {
+            Array.Resize(ref _freeIds, _freeIds.Length * 2);
+        }
+        _freeIds[_freeCount++] = proxyId;
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
+        var tree = TreeOf(proxyId);
+        var inTree = _treeId[proxyId];
         if (CanPair(proxyId))
         {
-            if (_tree.MoveProxy(proxyId, ref aabb, displacement))
+            if (tree.MoveProxy(inTree, ref aabb, displacement))
             {
                 BufferMove(proxyId);
             }
@@ -61,7 +97,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         // A trigger is only ever looked up by queries, which test shapes exactly: its box in the
         // tree may be looser than Aether's, so a mover is put back in the tree every few steps
         // rather than every other one (re-inserting into a packed crowd is what moving costs).
-        _tree.GetFatAABB(proxyId, out var fat);
+        tree.GetFatAABB(inTree, out var fat);
         if (fat.Contains(ref aabb))
         {
             return;
@@ -69,24 +105,44 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         var loose = aabb;
         loose.LowerBound -= new AVector2(TriggerMargin);
         loose.UpperBound += new AVector2(TriggerMargin);
-        _tree.MoveProxy(proxyId, ref loose, displacement);
+        tree.MoveProxy(inTree, ref loose, displacement);
     }
 
     /// <summary>Extra room (in world units) round a trigger's box in the tree, beyond Aether's own.</summary>
     private const float TriggerMargin = 0.4f;
 
-    public void TouchProxy(int proxyId) => BufferMove(proxyId);
+    /// <summary>Aether touches a fixture's proxies when its filter changes: a new layer moves it to that layer's tree.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        var fixture = GetProxy(proxyId).Fixture;
+        if (fixture != null && LayerOf(fixture) != _layerOf[proxyId])
+        {
+            var proxy = GetProxy(proxyId);
+            fixture.Body.GetTransform(out var xf);
+            fixture.Shape.ComputeAABB(out proxy.AABB, ref xf, proxy.ChildIndex);
+            MoveToLayer(proxyId, ref proxy);
+        }
+        BufferMove(proxyId);
+    }
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => _tree.GetFatAABB(proxyId, out aabb);
+    public void GetFatAABB(int proxyId, out AABB aabb) => TreeOf(proxyId).GetFatAABB(_treeId[proxyId], out aabb);
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy) => _tree.SetUserData(proxyId, proxy);
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        if (proxy.Fixture != null && LayerOf(proxy.Fixture) != _layerOf[proxyId])
+        {
+            MoveToLayer(proxyId, ref proxy);
+            return;
+        }
+        TreeOf(proxyId).SetUserData(_treeId[proxyId], proxy);
+    }
 
-    public FixtureProxy GetProxy(int proxyId) => _tree.GetUserData(proxyId);
+    public FixtureProxy GetProxy(int proxyId) => TreeOf(proxyId).GetUserData(_treeId[proxyId]);
 
     public bool TestOverlap(int proxyIdA, int proxyIdB)
     {
-        _tree.GetFatAABB(proxyIdA, out var a);
-        _tree.GetFatAABB(proxyIdB, out var b);
+        GetFatAABB(proxyIdA, out var a);
+        GetFatAABB(proxyIdB, out var b);
         return AABB.TestOverlap(ref a, ref b);
     }
 
@@ -100,8 +156,17 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
             {
                 continue;
             }
-            _tree.GetFatAABB(_queryProxyId, out var fat);
-            _tree.Query(_pairCallback, ref fat);
+            GetFatAABB(_queryProxyId, out var fat);
+            // Only the layers its fixture accepts (a fixture not set yet accepts them all).
+            var mask = GetProxy(_queryProxyId).Fixture is { } fixture ? (int)fixture.CollidesWith : -1;
+            for (var layer = 0; layer < LayerCount; layer++)
+            {
+                if ((mask & (1 << layer)) != 0 && _trees[layer] is { } tree)
+                {
+                    _walking = tree;
+                    tree.Query(_pairCallback, ref fat);
+                }
+            }
         }
         _moveCount = 0;
 
@@ -118,14 +183,84 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         }
     }
 
-    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => _tree.Query(callback, ref aabb);
-
-    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _tree.RayCast(callback, ref input);
-
-    public void ShiftOrigin(AVector2 newOrigin) => _tree.ShiftOrigin(newOrigin);
-
-    private bool OnPairCandidate(int proxyId)
+    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
+        var outer = _proxyQuery;
+        _proxyQuery = callback;
+        try
+        {
+            for (var layer = 0; layer < LayerCount; layer++)
+            {
+                if (_trees[layer] is { } tree)
+                {
+                    _walking = tree;
+                    tree.Query(_proxyCallback, ref aabb);
+                }
+            }
+        }
+        finally
+        {
+            _proxyQuery = outer;
+        }
+    }
+
+    /// <summary>Every fixture whose fat box overlaps <paramref name="aabb"/>, on the layers of <paramref name="layerMask"/> only.</summary>
+    public void QueryFixtures(QueryReportFixtureDelegate callback, ref AABB aabb, int layerMask)
+    {
+        var outer = _fixtureQuery;
+        _fixtureQuery = callback;
+        try
+        {
+            for (var layer = 0; layer < LayerCount; layer++)
+            {
+                if ((layerMask & (1 << layer)) != 0 && _trees[layer] is { } tree)
+                {
+                    _walking = tree;
+                    tree.Query(_fixtureCallback, ref aabb);
+                }
+            }
+        }
+        finally
+        {
+            _fixtureQuery = outer;
+        }
+    }
+
+    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
+    {
+        var outer = _rayQuery;
+        _rayQuery = callback;
+        _rayFraction = input.MaxFraction;
+        try
+        {
+            for (var layer = 0; layer < LayerCount && _rayFraction > 0f; layer++)
+            {
+                if (_trees[layer] is { } tree)
+                {
+                    var clipped = input;
+                    clipped.MaxFraction = _rayFraction; // a hit in an earlier tree shortens the ray
+                    _walking = tree;
+                    tree.RayCast(_rayCallback, ref clipped);
+                }
+            }
+        }
+        finally
+        {
+            _rayQuery = outer;
+        }
+    }
+
+    public void ShiftOrigin(AVector2 newOrigin)
+    {
+        foreach (var tree in _trees)
+        {
+            tree?.ShiftOrigin(newOrigin);
+        }
+    }
+
+    private bool OnPairCandidate(int inTree)
+    {
+        var proxyId = _walking.GetUserData(inTree).ProxyId;
         if (proxyId == _queryProxyId || !CanPair(proxyId))
         {
             return true;
@@ -139,8 +274,55 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         return true;
     }
 
+    private bool OnFixtureCandidate(int inTree) => _walking.GetUserData(inTree).Fixture is not { } fixture || _fixtureQuery!(fixture);
+
+    private bool OnProxyCandidate(int inTree) => _proxyQuery!(_walking.GetUserData(inTree).ProxyId);
+
+    private float OnRayCandidate(ref RayCastInput input, int inTree)
+    {
+        var value = _rayQuery!(ref input, _walking.GetUserData(inTree).ProxyId);
+        if (value >= 0f && value < _rayFraction)
+        {
+            _rayFraction = value;
+        }
+        return value;
+    }
+
     /// <summary>A proxy whose fixture is not set yet (just added) counts as able to pair.</summary>
-    private bool CanPair(int proxyId) => _tree.GetUserData(proxyId).Fixture is not { } fixture || fixture.CollidesWith != Category.None;
+    private bool CanPair(int proxyId) => GetProxy(proxyId).Fixture is not { } fixture || fixture.CollidesWith != Category.None;
+
+    /// <summary>The layer of a fixture: the one bit of its category (see PhysicsWorld.ApplyFilter).</summary>
+    private static int LayerOf(Fixture fixture) => BitOperations.TrailingZeroCount((uint)fixture.CollisionCategories) & (LayerCount - 1);
+
+    private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_layerOf[proxyId]]!;
+
+    private DynamicTree<FixtureProxy> TreeFor(int layer) => _trees[layer] ??= new DynamicTree<FixtureProxy>();
+
+    /// <summary>Takes the proxy out of its tree and puts it, with <paramref name="proxy"/>'s box and data, in its fixture's layer's tree.</summary>
+    private void MoveToLayer(int proxyId, ref FixtureProxy proxy)
+    {
+        TreeOf(proxyId).RemoveProxy(_treeId[proxyId]);
+        var layer = LayerOf(proxy.Fixture);
+        var tree = TreeFor(layer);
+        var inTree = tree.AddProxy(ref proxy.AABB);
+        tree.SetUserData(inTree, proxy);
+        _layerOf[proxyId] = layer;
+        _treeId[proxyId] = inTree;
+    }
+
+    private int NewId()
+    {
+        if (_freeCount > 0)
+        {
+            return _freeIds[--_freeCount];
+        }
+        if (_nextId == _layerOf.Length)
+        {
+            Array.Resize(ref _layerOf, _layerOf.Length * 2);
+            Array.Resize(ref _treeId, _treeId.Length * 2);
+        }
+        return _nextId++;
+    }
 
     private void BufferMove(int proxyId)
     {
