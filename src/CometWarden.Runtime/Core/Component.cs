@@ -54,6 +54,8 @@ public abstract class Component
     internal bool IsLiveEnabled;
     internal bool IsDestroyed;
     internal bool InStartQueue;
+    // Started, live and not destroyed, kept in one flag so the per-frame loop reads one byte.
+    internal bool Updating;
     internal long Order;
     internal ComponentHooks Hooks = null!;
     // Membership of the live set of its kind (see Rendering.LiveSet).
@@ -70,6 +72,7 @@ public abstract class Component
         IsLiveEnabled = false;
         IsDestroyed = false;
         InStartQueue = false;
+        Updating = false;
         Life++;
     }
 

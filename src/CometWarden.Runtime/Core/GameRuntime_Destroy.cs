@@ -118,6 +118,7 @@ public sealed partial class GameRuntime
             if (!c.IsDestroyed)
             {
                 c.IsDestroyed = true;
+                c.Updating = false;
                 if (c.Awoken)
                 {
                     c.OnDestroy();
@@ -140,6 +141,7 @@ public sealed partial class GameRuntime
         }
         Deactivate(c);
         c.IsDestroyed = true;
+        c.Updating = false;
         if (c.Awoken)
         {
             c.OnDestroy();

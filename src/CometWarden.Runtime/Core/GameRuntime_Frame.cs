@@ -78,6 +78,7 @@ public sealed partial class GameRuntime
                 continue; // it rejoins the queue when it is enabled again
             }
             c.Started = true;
+            c.Updating = true;
             c.Start();
         }
         _startBatch.Clear();
@@ -90,7 +91,7 @@ public sealed partial class GameRuntime
         for (var i = 0; i < span.Length; i++)
         {
             var c = span[i];
-            if (c.Started & c.IsLiveEnabled & !c.IsDestroyed)
+            if (c.Updating)
             {
                 c.Update();
             }

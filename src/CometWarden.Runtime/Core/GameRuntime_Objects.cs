@@ -137,6 +137,7 @@ public sealed partial class GameRuntime
         if (c.Enabled && !c.IsLiveEnabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.IsLiveEnabled = true;
+            c.Updating = c.Started;
             c.OnEnable();
             QueueStart(c);
         }
@@ -147,6 +148,7 @@ public sealed partial class GameRuntime
         if (c.IsLiveEnabled)
         {
             c.IsLiveEnabled = false;
+            c.Updating = false;
             c.OnDisable();
         }
     }

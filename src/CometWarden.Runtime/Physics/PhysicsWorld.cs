@@ -76,7 +76,10 @@ public sealed partial class PhysicsWorld
     private void StepOnce(float seconds)
     {
         SyncFromTransforms();
-        _world.Step(seconds);
+        if (_bodies.Count > 0)
+        {
+            _world.Step(seconds); // an empty world has nothing to solve, and Aether's step times itself at some cost
+        }
         WriteBack();
         StepCount++;
         CollectContacts();
