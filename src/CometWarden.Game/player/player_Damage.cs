@@ -24,21 +24,55 @@ public sealed partial class player
         StartCoroutine(Damage());
     }
 
-    private IEnumerator<Wait> Damage()
+    // The blink of the last hit, started again by the next one (a hit costs no allocation).
+    private HurtBlink? hurtBlink;
+
+    /// <summary>The two seconds after a hit; a hit during the blink starts a second one beside it, as routines do.</summary>
+    private IEnumerator<Wait> Damage() => hurtBlink is { IsRunning: false } ? hurtBlink : hurtBlink = new HurtBlink(this);
+
+    /// <summary>
+    /// The trigger off, then red and white in turns every 0.1 s while <see cref="damageLoop"/> counts
+    /// to 1, then the trigger on and the character hurtable again. Written out as steps so that
+    /// one instance serves every hit.
+    /// </summary>
+    private sealed class HurtBlink(player owner) : ReusableRoutine
     {
-        trigger?.SetActive(false);
-        damageLoop = 0f;
-        // Ten single-precision steps of 0.1 end at 1.0000001, so this blinks exactly ten times (2.0 s).
-        while (damageLoop < 1f)
+        private int _step;
+
+        protected override void Restart() => _step = 0;
+
+        public override bool MoveNext()
         {
-            Tint(Color.Red);
-            yield return Wait.Seconds(0.1f);
-            Tint(Color.White);
-            yield return Wait.Seconds(0.1f);
-            damageLoop += 0.1f;
+            switch (_step)
+            {
+                case 0:
+                    owner.trigger?.SetActive(false);
+                    owner.damageLoop = 0f;
+                    break;
+                case 1:
+                    owner.Tint(Color.White);
+                    Current = Wait.Seconds(0.1f);
+                    _step = 2;
+                    return true;
+                case 2:
+                    owner.damageLoop += 0.1f;
+                    break;
+                default:
+                    return false;
+            }
+            // Ten single-precision steps of 0.1 end at 1.0000001, so this blinks exactly ten times (2.0 s).
+            if (owner.damageLoop < 1f)
+            {
+                owner.Tint(Color.Red);
+                Current = Wait.Seconds(0.1f);
+                _step = 1;
+                return true;
+            }
+            owner.invunerable = false;
+            owner.trigger?.SetActive(true);
+            _step = 3;
+            return false;
         }
-        invunerable = false;
-        trigger?.SetActive(true);
     }
 
     private void Tint(Color colour)

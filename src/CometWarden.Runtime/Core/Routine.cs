@@ -9,11 +9,14 @@ public sealed class Routine
         Steps = steps;
     }
 
-    internal Component Owner { get; }
+    internal Component Owner { get; private set; }
     internal IEnumerator<Wait> Steps { get; }
     internal Wait.WaitKind WaitingFor { get; set; }
     internal double ResumeAt { get; set; }
     internal long ResumeAfterFrame { get; set; }
+
+    /// <summary>In the runner's list (a finished run stays there until the list is swept).</summary>
+    internal bool InList { get; set; }
 
     /// <summary>True once the routine has finished or was stopped.</summary>
     public bool IsDone { get; internal set; }
@@ -25,5 +28,23 @@ public sealed class Routine
             IsDone = true;
             Steps.Dispose();
         }
+    }
+
+    /// <summary>A finished run of a <see cref="ReusableRoutine"/> as a new one.</summary>
+    internal Routine Restart(Component owner)
+    {
+        Owner = owner;
+        WaitingFor = default;
+        ResumeAt = 0;
+        ResumeAfterFrame = 0;
+        IsDone = false;
+        return this;
+    }
+
+    /// <summary>Swept out of the runner's list; always true, for the sweep's predicate.</summary>
+    internal bool Leave()
+    {
+        InList = false;
+        return true;
     }
 }

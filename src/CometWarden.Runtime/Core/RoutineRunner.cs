@@ -15,7 +15,7 @@ internal sealed class RoutineRunner
 
     public Routine Start(Component owner, IEnumerator<Wait> steps)
     {
-        var routine = new Routine(owner, steps);
+        var routine = steps is ReusableRoutine reusable ? Reuse(owner, reusable) : new Routine(owner, steps);
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             Log.Warning($"routine not started: {owner.GameObject.Name} is inactive or destroyed");
@@ -23,6 +23,7 @@ internal sealed class RoutineRunner
             return routine;
         }
         _routines.Add(routine);
+        routine.InList = true;
         Advance(routine); // the first step runs at once
         return routine;
     }
@@ -74,7 +75,20 @@ internal sealed class RoutineRunner
                 Advance(r);
             }
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        _routines.RemoveAll(static r => r.IsDone && r.Leave());
+    }
+
+    /// <summary>The run for a reusable routine started again: its last one, once that is over and out of the list.</summary>
+    private static Routine Reuse(Component owner, ReusableRoutine steps)
+    {
+        if (steps.IsRunning)
+        {
+            throw new InvalidOperationException($"{steps.GetType().Name} is still running: start another instance");
+        }
+        steps.Begin();
+        var run = steps.Run is { InList: false } last ? last.Restart(owner) : new Routine(owner, steps);
+        steps.Run = run;
+        return run;
     }
 
     /// <summary>Resumes routines that waited for the end of this frame (after drawing).</summary>
@@ -103,6 +117,7 @@ internal sealed class RoutineRunner
         foreach (var r in _routines)
         {
             r.Stop();
+            r.InList = false;
         }
         _routines.Clear();
     }
