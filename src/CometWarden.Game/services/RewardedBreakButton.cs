@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game;
@@ -15,7 +16,16 @@ public sealed class RewardedBreakButton : Component
     public Button? button;
     public Text? label;
 
-    public override void OnEnable() => Refresh();
+    // The switch's state as last read: the preferences are read on showing and after a change
+    // to them, not every frame (finding their folder costs garbage).
+    private bool _offered;
+    private int _seenChanges = -1;
+
+    public override void OnEnable()
+    {
+        _seenChanges = -1;
+        Refresh();
+    }
 
     public override void Update() => Refresh();
 
@@ -25,7 +35,11 @@ public sealed class RewardedBreakButton : Component
         {
             return;
         }
-        var offered = BreaksOption.BreaksOn;
+        if (_seenChanges != Preferences.Changes)
+        {
+            (_offered, _seenChanges) = (BreaksOption.BreaksOn, Preferences.Changes);
+        }
+        var offered = _offered;
         if (button.GameObject.ActiveSelf != offered)
         {
             button.GameObject.SetActive(offered);

@@ -11,16 +11,23 @@ public static class DataFolders
     public const string CacheDirVariable = "COMET_WARDEN_CACHE_DIR";
     private const string GameFolder = "CometWarden";
 
-    /// <summary>The persistent data folder (read anew each time, so a test can point it elsewhere).</summary>
-    public static string Persistent => Resolve(DataDirVariable, PlatformDataRoot());
+    // The platform's folders do not change while the game runs: worked out once, on first use.
+    private static string? _platformData;
+    private static string? _platformCache;
+
+    /// <summary>
+    /// The persistent data folder. The variable is read anew each time, so a test (or the title's
+    /// demo) can point it elsewhere; reading it costs no garbage, as the HUD asks every frame.
+    /// </summary>
+    public static string Persistent => Resolve(DataDirVariable) ?? (_platformData ??= Path.Combine(PlatformDataRoot(), GameFolder));
 
     /// <summary>The cache folder.</summary>
-    public static string Cache => Resolve(CacheDirVariable, PlatformCacheRoot());
+    public static string Cache => Resolve(CacheDirVariable) ?? (_platformCache ??= Path.Combine(PlatformCacheRoot(), GameFolder));
 
-    private static string Resolve(string variable, string platformRoot)
+    private static string? Resolve(string variable)
     {
         var overridden = Environment.GetEnvironmentVariable(variable);
-        return string.IsNullOrEmpty(overridden) ? Path.Combine(platformRoot, GameFolder) : overridden;
+        return string.IsNullOrEmpty(overridden) ? null : overridden;
     }
 
     private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -15,7 +15,25 @@ public static class Preferences
     private static Dictionary<string, int>? _values;
     private static string? _loadedFrom;
 
-    public static string FilePath => Path.Combine(DataFolders.Persistent, FileName);
+    private static string? _pathFolder;
+    private static string? _path;
+
+    /// <summary>The file in the data folder; made again only when the folder has changed, since every read asks for it.</summary>
+    public static string FilePath
+    {
+        get
+        {
+            var folder = DataFolders.Persistent;
+            if (_path == null || !string.Equals(folder, _pathFolder, StringComparison.Ordinal))
+            {
+                (_pathFolder, _path) = (folder, Path.Combine(folder, FileName));
+            }
+            return _path;
+        }
+    }
+
+    /// <summary>Goes up with every change made here, so a watcher can read a value again only after one.</summary>
+    public static int Changes { get; private set; }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -29,6 +47,7 @@ public static class Preferences
             throw new ArgumentException("preference keys cannot hold '=' or line breaks", nameof(key));
         }
         Values[key] = value;
+        Changes++;
         Save();
     }
 
@@ -36,6 +55,7 @@ public static class Preferences
     {
         if (Values.Remove(key))
         {
+            Changes++;
             Save();
         }
     }
@@ -56,6 +76,7 @@ public static class Preferences
             {
                 _values = Read(path);
                 _loadedFrom = path;
+                Changes++; // another folder's file may hold other values
             }
             return _values;
         }
