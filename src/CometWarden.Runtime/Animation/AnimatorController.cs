@@ -96,7 +96,14 @@ public sealed class AnimatorController
     internal int TriggerIndex(string name, bool create = false) => Index(_triggers, name, create);
 
     /// <summary>True the first time a name is reported for this controller, so the log gets one line per mistake.</summary>
-    internal bool FirstReport(string kind, string name) => _reported.Add((kind, name));
+    internal bool FirstReport(string kind, string name)
+    {
+        // A shared controller may be played by animators of runtimes on other threads.
+        lock (_reported)
+        {
+            return _reported.Add((kind, name));
+        }
+    }
 
     private static int Index(Dictionary<string, int> names, string name, bool create)
     {

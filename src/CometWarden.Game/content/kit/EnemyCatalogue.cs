@@ -1,7 +1,9 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using CometWarden.Game.Content.Effects;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Physics;
 
 namespace CometWarden.Game.Content.Kit;
@@ -24,6 +26,10 @@ public static class EnemyCatalogue
     // The bosses are kinds like the others; a stage names its own in its header.
     private static readonly Dictionary<string, EnemyKind> ByName =
         EnemyKinds.All.Concat(Bosses.BossKinds.All).ToDictionary(k => k.Name, StringComparer.Ordinal);
+
+    // One controller per kind, shared by every enemy of it (the art never changes in a run): a
+    // crowd's animators then walk the same few states and clips instead of a copy each.
+    private static readonly ConcurrentDictionary<string, AnimatorController> Controllers = new(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => EnemyKinds.All.Select(k => k.Name);
 
@@ -65,9 +71,9 @@ public static class EnemyCatalogue
         {
             go.Transform.LocalScale = new Vector3(ChiefScale, ChiefScale, 1f);
         }
-        var controller = spec.Looks(spec.Art, spec.Colour);
+        var controller = Controllers.GetOrAdd(spec.Name, static (_, kind) => kind.Looks(kind.Art, kind.Colour), spec);
         var sprite = SceneKit.AddStanding(go, Content.Enemies.EnemyLooks.Still(spec.Art, spec.Colour, spec.StillState), sortingOrder: 5);
-        var anim = go.AddComponent<Runtime.Animation.Animator>();
+        var anim = go.AddComponent<Animator>();
         anim.Controller = controller;
         // A trigger, not a solid: touching an enemy hurts through the character's contact trigger, and
         // an enemy moved onto the character never shoves it.

@@ -58,6 +58,10 @@ public sealed class KitTests : IDisposable
         Assert.Equal(kind == "sleeper" ? (Layers.Default, GameObject.DefaultTag) : (Layers.Enemy, Tags.Enemy), (go.Layer, go.Tag));
         Assert.True(chief!.health > plain.health * 2f && chief.expDrop > plain.expDrop);
         Assert.True(chief.Transform.LocalScale.X > 1f);
+        // One controller serves the whole kind; each animator keeps its own flags.
+        Assert.Same(plain.anim.Controller, chief.anim!.Controller);
+        plain.anim.SetBool("die", true);
+        Assert.False(chief.anim.GetBool("die"));
     }
 
     [Fact]
