@@ -75,34 +75,11 @@ public sealed partial class AutoplayBot
     {
         var stage = _stage!;
         _lootCells[0] = stage.Grid.NearestFree(NavGrid.CellOf(to));
-        var key = 3000 + _lootCells[0].X * 131 + _lootCells[0].Y;
-        if (key != _travelGoal || now >= _nextReplan || _pathIndex >= _path.Count)
+        if (!PlanTo(now, _lootCells, 3000 + _lootCells[0].X * 131 + _lootCells[0].Y))
         {
-            _travelGoal = key;
-            _nextReplan = now + ReplanSeconds;
-            _goals.Clear();
-            _goals.Add(_lootCells[0]);
-            if (!stage.Finder.Find(NavGrid.CellOf(stage.Feet), _goals, _path) || _path.Count == 0)
-            {
-                return Vector2.Zero;
-            }
-            _pathIndex = 0;
+            return Vector2.Zero;
         }
-        var feet = stage.Feet;
-        while (_pathIndex < _path.Count - 1 && Vector2.Distance(feet, _path[_pathIndex].World) < 0.45f)
-        {
-            _pathIndex++;
-        }
-        var aim = _path[Math.Min(_pathIndex, _path.Count - 1)].World;
-        for (var j = Math.Min(_pathIndex + 6, _path.Count - 1); j > _pathIndex; j--)
-        {
-            if (stage.Grid.ClearLine(feet, _path[j].World, FeetClearance))
-            {
-                aim = _path[j].World;
-                break;
-            }
-        }
-        var d = aim - feet;
+        var d = AimAlongPath(stage.Feet) - stage.Feet;
         return d.LengthSquared() > 1e-4f ? Vector2.Normalize(d) : Vector2.Zero;
     }
 

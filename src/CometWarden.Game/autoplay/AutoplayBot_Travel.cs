@@ -33,22 +33,54 @@ public sealed partial class AutoplayBot
     /// <summary>Walks toward the nearest of <paramref name="cells"/>; false when no path leads there.</summary>
     private bool TravelTo(double now, IReadOnlyList<Cell> cells, int goalKey)
     {
-        var stage = _stage!;
-        if (goalKey != _travelGoal || now >= _nextReplan || _pathIndex >= _path.Count)
+        if (!PlanTo(now, cells, goalKey))
         {
-            _travelGoal = goalKey;
-            _nextReplan = now + ReplanSeconds;
-            _goals.Clear();
-            _goals.AddRange(cells);
-            if (!stage.Finder.Find(NavGrid.CellOf(stage.Feet), _goals, _path))
-            {
-                stage.Controls.Steer(Vector2.Zero);
-                return false;
-            }
-            _pathIndex = 0;
+            _stage!.Controls.Steer(Vector2.Zero);
+            return false;
         }
         Follow(now);
         return true;
+    }
+
+    /// <summary>
+    /// Plans the way to the nearest of <paramref name="cells"/> again when the goal has changed, a
+    /// while has passed or the path has run out; false when no path leads there.
+    /// </summary>
+    private bool PlanTo(double now, IReadOnlyList<Cell> cells, int goalKey)
+    {
+        if (goalKey == _travelGoal && now < _nextReplan && _pathIndex < _path.Count)
+        {
+            return true;
+        }
+        var stage = _stage!;
+        _travelGoal = goalKey;
+        _nextReplan = now + ReplanSeconds;
+        _goals.Clear();
+        _goals.AddRange(cells);
+        if (!stage.Finder.Find(NavGrid.CellOf(stage.Feet), _goals, _path))
+        {
+            return false;
+        }
+        _pathIndex = 0;
+        return true;
+    }
+
+    /// <summary>Past the waypoints already reached, the farthest of the next few that can be walked to straight.</summary>
+    private Vector2 AimAlongPath(Vector2 feet)
+    {
+        while (_pathIndex < _path.Count - 1 && Vector2.Distance(feet, _path[_pathIndex].World) < 0.45f)
+        {
+            _pathIndex++;
+        }
+        var aim = _path[Math.Min(_pathIndex, _path.Count - 1)].World;
+        for (var j = Math.Min(_pathIndex + 6, _path.Count - 1); j > _pathIndex; j--)
+        {
+            if (_stage!.Grid.ClearLine(feet, _path[j].World, FeetClearance))
+            {
+                return _path[j].World;
+            }
+        }
+        return aim;
     }
 
     private void Follow(double now)
@@ -60,25 +92,12 @@ public sealed partial class AutoplayBot
             stage.Controls.Steer(_escape);
             return;
         }
-        while (_pathIndex < _path.Count - 1 && Vector2.Distance(feet, _path[_pathIndex].World) < 0.45f)
-        {
-            _pathIndex++;
-        }
         if (_path.Count == 0)
         {
             stage.Controls.Steer(Vector2.Zero);
             return;
         }
-        // Head for the farthest of the next few waypoints that can be walked to straight.
-        var aim = _path[Math.Min(_pathIndex, _path.Count - 1)].World;
-        for (var j = Math.Min(_pathIndex + 6, _path.Count - 1); j > _pathIndex; j--)
-        {
-            if (stage.Grid.ClearLine(feet, _path[j].World, FeetClearance))
-            {
-                aim = _path[j].World;
-                break;
-            }
-        }
+        var aim = AimAlongPath(feet);
         var to = aim - feet;
         var last = _path[^1];
         if (to.Length() < 0.1f && stage.Grid.Blocked(last))
