@@ -83,20 +83,42 @@ public static class ArenaFloor
 
         void Renderer() => renderer.Draw(atlas, view);
 
-        double bestRaw = double.MaxValue, bestRenderer = double.MaxValue, bestEmpty = double.MaxValue;
+        using var drawsAll = new WorldRenderer { DropsHidden = false };
+        void RendererDrawingAll() => drawsAll.Draw(atlas, view);
+
+        double bestRaw = double.MaxValue, bestRenderer = double.MaxValue, bestAll = double.MaxValue, bestEmpty = double.MaxValue;
         for (var round = 0; round < 10; round++)
         {
             bestRaw = Math.Min(bestRaw, Time(() => Frame(Raw)));
             bestRenderer = Math.Min(bestRenderer, Time(() => Frame(Renderer)));
+            bestAll = Math.Min(bestAll, Time(() => Frame(RendererDrawingAll)));
             bestEmpty = Math.Min(bestEmpty, Time(() => Frame(() => { })));
         }
+        // The frame must come out the same with the hidden sprites dropped.
+        Image Picture(Action world)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            world();
+            Raylib.EndTextureMode();
+            return Raylib.LoadImageFromTexture(target.Texture);
+        }
+        var all = Picture(RendererDrawingAll);
+        var culled = Picture(Renderer);
+        var differing = Program.Differing(all, culled);
+        Raylib.UnloadImage(all);
+        Raylib.UnloadImage(culled);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"arena, {crowd} chasers, {raw.Length} sprites on screen: a game step {stepMs:0.00} ms; a drawn frame: raw DrawTexturePro loop {bestRaw:0.00} ms ({1000 / bestRaw:0} fps), the renderer {bestRenderer:0.00} ms ({1000 / bestRenderer:0} fps), nothing drawn {bestEmpty:0.00} ms; step and renderer together {1000 / (stepMs + bestRenderer):0} fps"));
+            $"arena, {crowd} chasers, {raw.Length} sprites on screen: a game step {stepMs:0.00} ms; a drawn frame: raw DrawTexturePro loop {bestRaw:0.00} ms ({1000 / bestRaw:0} fps), the renderer {bestRenderer:0.00} ms ({1000 / bestRenderer:0} fps; {renderer.DrawnCount} drawn, {renderer.HiddenCount} hidden behind them), the renderer drawing every sprite {bestAll:0.00} ms ({1000 / bestAll:0} fps), nothing drawn {bestEmpty:0.00} ms; step and renderer together {1000 / (stepMs + bestRenderer):0} fps"));
+        if (differing > 0)
+        {
+            Console.Error.WriteLine($"dropping the hidden sprites changed {differing} pixels of the frame");
+        }
         renderer.Dispose();
         Raylib.UnloadRenderTexture(target);
         atlas.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return differing > 0 ? 1 : 0;
     }
 
     private static double Time(Action frame)

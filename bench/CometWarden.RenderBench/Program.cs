@@ -54,30 +54,26 @@ public static class Program
         return 0;
     }
 
-    private static unsafe int Check(string? savePath)
+    // Sprites at the default camera's fractional scale, then at twice their size, as the game's cameras draw them.
+    private static int Check(string? savePath) =>
+        Check(savePath, 0f) is var first && first != 0 ? first : Check(savePath == null ? null : Path.ChangeExtension(savePath, null) + "-x2.png", 32f);
+
+    private static int Check(string? savePath, float pixelsPerUnit)
     {
-        using var scene = new RendererScene(3_000, varied: true);
+        using var scene = new RendererScene(3_000, varied: true, pixelsPerUnit);
         var target = Raylib.LoadRenderTexture(RendererScene.Width, RendererScene.Height);
-        using var buffered = new WorldRenderer(buffered: true);
-        using var immediate = new WorldRenderer(buffered: false);
-        var differing = 0;
+        using var buffered = new WorldRenderer(buffered: true) { DropsHidden = false };
+        using var immediate = new WorldRenderer(buffered: false) { DropsHidden = false };
+        using var culled = new WorldRenderer(buffered: true);
+        int againstRaylib = 0, againstCulled = 0;
         for (var frame = 0; frame < 3; frame++)
         {
             scene.MoveAll();
-            scene.DrawInto(buffered, target);
-            var a = Raylib.LoadImageFromTexture(target.Texture);
-            scene.DrawInto(immediate, target);
-            var b = Raylib.LoadImageFromTexture(target.Texture);
-            var bytes = a.Width * a.Height * 4;
-            var pa = new ReadOnlySpan<byte>(a.Data, bytes);
-            var pb = new ReadOnlySpan<byte>(b.Data, bytes);
-            for (var i = 0; i < bytes; i += 4)
-            {
-                if (!pa.Slice(i, 4).SequenceEqual(pb.Slice(i, 4)))
-                {
-                    differing++;
-                }
-            }
+            var a = FrameOf(scene, buffered, target);
+            var b = FrameOf(scene, immediate, target);
+            var c = FrameOf(scene, culled, target);
+            againstRaylib += Differing(a, b);
+            againstCulled += Differing(a, c);
             if (frame == 2 && savePath != null)
             {
                 Raylib.ImageFlipVertical(ref a);
@@ -85,15 +81,44 @@ public static class Program
             }
             Raylib.UnloadImage(a);
             Raylib.UnloadImage(b);
+            Raylib.UnloadImage(c);
         }
         Raylib.UnloadRenderTexture(target);
-        if (differing > 0 || buffered.DrawnCount != scene.Count)
+        if (againstRaylib > 0 || buffered.DrawnCount != scene.Count)
         {
-            Console.Error.WriteLine($"the vertex buffer and DrawTexturePro disagree on {differing} pixels (drew {buffered.DrawnCount} and {immediate.DrawnCount} of {scene.Count})");
+            Console.Error.WriteLine($"the vertex buffer and DrawTexturePro disagree on {againstRaylib} pixels (drew {buffered.DrawnCount} and {immediate.DrawnCount} of {scene.Count})");
             return 1;
         }
-        Console.WriteLine($"{scene.Count} sprites drawn alike through the vertex buffer and through DrawTexturePro");
+        if (againstCulled > 0)
+        {
+            Console.Error.WriteLine($"dropping hidden sprites changed {againstCulled} pixels ({culled.HiddenCount} of {scene.Count} dropped)");
+            return 1;
+        }
+        Console.WriteLine($"{scene.Count} sprites drawn alike through the vertex buffer and through DrawTexturePro, and alike with the {culled.HiddenCount} hidden ones dropped");
         return 0;
+    }
+
+    private static Image FrameOf(RendererScene scene, WorldRenderer renderer, RenderTexture2D target)
+    {
+        scene.DrawInto(renderer, target);
+        return Raylib.LoadImageFromTexture(target.Texture);
+    }
+
+    /// <summary>Pixels that differ between two frames of the same size.</summary>
+    public static unsafe int Differing(Image a, Image b)
+    {
+        var bytes = a.Width * a.Height * 4;
+        var pa = new ReadOnlySpan<byte>(a.Data, bytes);
+        var pb = new ReadOnlySpan<byte>(b.Data, bytes);
+        var differing = 0;
+        for (var i = 0; i < bytes; i += 4)
+        {
+            if (!pa.Slice(i, 4).SequenceEqual(pb.Slice(i, 4)))
+            {
+                differing++;
+            }
+        }
+        return differing;
     }
 
     private static double Time(Action frame, int frames)

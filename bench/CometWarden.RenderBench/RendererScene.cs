@@ -33,14 +33,15 @@ public sealed class RendererScene : IDisposable
     private float _phase;
 
     /// <param name="varied">Turns, flips, scales and tints some of the sprites (for the check that the two ways of drawing agree).</param>
-    public RendererScene(int count, bool varied = false)
+    /// <param name="pixelsPerUnit">Screen pixels per world unit (the default camera's when 0).</param>
+    public RendererScene(int count, bool varied = false, float pixelsPerUnit = 0f)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "renderer benchmark");
         Raylib.SetTargetFPS(0);
         _atlas = new SpriteAtlas();
-        _view = new ScreenView(Vector2.Zero, Camera.DefaultOrthographicSize, Width, Height);
-        var pictures = Enumerable.Range(0, 8).Select(Picture).ToArray();
+        _view = new ScreenView(Vector2.Zero, pixelsPerUnit > 0f ? Height / (2f * pixelsPerUnit) : Camera.DefaultOrthographicSize, Width, Height);
+        var pictures = Enumerable.Range(0, 8).Select(n => Picture(n, varied)).ToArray();
         var random = new Random(3);
         _transforms = new Transform[count];
         _centres = new Vector2[count];
@@ -59,7 +60,9 @@ public sealed class RendererScene : IDisposable
                 renderers[i] = r;
                 r.Sprite = pictures[i % pictures.Length];
                 r.SortByFeet = true;
-                centres[i] = new Vector2((random.NextSingle() * 2f - 1f) * (half.X - 1f), (random.NextSingle() * 2f - 1f) * (half.Y - 1f));
+                // The varied scene crowds a third of its sprites into a huddle, so some are wholly hidden.
+                var spread = varied && i % 3 == 1 ? new Vector2(1.5f) : half - Vector2.One;
+                centres[i] = new Vector2((random.NextSingle() * 2f - 1f) * spread.X, (random.NextSingle() * 2f - 1f) * spread.Y);
                 go.Transform.Position = new Vector3(centres[i], 0f);
                 if (varied)
                 {
@@ -158,7 +161,8 @@ public sealed class RendererScene : IDisposable
         }
     }
 
-    private static Sprite Picture(int n)
+    /// <param name="seeThrough">Gives odd pictures clear and half-clear pixels, as drawn characters have.</param>
+    private static Sprite Picture(int n, bool seeThrough)
     {
         var rgba = new byte[8 * 8 * 4];
         for (var i = 0; i < 64; i++)
@@ -166,7 +170,7 @@ public sealed class RendererScene : IDisposable
             rgba[i * 4] = (byte)(40 + n * 25);
             rgba[i * 4 + 1] = (byte)(200 - n * 20);
             rgba[i * 4 + 2] = (byte)(i * 4);
-            rgba[i * 4 + 3] = 255;
+            rgba[i * 4 + 3] = !seeThrough || n % 4 != 3 ? (byte)255 : (byte)((i * 7 + n) % 5 switch { 0 => 0, 1 => 128, _ => 255 });
         }
         return new Sprite("block" + n, 8, 8, rgba);
     }

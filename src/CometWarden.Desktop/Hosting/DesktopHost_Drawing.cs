@@ -34,7 +34,7 @@ public sealed partial class DesktopHost
         _capture.HasFrame = true;
         if (_showDebug)
         {
-            _debug.Measure(runtime, _world.DrawnCount);
+            _debug.Measure(runtime, _world.DrawnCount, _world.HiddenCount);
         }
     }
 

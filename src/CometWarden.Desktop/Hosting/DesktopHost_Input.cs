@@ -51,7 +51,21 @@ public sealed partial class DesktopHost
         }
         if (_input.Mapper.WasPressed(ActionNames.ToggleDebugOverlay))
         {
-            _showDebug = !_showDebug;
+            // F3 steps through the figures, the figures with every collider's outline, and off:
+            // outlining a big crowd costs more than drawing it, so the figures alone come first.
+            if (!_showDebug)
+            {
+                _showDebug = true;
+            }
+            else if (!_debug.ShowsColliders)
+            {
+                _debug.ShowsColliders = true;
+            }
+            else
+            {
+                _showDebug = false;
+                _debug.ShowsColliders = false;
+            }
         }
     }
 

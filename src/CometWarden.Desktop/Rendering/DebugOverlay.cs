@@ -36,9 +36,13 @@ public sealed class DebugOverlay
     private double _stepSeconds;
     private double _presentSeconds;
     private long _runSprites;
+    private long _runHidden;
+
+    /// <summary>Whether every collider's outline is drawn as well as the figures.</summary>
+    public bool ShowsColliders { get; set; }
 
     /// <summary>Called each drawn frame while the overlay shows, with what the frame drew.</summary>
-    public void Measure(GameRuntime runtime, int spritesDrawn)
+    public void Measure(GameRuntime runtime, int spritesDrawn, int spritesHidden)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         _colliders = runtime.Physics.Colliders;
@@ -53,6 +57,7 @@ public sealed class DebugOverlay
             _runFrames++;
         }
         _runSprites += spritesDrawn;
+        _runHidden += spritesHidden;
         _worstFrame = MathF.Max(_worstFrame, frame);
         _frames++;
         if (now < _windowStart + 0.25 && _text.Length > 0)
@@ -65,7 +70,7 @@ public sealed class DebugOverlay
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var perFrame = _frames > 0 && _allocatedAtStart > 0 ? (allocated - _allocatedAtStart) / _frames : 0;
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}  {perFrame} B/frame");
+            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn} (+{spritesHidden} hidden)  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}  {perFrame} B/frame");
         _windowStart = now;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frames = 0;
@@ -89,13 +94,13 @@ public sealed class DebugOverlay
         }
         var frames = _runFrames + 1;
         return string.Create(CultureInfo.InvariantCulture,
-            $"F3: {frames} frames in {elapsed:0.0} s, {_runFrames / elapsed:0.0} fps on average, {_runSprites / frames} sprites drawn; a frame {elapsed * 1000 / frames:0.00} ms: step (game and drawing) {_stepSeconds * 1000 / frames:0.00} ms, presenting {_presentSeconds * 1000 / frames:0.00} ms");
+            $"F3: {frames} frames in {elapsed:0.0} s, {_runFrames / elapsed:0.0} fps on average, {_runSprites / frames} sprites drawn and {_runHidden / frames} hidden behind them; a frame {elapsed * 1000 / frames:0.00} ms: step (game and drawing) {_stepSeconds * 1000 / frames:0.00} ms, presenting {_presentSeconds * 1000 / frames:0.00} ms");
     }
 
     public void Draw(TextRenderer text, Letterbox box, in ScreenView view)
     {
         ArgumentNullException.ThrowIfNull(text);
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; ShowsColliders && i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             if (c.IsActiveAndEnabled)
@@ -125,10 +130,17 @@ public sealed class DebugOverlay
             return new Vector2(box.X + s.X * box.Scale, box.Y + s.Y * box.Scale);
         }
 
+        bool OffScreen(Vector2 min, Vector2 max) =>
+            max.X < box.X || max.Y < box.Y || min.X > box.X + box.Width || min.Y > box.Y + box.Height;
+
         if (shape.Kind == ColliderShapeKind.Circle)
         {
             var centre = ToWindow(shape.Centre);
-            Raylib.DrawCircleLinesV(centre, shape.Radius * view.PixelsPerUnit * box.Scale, color);
+            var radius = shape.Radius * view.PixelsPerUnit * box.Scale;
+            if (!OffScreen(centre - new Vector2(radius), centre + new Vector2(radius)))
+            {
+                Raylib.DrawCircleLinesV(centre, radius, color);
+            }
             return;
         }
         var (sin, cos) = MathF.SinCos(shape.Angle);
@@ -138,6 +150,10 @@ public sealed class DebugOverlay
         var b = ToWindow(shape.Centre + hx - hy);
         var c = ToWindow(shape.Centre + hx + hy);
         var d = ToWindow(shape.Centre - hx + hy);
+        if (OffScreen(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))))
+        {
+            return;
+        }
         Raylib.DrawLineV(a, b, color);
         Raylib.DrawLineV(b, c, color);
         Raylib.DrawLineV(c, d, color);

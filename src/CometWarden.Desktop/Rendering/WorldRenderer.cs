@@ -9,15 +9,18 @@ namespace CometWarden.Desktop.Rendering;
 /// <see cref="SpriteSortKey"/>: by sorting order (feet-sorted sprites share one band), then by
 /// height on screen (lower on screen is nearer, so it draws later: the top-down look), then in
 /// creation order. Sprites off screen are dropped first; the rest are sorted once (the draw list
-/// keeps last frame's order) and drawn from placements cached until their transforms change.
-/// Every picture comes from the one atlas, so the whole world is one batch of quads, written
-/// straight into a vertex buffer (<see cref="QuadBatch"/>); a GL without vertex arrays gets
-/// raylib's DrawTexturePro for each sprite, which places the corners the same way.
+/// keeps last frame's order) and placed from placements cached until their transforms change.
+/// Sprites wholly hidden behind nearer opaque ones are then dropped (<see cref="OcclusionCuller"/>),
+/// which changes no pixel. Every picture comes from the one atlas, so the whole world is one
+/// batch of quads, written straight into a vertex buffer (<see cref="QuadBatch"/>); a GL without
+/// vertex arrays gets raylib's DrawTexturePro for each sprite, which places the corners the same way.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
     private readonly SpriteDrawList _list = new();
+    private readonly OcclusionCuller _culler = new();
     private readonly bool? _buffered;
+    private PlacedSprite[] _placed = new PlacedSprite[256];
     private QuadBatch? _batch;
     private bool _chosen;
 
@@ -28,8 +31,14 @@ public sealed class WorldRenderer : IDisposable
     /// <param name="buffered">Forces the vertex buffer (true) or DrawTexturePro (false), for a check that compares them.</param>
     public WorldRenderer(bool buffered) => _buffered = buffered;
 
+    /// <summary>Whether hidden sprites are dropped (on; off only for a check that the frame comes out the same).</summary>
+    public bool DropsHidden { get; set; } = true;
+
     /// <summary>Sprites drawn in the last frame (the debug overlay shows it).</summary>
     public int DrawnCount { get; private set; }
+
+    /// <summary>Sprites in view in the last frame but hidden behind nearer ones, so not drawn.</summary>
+    public int HiddenCount { get; private set; }
 
     public void Draw(SpriteAtlas atlas, in ScreenView view)
     {
@@ -43,32 +52,49 @@ public sealed class WorldRenderer : IDisposable
         var half = new Vector2(view.ScreenWidth, view.ScreenHeight) / (2f * view.PixelsPerUnit);
         _list.Build(view.Centre, half);
         var items = _list.Items;
-        var drawn = 0;
-        var chunkStart = 0;
-        var chunkDrawn = 0;
-        _batch?.Begin(atlas.Texture);
+        if (_placed.Length < items.Length)
+        {
+            Array.Resize(ref _placed, Math.Max(items.Length, _placed.Length * 2));
+        }
+        var placed = _placed.AsSpan(0, items.Length);
+        // Every picture is packed before the first quad is written: packing may replace the atlas's texture.
         for (var i = 0; i < items.Length; i++)
         {
-            if (_batch?.Pending == QuadBatch.MaxQuads)
+            Place(atlas, view, items[i], ref placed[i]);
+        }
+        var hidden = 0;
+        if (DropsHidden)
+        {
+            _culler.Begin(view.ScreenWidth, view.ScreenHeight);
+            for (var i = placed.Length - 1; i >= 0; i--)
             {
-                chunkStart = i; // the quads before this one are drawn when the next is written
-                chunkDrawn = drawn;
+                if (!placed[i].Skipped && _culler.Hides(ref placed[i]))
+                {
+                    placed[i].Skipped = true;
+                    hidden++;
+                }
             }
-            switch (Place(atlas, view, items[i]))
+        }
+        var drawn = 0;
+        _batch?.Begin(atlas.Texture);
+        for (var i = 0; i < placed.Length; i++)
+        {
+            ref readonly var p = ref placed[i];
+            if (p.Skipped)
             {
-                case Placing.Placed:
-                    drawn++;
-                    break;
-                case Placing.AtlasGrew:
-                    // Packing a new picture replaced the atlas's texture: the quads not yet drawn are written again for it.
-                    _batch!.Discard(atlas.Texture);
-                    i = chunkStart - 1;
-                    drawn = chunkDrawn;
-                    break;
+                continue;
             }
+            drawn++;
+            if (_batch == null)
+            {
+                Raylib.DrawTexturePro(atlas.Texture, p.Source, p.Dest, p.Origin, p.Degrees, p.Tint);
+                continue;
+            }
+            SpriteQuad.Write(_batch.Next(), p.Source, p.Dest, p.Origin, p.Degrees * (MathF.PI / 180f), _batch.TextureSize, SpriteQuad.Pack(p.Tint));
         }
         _batch?.End();
         DrawnCount = drawn;
+        HiddenCount = hidden;
     }
 
     public void Dispose()
@@ -77,25 +103,16 @@ public sealed class WorldRenderer : IDisposable
         _batch = null;
     }
 
-    private enum Placing
-    {
-        Skipped,
-        Placed,
-        AtlasGrew,
-    }
-
-    private Placing Place(SpriteAtlas atlas, in ScreenView view, in SpriteDrawItem item)
+    private static void Place(SpriteAtlas atlas, in ScreenView view, in SpriteDrawItem item, ref PlacedSprite placed)
     {
         var renderer = item.Renderer;
         var sprite = renderer.Sprite!;
         var placement = item.Placement;
+        placed.Picture = sprite;
         if (placement.ScaleX <= 0f || placement.ScaleY <= 0f || atlas.Region(sprite) is not { } source)
         {
-            return Placing.Skipped;
-        }
-        if (_batch != null && atlas.Texture.Id != _batch.TextureId)
-        {
-            return Placing.AtlasGrew;
+            placed.Skipped = true;
+            return;
         }
         var worldToPixels = view.PixelsPerUnit / sprite.PixelsPerUnit;
         var w = sprite.Width * worldToPixels * placement.ScaleX;
@@ -121,16 +138,11 @@ public sealed class WorldRenderer : IDisposable
             screen = new Vector2(MathF.Round(screen.X - pivotX * w) + pivotX * w, MathF.Round(screen.Y - pivotFromTop * h) + pivotFromTop * h);
             degrees = 0f;
         }
-        var dest = new Rectangle(screen.X, screen.Y, w, h);
-        var origin = new Vector2(pivotX * w, pivotFromTop * h);
-        var tint = renderer.Color.ToRaylib();
-        if (_batch == null)
-        {
-            // The atlas's texture is read after the region: packing a new picture may have replaced it.
-            Raylib.DrawTexturePro(atlas.Texture, source, dest, origin, degrees, tint);
-            return Placing.Placed;
-        }
-        SpriteQuad.Write(_batch.Next(), source, dest, origin, degrees * (MathF.PI / 180f), _batch.TextureSize, SpriteQuad.Pack(tint));
-        return Placing.Placed;
+        placed.Source = source;
+        placed.Dest = new Rectangle(screen.X, screen.Y, w, h);
+        placed.Origin = new Vector2(pivotX * w, pivotFromTop * h);
+        placed.Degrees = degrees;
+        placed.Tint = renderer.Color.ToRaylib();
+        placed.Skipped = false;
     }
 }
