@@ -36,6 +36,7 @@ public sealed class OcclusionCuller
         var top = sprite.Dest.Y - sprite.Origin.Y;
         var scale = (int)(sprite.Dest.Width / picture.Width);
         var pixelExact = sprite.Degrees == 0f && scale is >= 1 and <= MaxScale
+            && picture.Width <= PictureCoverage.MaxMaskedSide && picture.Height <= PictureCoverage.MaxMaskedSide
             && sprite.Dest.Width == picture.Width * scale && sprite.Dest.Height == picture.Height * scale
             && left == MathF.Floor(left) && top == MathF.Floor(top) && MathF.Abs(left) < Far && MathF.Abs(top) < Far;
         var coverage = CoverageOf(picture, pixelExact ? scale : 1);

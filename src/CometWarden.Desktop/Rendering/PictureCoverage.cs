@@ -7,20 +7,28 @@ namespace CometWarden.Desktop.Rendering;
 /// pixel of the word), also mirrored for sprites drawn flipped, magnified <see cref="Scale"/>
 /// times (a picture drawn twice its size covers 2×2 screen pixels with each of its own); and, for
 /// sprites drawn at other sizes, the box round the visible pixels and the largest rectangle of
-/// opaque ones, in the picture's own pixels.
+/// opaque ones, in the picture's own pixels. Big pictures (floors, backdrops) get the boxes only:
+/// their masks would cost more to make than they save.
 /// </summary>
 public sealed class PictureCoverage
 {
+    /// <summary>The longest side a picture may have and still get bit masks.</summary>
+    public const int MaxMaskedSide = 64;
+
     private PictureCoverage(int width, int height, int scale)
     {
         Scale = scale;
-        Words = (width * scale + 63) >> 6;
+        HasMasks = width <= MaxMaskedSide && height <= MaxMaskedSide;
+        Words = HasMasks ? (width * scale + 63) >> 6 : 0;
         var size = Words * height * scale;
         Visible = new ulong[size];
         Opaque = new ulong[size];
         VisibleMirrored = new ulong[size];
         OpaqueMirrored = new ulong[size];
     }
+
+    /// <summary>Whether the bit masks were made (see <see cref="MaxMaskedSide"/>); without them they are empty.</summary>
+    public bool HasMasks { get; }
 
     /// <summary>Screen pixels a side for each picture pixel in the bit masks.</summary>
     public int Scale { get; }
@@ -65,7 +73,7 @@ public sealed class PictureCoverage
                 x1 = Math.Max(x1, x + 1);
                 y0 = Math.Min(y0, y);
                 y1 = Math.Max(y1, y + 1);
-                for (var sy = 0; sy < scale; sy++)
+                for (var sy = 0; c.HasMasks && sy < scale; sy++)
                 {
                     var row = (y * scale + sy) * c.Words;
                     for (var sx = 0; sx < scale; sx++)

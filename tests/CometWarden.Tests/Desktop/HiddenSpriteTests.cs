@@ -110,10 +110,10 @@ public class HiddenSpriteTests
         Assert.True(new PixelRect(ox0, oy0, ox1, oy1) == coverage.OpaqueBox || (ox1 == 0 && coverage.OpaqueBox.IsEmpty), name);
     }
 
-    // A picture of a few shapes: opaque blocks, clear holes and half-clear pixels.
+    // A picture of a few shapes: opaque blocks, clear holes and half-clear pixels; the last one too wide for bit masks.
     private static Sprite RandomPicture(Random random, int n)
     {
-        var w = random.Next(1, 12);
+        var w = n == 4 ? PictureCoverage.MaxMaskedSide + random.Next(1, 4) : random.Next(1, 12);
         var h = random.Next(1, 12);
         var kind = n % 3;
         return Picture(w, h, (x, y) => kind switch
