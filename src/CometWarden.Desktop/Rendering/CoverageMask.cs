@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace CometWarden.Desktop.Rendering;
 
@@ -44,15 +46,21 @@ public sealed class CoverageMask
     }
 
     /// <summary>
-    /// The box round the pixels set in <paramref name="rows"/> (a picture's bit rows,
-    /// <paramref name="words"/> words each, bit 0 leftmost) that are not covered yet, once the
-    /// picture's top-left pixel is put at (<paramref name="left"/>, <paramref name="top"/>);
-    /// <paramref name="upsideDown"/> puts its last row at the top. Empty when every one is covered.
+    /// Lays a picture on the mask with its top-left pixel at (<paramref name="left"/>,
+    /// <paramref name="top"/>) (<paramref name="upsideDown"/> puts its last row at the top) and
+    /// returns the box round its <paramref name="visible"/> pixels that were not covered yet (empty
+    /// when none); its <paramref name="opaque"/> pixels are covered from then on (pass an empty span
+    /// for none). Both are bit rows of <paramref name="words"/> words each, bit 0 leftmost.
+    /// Opaque pixels are visible too, so laying a picture that turns out hidden changes nothing.
     /// </summary>
-    public PixelRect Uncovered(ReadOnlySpan<ulong> rows, int words, int left, int top, bool upsideDown)
+    public PixelRect Reveal(ReadOnlySpan<ulong> visible, ReadOnlySpan<ulong> opaque, int words, int left, int top, bool upsideDown)
     {
-        var height = rows.Length / words;
+        var height = visible.Length / words;
+        var covers = opaque.Length == visible.Length;
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        var shift = left & 63;
+        var firstWord = left >> 6;
+        ref var mask = ref MemoryMarshal.GetArrayDataReference(_bits);
         for (var r = 0; r < height; r++)
         {
             var y = top + (upsideDown ? height - 1 - r : r);
@@ -64,21 +72,24 @@ public sealed class CoverageMask
             var showing = false;
             for (var c = 0; c < words; c++)
             {
-                var bits = rows[r * words + c];
+                var bits = visible[r * words + c];
                 if (bits == 0)
                 {
                     continue;
                 }
-                var x = left + (c << 6);
-                var w = x >> 6;
-                var shift = x & 63;
+                var solid = covers ? opaque[r * words + c] : 0UL;
+                var w = firstWord + c;
                 if ((uint)w < (uint)_words)
                 {
-                    showing |= Widen(bits << shift & ~_bits[row + w], w, ref x0, ref x1);
+                    ref var m = ref Unsafe.Add(ref mask, row + w);
+                    showing |= Widen(bits << shift & ~m, w, ref x0, ref x1);
+                    m |= solid << shift;
                 }
                 if (shift != 0 && (uint)(w + 1) < (uint)_words)
                 {
-                    showing |= Widen(bits >> (64 - shift) & ~_bits[row + w + 1], w + 1, ref x0, ref x1);
+                    ref var m = ref Unsafe.Add(ref mask, row + w + 1);
+                    showing |= Widen(bits >> (64 - shift) & ~m, w + 1, ref x0, ref x1);
+                    m |= solid >> (64 - shift);
                 }
             }
             if (showing)
@@ -99,36 +110,6 @@ public sealed class CoverageMask
         x0 = Math.Min(x0, (word << 6) + BitOperations.TrailingZeroCount(showing));
         x1 = Math.Max(x1, (word << 6) + 64 - BitOperations.LeadingZeroCount(showing));
         return true;
-    }
-
-    /// <summary>Marks covered every pixel set in <paramref name="rows"/>, placed as <see cref="Uncovered"/> places it.</summary>
-    public void Cover(ReadOnlySpan<ulong> rows, int words, int left, int top, bool upsideDown)
-    {
-        var height = rows.Length / words;
-        for (var r = 0; r < height; r++)
-        {
-            var y = top + (upsideDown ? height - 1 - r : r);
-            if ((uint)y >= (uint)Height)
-            {
-                continue;
-            }
-            var row = y * _words;
-            for (var c = 0; c < words; c++)
-            {
-                var bits = rows[r * words + c];
-                var x = left + (c << 6);
-                var w = x >> 6;
-                var shift = x & 63;
-                if ((uint)w < (uint)_words)
-                {
-                    _bits[row + w] |= bits << shift;
-                }
-                if (shift != 0 && (uint)(w + 1) < (uint)_words)
-                {
-                    _bits[row + w + 1] |= bits >> (64 - shift);
-                }
-            }
-        }
     }
 
     /// <summary>True when every on-screen pixel of <paramref name="rect"/> is covered.</summary>

@@ -55,14 +55,11 @@ public sealed class OcclusionCuller
             var upsideDown = sprite.Source.Height < 0f;
             var x = (int)left;
             var y = (int)top;
-            var showing = _mask.Uncovered(mirrored ? coverage.VisibleMirrored : coverage.Visible, coverage.Words, x, y, upsideDown);
+            var opaque = sprite.Tint.A == 255 ? (mirrored ? coverage.OpaqueMirrored : coverage.Opaque) : [];
+            var showing = _mask.Reveal(mirrored ? coverage.VisibleMirrored : coverage.Visible, opaque, coverage.Words, x, y, upsideDown);
             if (showing.IsEmpty)
             {
                 return true;
-            }
-            if (sprite.Tint.A == 255)
-            {
-                _mask.Cover(mirrored ? coverage.OpaqueMirrored : coverage.Opaque, coverage.Words, x, y, upsideDown);
             }
             TrimTo(ref sprite, showing, x, y, scale);
             return false;
