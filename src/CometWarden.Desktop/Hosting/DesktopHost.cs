@@ -15,8 +15,8 @@ namespace CometWarden.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: the loop feeds the runtime real (clamped) frame time, samples input at
-/// the runtime's input point, draws at its drawing point into a virtual-resolution render
-/// texture, then scales that into the window with letterbox bars. Closing (the window, Ctrl+C,
+/// the runtime's input point, and at its drawing point shows the last frame (the virtual-resolution
+/// render texture scaled into the window with letterbox bars) and draws the new one into it. Closing (the window, Ctrl+C,
 /// --exit-after) always goes through one close path that runs the pause hook first.
 /// </summary>
 public sealed partial class DesktopHost
@@ -143,13 +143,19 @@ public sealed partial class DesktopHost
             _pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _audio.Update();
             var start = Stopwatch.GetTimestamp();
+            _presentedThisStep = false;
+            _presentTicks = 0;
             _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
-            var stepped = Stopwatch.GetTimestamp();
-            Present();
+            if (!_presentedThisStep)
+            {
+                Present(); // the window keeps answering even on a step that drew nothing
+            }
             _firstFrame?.TrySetResult();
             if (_showDebug)
             {
-                _debug.AddFrameParts(Stopwatch.GetElapsedTime(start, stepped).TotalSeconds, Stopwatch.GetElapsedTime(stepped).TotalSeconds);
+                var whole = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                var present = (double)_presentTicks / Stopwatch.Frequency;
+                _debug.AddFrameParts(whole - present, present);
             }
             if (exitAfter.HasValue && clock.Elapsed.TotalSeconds >= exitAfter.Value)
             {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using CometWarden.Desktop.Rendering;
 using CometWarden.Runtime;
@@ -15,10 +16,21 @@ public sealed partial class DesktopHost
     private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
     private readonly DebugOverlay _debug = new();
 
-    // The runtime's drawing point: the world through the camera, then the canvases, into the
-    // virtual screen. Only drawing here; the game's state is not touched.
+    private bool _presentedThisStep;
+    private long _presentTicks;
+
+    // The runtime's drawing point: the last frame goes to the window, then this one is drawn (the
+    // world through the camera, then the canvases) into the virtual screen and handed to the GL.
+    // Showing the last frame first lets a software GL paint this one in its own threads while the
+    // next game step runs, rather than the game waiting for it; what the window shows still
+    // follows the step that drew it by no more than that step. Only drawing here; the game's
+    // state is not touched.
     private void DrawFrame(GameRuntime runtime)
     {
+        var presenting = Stopwatch.GetTimestamp();
+        Present();
+        _presentTicks += Stopwatch.GetTimestamp() - presenting;
+        _presentedThisStep = true;
         Raylib.BeginTextureMode(_target);
         var camera = Camera.Main;
         Raylib.ClearBackground((camera?.BackgroundColor ?? CometWarden.Runtime.Color.Black).ToRaylib());
@@ -31,6 +43,7 @@ public sealed partial class DesktopHost
             DrawCrosshair(_input.Mapper.Cursor);
         }
         Raylib.EndTextureMode();
+        GlFlush.Now();
         _capture.HasFrame = true;
         if (_showDebug)
         {
@@ -44,7 +57,7 @@ public sealed partial class DesktopHost
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), VirtualWidth, VirtualHeight);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
-        if (box.Scale > 0f)
+        if (box.Scale > 0f && _capture.HasFrame)
         {
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, VirtualWidth, -VirtualHeight), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
         }

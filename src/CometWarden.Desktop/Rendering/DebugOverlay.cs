@@ -37,6 +37,11 @@ public sealed class DebugOverlay
     private double _presentSeconds;
     private long _runSprites;
     private long _runHidden;
+    // The first seconds of a run (loading, first-time work) are left out of its settled figures.
+    private const double SettleSeconds = 2;
+    private double _settledStart = -1;
+    private long _settledFrames;
+    private double _slowestWindow = double.MaxValue;
 
     /// <summary>Whether every collider's outline is drawn as well as the figures.</summary>
     public bool ShowsColliders { get; set; }
@@ -58,6 +63,7 @@ public sealed class DebugOverlay
         }
         _runSprites += spritesDrawn;
         _runHidden += spritesHidden;
+        _settledFrames++;
         _worstFrame = MathF.Max(_worstFrame, frame);
         _frames++;
         if (now < _windowStart + 0.25 && _text.Length > 0)
@@ -70,7 +76,19 @@ public sealed class DebugOverlay
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var perFrame = _frames > 0 && _allocatedAtStart > 0 ? (allocated - _allocatedAtStart) / _frames : 0;
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nobjects {runtime.ObjectCount}  sprites {spritesDrawn} (+{spritesHidden} hidden)  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}  {perFrame} B/frame");
+            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nsprites {spritesDrawn}, {spritesHidden} hidden\nobjects {runtime.ObjectCount}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}  {perFrame} B/frame");
+        if (now >= _runStart + SettleSeconds && _windowStart > 0)
+        {
+            if (_settledStart < 0)
+            {
+                _settledStart = now;
+                _settledFrames = -1; // this frame ends the unsettled part
+            }
+            else
+            {
+                _slowestWindow = Math.Min(_slowestWindow, fps);
+            }
+        }
         _windowStart = now;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frames = 0;
@@ -84,17 +102,25 @@ public sealed class DebugOverlay
         _presentSeconds += present;
     }
 
-    /// <summary>The run's average frame rate and frame parts (right when the overlay was on throughout: --overlay), or null before two frames were measured.</summary>
+    /// <summary>
+    /// The run's average frame rate and frame parts (right when the overlay was on throughout:
+    /// --overlay), then the same once settled (from two seconds in) with its slowest quarter second,
+    /// or null before two frames were measured.
+    /// </summary>
     public string? RunSummary()
     {
-        var elapsed = Raylib.GetTime() - _runStart;
+        var now = Raylib.GetTime();
+        var elapsed = now - _runStart;
         if (_runStart < 0 || _runFrames == 0 || elapsed <= 0)
         {
             return null;
         }
         var frames = _runFrames + 1;
+        var settled = _settledStart >= 0 && _settledFrames > 0 && now > _settledStart
+            ? string.Create(CultureInfo.InvariantCulture, $"; settled (from {SettleSeconds:0} s): {_settledFrames / (now - _settledStart):0.0} fps, slowest quarter second {(_slowestWindow == double.MaxValue ? 0 : _slowestWindow):0.0} fps")
+            : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"F3: {frames} frames in {elapsed:0.0} s, {_runFrames / elapsed:0.0} fps on average, {_runSprites / frames} sprites drawn and {_runHidden / frames} hidden behind them; a frame {elapsed * 1000 / frames:0.00} ms: step (game and drawing) {_stepSeconds * 1000 / frames:0.00} ms, presenting {_presentSeconds * 1000 / frames:0.00} ms");
+            $"F3: {frames} frames in {elapsed:0.0} s, {_runFrames / elapsed:0.0} fps on average, {_runSprites / frames} sprites drawn and {_runHidden / frames} hidden behind them; a frame {elapsed * 1000 / frames:0.00} ms: step (game and drawing) {_stepSeconds * 1000 / frames:0.00} ms, presenting {_presentSeconds * 1000 / frames:0.00} ms{settled}");
     }
 
     public void Draw(TextRenderer text, Letterbox box, in ScreenView view)
@@ -109,10 +135,20 @@ public sealed class DebugOverlay
             }
         }
         var line = text.Font.LineHeight * 2f;
-        var panel = Corner(box, 430f, line * 3 + 8);
+        var panel = Corner(box, WidestLine(text.Font, _text) * 2f + 14f, line * 4 + 8);
         Raylib.DrawRectangleRec(panel, Backdrop);
         Raylib.DrawRectangleLinesEx(panel, 1f, BackdropEdge);
         text.Draw(_text, new Rectangle(panel.X + 6, panel.Y + 4, panel.Width - 12, panel.Height - 8), line, TextAlignment.TopLeft, false, RlColor.White);
+    }
+
+    private static float WidestLine(GlyphFont font, ReadOnlySpan<char> text)
+    {
+        var widest = 0f;
+        foreach (var line in text.EnumerateLines())
+        {
+            widest = MathF.Max(widest, font.Measure(line));
+        }
+        return widest;
     }
 
     /// <summary>The overlay's own corner, bottom right of the game's picture, clear of the HUD's text and buttons.</summary>
