@@ -38,19 +38,29 @@ public static class Program
     {
         using var scene = new RendererScene(sprites);
         const int Frames = 30;
-        double bestRaw = double.MaxValue, bestRenderer = double.MaxValue;
+        double bestRaw = double.MaxValue, bestRenderer = double.MaxValue, bestAll = double.MaxValue;
+        var hidden = 0;
         for (var round = 0; round < 12; round++)
         {
             bestRaw = Math.Min(bestRaw, Time(scene.RawFrame, Frames));
+            scene.DropsHidden = true;
             bestRenderer = Math.Min(bestRenderer, Time(scene.RendererFrame, Frames));
-        }
-        if (scene.Drawn != sprites)
-        {
-            Console.Error.WriteLine($"the renderer drew {scene.Drawn} of {sprites} sprites");
-            return 1;
+            hidden = scene.Hidden;
+            if (scene.Drawn + scene.Hidden != sprites)
+            {
+                Console.Error.WriteLine($"the renderer drew {scene.Drawn} and hid {scene.Hidden} of {sprites} sprites");
+                return 1;
+            }
+            scene.DropsHidden = false;
+            bestAll = Math.Min(bestAll, Time(scene.RendererFrame, Frames));
+            if (scene.Drawn != sprites)
+            {
+                Console.Error.WriteLine($"the renderer drawing every sprite drew {scene.Drawn} of {sprites}");
+                return 1;
+            }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{sprites} sprites: raw raylib {bestRaw:0.000} ms, renderer {bestRenderer:0.000} ms a frame; renderer speed {bestRaw / bestRenderer:0.00}x the raw loop's"));
+            $"{sprites} sprites: raw raylib {bestRaw:0.000} ms, renderer {bestRenderer:0.000} ms a frame ({hidden} hidden sprites left out), drawing every sprite {bestAll:0.000} ms; renderer speed {bestRaw / bestRenderer:0.00}x the raw loop's, {bestRaw / bestAll:0.00}x drawing every sprite"));
         return 0;
     }
 
@@ -64,7 +74,7 @@ public static class Program
         var target = Raylib.LoadRenderTexture(RendererScene.Width, RendererScene.Height);
         using var buffered = new WorldRenderer(buffered: true) { DropsHidden = false };
         using var immediate = new WorldRenderer(buffered: false) { DropsHidden = false };
-        using var culled = new WorldRenderer(buffered: true);
+        using var culled = new WorldRenderer(buffered: true) { CullingOverdraw = 0f }; // looks for hidden sprites however thin the crowd
         int againstRaylib = 0, againstCulled = 0;
         for (var frame = 0; frame < 3; frame++)
         {

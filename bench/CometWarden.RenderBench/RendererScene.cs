@@ -98,8 +98,18 @@ public sealed class RendererScene : IDisposable
 
     public void MoveAll() => Move();
 
-    /// <summary>Sprites the renderer drew in its last frame (all of them: every sprite stays in view).</summary>
+    /// <summary>Sprites the renderer drew in its last frame (every sprite stays in view, so these and the hidden ones are all of them).</summary>
     public int Drawn => _renderer.DrawnCount;
+
+    /// <summary>Sprites the renderer left out of its last frame, hidden behind nearer ones.</summary>
+    public int Hidden => _renderer.HiddenCount;
+
+    /// <summary>Whether the renderer leaves out hidden sprites (as the game does), or draws every one.</summary>
+    public bool DropsHidden
+    {
+        get => _renderer.DropsHidden;
+        set => _renderer.DropsHidden = value;
+    }
 
     public void RendererFrame()
     {

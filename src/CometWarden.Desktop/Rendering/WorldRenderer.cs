@@ -10,8 +10,8 @@ namespace CometWarden.Desktop.Rendering;
 /// height on screen (lower on screen is nearer, so it draws later: the top-down look), then in
 /// creation order. Sprites off screen are dropped first; the rest are sorted once (the draw list
 /// keeps last frame's order) and placed from placements cached until their transforms change.
-/// Sprites wholly hidden behind nearer opaque ones are then dropped (<see cref="OcclusionCuller"/>),
-/// which changes no pixel. Every picture comes from the one atlas, so the whole world is one
+/// Where sprites pile up, those wholly hidden behind nearer opaque ones are then dropped and the
+/// rest cut down to what shows (<see cref="OcclusionCuller"/>), which changes no pixel. Every picture comes from the one atlas, so the whole world is one
 /// batch of quads, written straight into a vertex buffer (<see cref="QuadBatch"/>); a GL without
 /// vertex arrays gets raylib's DrawTexturePro for each sprite, which places the corners the same way.
 /// </summary>
@@ -31,7 +31,14 @@ public sealed class WorldRenderer : IDisposable
     /// <param name="buffered">Forces the vertex buffer (true) or DrawTexturePro (false), for a check that compares them.</param>
     public WorldRenderer(bool buffered) => _buffered = buffered;
 
-    /// <summary>Whether hidden sprites are dropped (on; off only for a check that the frame comes out the same).</summary>
+    /// <summary>
+    /// How many times over the sprites of a frame must be able to cover the screen before the
+    /// hidden ones are looked for: below it there is little to find, and looking costs more than
+    /// painting (10,000 small sprites side by side, 2.8 screens' worth, drew 6% slower looking).
+    /// </summary>
+    public float CullingOverdraw { get; set; } = 4f;
+
+    /// <summary>Whether hidden sprites are dropped where sprites pile up (on; off only for a check that the frame comes out the same).</summary>
     public bool DropsHidden { get; set; } = true;
 
     /// <summary>Sprites drawn in the last frame (the debug overlay shows it).</summary>
@@ -58,12 +65,15 @@ public sealed class WorldRenderer : IDisposable
         }
         var placed = _placed.AsSpan(0, items.Length);
         // Every picture is packed before the first quad is written: packing may replace the atlas's texture.
+        var area = 0f;
         for (var i = 0; i < items.Length; i++)
         {
             Place(atlas, view, items[i], ref placed[i]);
+            area += placed[i].Skipped ? 0f : placed[i].Dest.Width * placed[i].Dest.Height;
         }
         var hidden = 0;
-        if (DropsHidden)
+        // Finding what is hidden pays only where sprites pile up: a frame of sprites side by side is drawn as it stands.
+        if (DropsHidden && area > CullingOverdraw * view.ScreenWidth * view.ScreenHeight)
         {
             _culler.Begin(view.ScreenWidth, view.ScreenHeight);
             for (var i = placed.Length - 1; i >= 0; i--)
