@@ -69,7 +69,7 @@ public sealed class WorldRenderer : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             Place(atlas, view, items[i], ref placed[i]);
-            area += placed[i].Skipped ? 0f : placed[i].Dest.Width * placed[i].Dest.Height;
+            area += placed[i].Skipped ? 0f : AreaOnScreen(placed[i], view);
         }
         var hidden = 0;
         // Finding what is hidden pays only where sprites pile up: a frame of sprites side by side is drawn as it stands.
@@ -105,6 +105,21 @@ public sealed class WorldRenderer : IDisposable
         _batch?.End();
         DrawnCount = drawn;
         HiddenCount = hidden;
+    }
+
+    // The screen pixels a sprite can reach (a turned one counted whole): a floor reaching far past the screen counts once.
+    private static float AreaOnScreen(in PlacedSprite p, in ScreenView view)
+    {
+        var area = p.Dest.Width * p.Dest.Height;
+        if (p.Degrees != 0f)
+        {
+            return MathF.Min(area, view.ScreenWidth * view.ScreenHeight);
+        }
+        var left = p.Dest.X - p.Origin.X;
+        var top = p.Dest.Y - p.Origin.Y;
+        var w = MathF.Min(left + p.Dest.Width, view.ScreenWidth) - MathF.Max(left, 0f);
+        var h = MathF.Min(top + p.Dest.Height, view.ScreenHeight) - MathF.Max(top, 0f);
+        return w > 0f && h > 0f ? w * h : 0f;
     }
 
     public void Dispose()
