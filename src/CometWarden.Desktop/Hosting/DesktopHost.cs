@@ -16,8 +16,9 @@ namespace CometWarden.Desktop.Hosting;
 /// <summary>
 /// The game in a window: the loop feeds the runtime real (clamped) frame time, samples input at
 /// the runtime's input point, and at its drawing point shows the last frame (the virtual-resolution
-/// render texture scaled into the window with letterbox bars) and draws the new one into it. Closing (the window, Ctrl+C,
-/// --exit-after) always goes through one close path that runs the pause hook first.
+/// render texture scaled into the window with letterbox bars) and draws the new one into it.
+/// Closing (the window, Ctrl+C, --exit-after) always goes through one close path that runs the
+/// pause hook first.
 /// </summary>
 public sealed partial class DesktopHost
 {

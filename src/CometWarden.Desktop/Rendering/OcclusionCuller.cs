@@ -8,10 +8,11 @@ namespace CometWarden.Desktop.Rendering;
 /// Finds the sprites a frame need not draw. Taken nearest first, a sprite is hidden when every
 /// pixel it could paint is already covered by wholly opaque pixels of nearer sprites; a sprite
 /// that stays, unturned and with an opaque tint, covers the pixels it paints opaque for certain:
-/// pixel for pixel when drawn at its own size on whole pixels (nearly always), else the pixels
-/// wholly inside its picture's largest opaque rectangle. Skipping a hidden sprite leaves the frame exactly as it was: an
-/// opaque pixel drawn over it replaces whatever it would have blended in. A crowd standing on top
-/// of itself is drawn as its outer ring, which is what a software rasteriser needs most.
+/// pixel for pixel when drawn a whole number of times its size on whole pixels (nearly always),
+/// else the pixels wholly inside its picture's largest opaque rectangle. Skipping a hidden sprite
+/// leaves the frame exactly as it was: an opaque pixel drawn over it replaces whatever it would
+/// have blended in. A crowd standing on top of itself is drawn as its outer ring, which is what a
+/// software rasteriser needs most.
 /// </summary>
 public sealed class OcclusionCuller
 {
