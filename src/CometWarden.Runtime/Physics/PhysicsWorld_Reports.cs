@@ -2,6 +2,7 @@ namespace CometWarden.Runtime.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // The values are the bits of Collider2D.HeardTriggerHooks.
     private enum TriggerHook
     {
         Enter,
@@ -94,17 +95,18 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void FindTriggerPairs(List<ContactPair> pairs)
     {
-        var colliders = _colliders;
+        var hearing = _hearing;
+        var count = _colliders.Count;
         _triggerPairs = pairs;
         try
         {
-            for (var i = 0; i < colliders.Count; i++)
+            for (var i = 0; i < count; i++)
             {
-                var searcher = colliders[i];
-                if (!searcher.HearsTriggers())
+                if (!hearing[i].HearsTriggers())
                 {
                     continue;
                 }
+                var searcher = hearing[i].Collider;
                 var centre = searcher.WorldCentre(out var angle);
                 searcher.GetBounds(centre, angle, out var min, out var max);
                 var bounds = new nkast.Aether.Physics2D.Collision.AABB
@@ -213,8 +215,13 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            SendTrigger(first.GameObject, second, hook);
-            if (InWorld(pair))
+            // An object with no component that has this hook has nothing to call (most of a crowd).
+            var heard = 1 << (int)hook;
+            if ((first.HeardTriggerHooks() & heard) != 0)
+            {
+                SendTrigger(first.GameObject, second, hook);
+            }
+            if (InWorld(pair) && (second.HeardTriggerHooks() & heard) != 0)
             {
                 SendTrigger(second.GameObject, first, hook);
             }

@@ -24,6 +24,11 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     private readonly DynamicTree<FixtureProxy>?[] _trees = new DynamicTree<FixtureProxy>?[LayerCount];
     private int[] _layerOf = new int[64];
     private int[] _treeId = new int[64];
+    // The layers each proxy's fixture accepts (-1 while it has none, 0 for a trigger), kept here so
+    // the pair search reads one flat array per candidate instead of each candidate's fixture.
+    private int[] _pairMask = new int[64];
+    // Bit n: layer n has a tree.
+    private int _treeLayers;
     private int[] _freeIds = new int[64];
     private int _freeCount;
     private int _nextId;
@@ -64,6 +69,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         tree.SetUserData(inTree, new FixtureProxy { ProxyId = proxyId });
         _layerOf[proxyId] = 0;
         _treeId[proxyId] = inTree;
+        _pairMask[proxyId] = -1;
         ProxyCount++;
         BufferMove(proxyId);
         return proxyId;
@@ -75,6 +81,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         ProxyCount--;
         TreeOf(proxyId).RemoveProxy(_treeId[proxyId]);
         _layerOf[proxyId] = -1;
+        _pairMask[proxyId] = 0;
         if (_freeCount == _freeIds.Length)
         {
             Array.Resize(ref _freeIds, _freeIds.Length * 2);
@@ -115,6 +122,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     public void TouchProxy(int proxyId)
     {
         var fixture = GetProxy(proxyId).Fixture;
+        _pairMask[proxyId] = MaskOf(fixture);
         if (fixture != null && LayerOf(fixture) != _layerOf[proxyId])
         {
             var proxy = GetProxy(proxyId);
@@ -129,6 +137,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
+        _pairMask[proxyId] = MaskOf(proxy.Fixture);
         if (proxy.Fixture != null && LayerOf(proxy.Fixture) != _layerOf[proxyId])
         {
             MoveToLayer(proxyId, ref proxy);
@@ -158,14 +167,13 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
             }
             GetFatAABB(_queryProxyId, out var fat);
             // Only the layers its fixture accepts (a fixture not set yet accepts them all).
-            var mask = GetProxy(_queryProxyId).Fixture is { } fixture ? (int)fixture.CollidesWith : -1;
-            for (var layer = 0; layer < LayerCount; layer++)
+            var layers = (uint)(_pairMask[_queryProxyId] & _treeLayers);
+            while (layers != 0)
             {
-                if ((mask & (1 << layer)) != 0 && _trees[layer] is { } tree)
-                {
-                    _walking = tree;
-                    tree.Query(_pairCallback, ref fat);
-                }
+                var tree = _trees[BitOperations.TrailingZeroCount(layers)]!;
+                layers &= layers - 1;
+                _walking = tree;
+                tree.Query(_pairCallback, ref fat);
             }
         }
         _moveCount = 0;
@@ -289,14 +297,20 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     }
 
     /// <summary>A proxy whose fixture is not set yet (just added) counts as able to pair.</summary>
-    private bool CanPair(int proxyId) => GetProxy(proxyId).Fixture is not { } fixture || fixture.CollidesWith != Category.None;
+    private bool CanPair(int proxyId) => _pairMask[proxyId] != 0;
+
+    private static int MaskOf(Fixture? fixture) => fixture == null ? -1 : (int)fixture.CollidesWith;
 
     /// <summary>The layer of a fixture: the one bit of its category (see PhysicsWorld.ApplyFilter).</summary>
     private static int LayerOf(Fixture fixture) => BitOperations.TrailingZeroCount((uint)fixture.CollisionCategories) & (LayerCount - 1);
 
     private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_layerOf[proxyId]]!;
 
-    private DynamicTree<FixtureProxy> TreeFor(int layer) => _trees[layer] ??= new DynamicTree<FixtureProxy>();
+    private DynamicTree<FixtureProxy> TreeFor(int layer)
+    {
+        _treeLayers |= 1 << layer;
+        return _trees[layer] ??= new DynamicTree<FixtureProxy>();
+    }
 
     /// <summary>Takes the proxy out of its tree and puts it, with <paramref name="proxy"/>'s box and data, in its fixture's layer's tree.</summary>
     private void MoveToLayer(int proxyId, ref FixtureProxy proxy)
@@ -320,6 +334,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         {
             Array.Resize(ref _layerOf, _layerOf.Length * 2);
             Array.Resize(ref _treeId, _treeId.Length * 2);
+            Array.Resize(ref _pairMask, _pairMask.Length * 2);
         }
         return _nextId++;
     }
