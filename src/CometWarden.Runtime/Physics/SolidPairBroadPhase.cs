@@ -22,11 +22,10 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     private const int LayerCount = 32;
 
     private readonly DynamicTree<FixtureProxy>?[] _trees = new DynamicTree<FixtureProxy>?[LayerCount];
-    private int[] _layerOf = new int[64];
-    private int[] _treeId = new int[64];
-    // The layers each proxy's fixture accepts (-1 while it has none, 0 for a trigger), kept here so
-    // the pair search reads one flat array per candidate instead of each candidate's fixture.
-    private int[] _pairMask = new int[64];
+    // Where each proxy is (its layer, its id in that layer's tree) and the layers its fixture
+    // accepts (-1 while it has none, 0 for a trigger): one flat entry per proxy, so the pair search
+    // and the contact updates read it instead of each candidate's fixture.
+    private ProxyPlace[] _places = new ProxyPlace[64];
     // Bit n: layer n has a tree.
     private int _treeLayers;
     private int[] _freeIds = new int[64];
@@ -67,9 +66,9 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         var tree = TreeFor(0);
         var inTree = tree.AddProxy(ref aabb);
         tree.SetUserData(inTree, new FixtureProxy { ProxyId = proxyId });
-        _layerOf[proxyId] = 0;
-        _treeId[proxyId] = inTree;
-        _pairMask[proxyId] = -1;
+        _places[proxyId].Layer = 0;
+        _places[proxyId].TreeId = inTree;
+        _places[proxyId].PairMask = -1;
         ProxyCount++;
         BufferMove(proxyId);
         return proxyId;
@@ -79,9 +78,9 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     {
         UnBufferMove(proxyId);
         ProxyCount--;
-        TreeOf(proxyId).RemoveProxy(_treeId[proxyId]);
-        _layerOf[proxyId] = -1;
-        _pairMask[proxyId] = 0;
+        TreeOf(proxyId).RemoveProxy(_places[proxyId].TreeId);
+        _places[proxyId].Layer = -1;
+        _places[proxyId].PairMask = 0;
         if (_freeCount == _freeIds.Length)
         {
             Array.Resize(ref _freeIds, _freeIds.Length * 2);
@@ -92,7 +91,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
         var tree = TreeOf(proxyId);
-        var inTree = _treeId[proxyId];
+        var inTree = _places[proxyId].TreeId;
         if (CanPair(proxyId))
         {
             if (tree.MoveProxy(inTree, ref aabb, displacement))
@@ -122,8 +121,8 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     public void TouchProxy(int proxyId)
     {
         var fixture = GetProxy(proxyId).Fixture;
-        _pairMask[proxyId] = MaskOf(fixture);
-        if (fixture != null && LayerOf(fixture) != _layerOf[proxyId])
+        _places[proxyId].PairMask = MaskOf(fixture);
+        if (fixture != null && LayerOf(fixture) != _places[proxyId].Layer)
         {
             var proxy = GetProxy(proxyId);
             fixture.Body.GetTransform(out var xf);
@@ -133,20 +132,28 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         BufferMove(proxyId);
     }
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => TreeOf(proxyId).GetFatAABB(_treeId[proxyId], out aabb);
+    public void GetFatAABB(int proxyId, out AABB aabb)
+    {
+        var place = _places[proxyId];
+        _trees[place.Layer]!.GetFatAABB(place.TreeId, out aabb);
+    }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
-        _pairMask[proxyId] = MaskOf(proxy.Fixture);
-        if (proxy.Fixture != null && LayerOf(proxy.Fixture) != _layerOf[proxyId])
+        _places[proxyId].PairMask = MaskOf(proxy.Fixture);
+        if (proxy.Fixture != null && LayerOf(proxy.Fixture) != _places[proxyId].Layer)
         {
             MoveToLayer(proxyId, ref proxy);
             return;
         }
-        TreeOf(proxyId).SetUserData(_treeId[proxyId], proxy);
+        TreeOf(proxyId).SetUserData(_places[proxyId].TreeId, proxy);
     }
 
-    public FixtureProxy GetProxy(int proxyId) => TreeOf(proxyId).GetUserData(_treeId[proxyId]);
+    public FixtureProxy GetProxy(int proxyId)
+    {
+        var place = _places[proxyId];
+        return _trees[place.Layer]!.GetUserData(place.TreeId);
+    }
 
     public bool TestOverlap(int proxyIdA, int proxyIdB)
     {
@@ -167,7 +174,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
             }
             GetFatAABB(_queryProxyId, out var fat);
             // Only the layers its fixture accepts (a fixture not set yet accepts them all).
-            var layers = (uint)(_pairMask[_queryProxyId] & _treeLayers);
+            var layers = (uint)(_places[_queryProxyId].PairMask & _treeLayers);
             while (layers != 0)
             {
                 var tree = _trees[BitOperations.TrailingZeroCount(layers)]!;
@@ -297,14 +304,14 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     }
 
     /// <summary>A proxy whose fixture is not set yet (just added) counts as able to pair.</summary>
-    private bool CanPair(int proxyId) => _pairMask[proxyId] != 0;
+    private bool CanPair(int proxyId) => _places[proxyId].PairMask != 0;
 
     private static int MaskOf(Fixture? fixture) => fixture == null ? -1 : (int)fixture.CollidesWith;
 
     /// <summary>The layer of a fixture: the one bit of its category (see PhysicsWorld.ApplyFilter).</summary>
     private static int LayerOf(Fixture fixture) => BitOperations.TrailingZeroCount((uint)fixture.CollisionCategories) & (LayerCount - 1);
 
-    private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_layerOf[proxyId]]!;
+    private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_places[proxyId].Layer]!;
 
     private DynamicTree<FixtureProxy> TreeFor(int layer)
     {
@@ -315,13 +322,13 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     /// <summary>Takes the proxy out of its tree and puts it, with <paramref name="proxy"/>'s box and data, in its fixture's layer's tree.</summary>
     private void MoveToLayer(int proxyId, ref FixtureProxy proxy)
     {
-        TreeOf(proxyId).RemoveProxy(_treeId[proxyId]);
+        TreeOf(proxyId).RemoveProxy(_places[proxyId].TreeId);
         var layer = LayerOf(proxy.Fixture);
         var tree = TreeFor(layer);
         var inTree = tree.AddProxy(ref proxy.AABB);
         tree.SetUserData(inTree, proxy);
-        _layerOf[proxyId] = layer;
-        _treeId[proxyId] = inTree;
+        _places[proxyId].Layer = layer;
+        _places[proxyId].TreeId = inTree;
     }
 
     private int NewId()
@@ -330,11 +337,9 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         {
             return _freeIds[--_freeCount];
         }
-        if (_nextId == _layerOf.Length)
+        if (_nextId == _places.Length)
         {
-            Array.Resize(ref _layerOf, _layerOf.Length * 2);
-            Array.Resize(ref _treeId, _treeId.Length * 2);
-            Array.Resize(ref _pairMask, _pairMask.Length * 2);
+            Array.Resize(ref _places, _places.Length * 2);
         }
         return _nextId++;
     }
@@ -357,5 +362,12 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
                 _moveBuffer[i] = NullProxy;
             }
         }
+    }
+
+    private struct ProxyPlace
+    {
+        public int Layer;
+        public int TreeId;
+        public int PairMask;
     }
 }
