@@ -69,6 +69,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         _places[proxyId].Layer = 0;
         _places[proxyId].TreeId = inTree;
         _places[proxyId].PairMask = -1;
+        tree.GetFatAABB(inTree, out _places[proxyId].Fat);
         ProxyCount++;
         BufferMove(proxyId);
         return proxyId;
@@ -96,6 +97,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         {
             if (tree.MoveProxy(inTree, ref aabb, displacement))
             {
+                tree.GetFatAABB(inTree, out _places[proxyId].Fat);
                 BufferMove(proxyId);
             }
             return;
@@ -103,8 +105,8 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         // A trigger is only ever looked up by queries, which test shapes exactly: its box in the
         // tree may be looser than Aether's, so a mover is put back in the tree every few steps
         // rather than every other one (re-inserting into a packed crowd is what moving costs).
-        tree.GetFatAABB(inTree, out var fat);
-        if (fat.Contains(ref aabb))
+        ref var place = ref _places[proxyId];
+        if (place.Fat.Contains(ref aabb))
         {
             return;
         }
@@ -112,6 +114,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         loose.LowerBound -= new AVector2(TriggerMargin);
         loose.UpperBound += new AVector2(TriggerMargin);
         tree.MoveProxy(inTree, ref loose, displacement);
+        tree.GetFatAABB(inTree, out place.Fat);
     }
 
     /// <summary>Extra room (in world units) round a trigger's box in the tree, beyond Aether's own.</summary>
@@ -132,11 +135,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         BufferMove(proxyId);
     }
 
-    public void GetFatAABB(int proxyId, out AABB aabb)
-    {
-        var place = _places[proxyId];
-        _trees[place.Layer]!.GetFatAABB(place.TreeId, out aabb);
-    }
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _places[proxyId].Fat;
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
@@ -155,12 +154,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         return _trees[place.Layer]!.GetUserData(place.TreeId);
     }
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB)
-    {
-        GetFatAABB(proxyIdA, out var a);
-        GetFatAABB(proxyIdB, out var b);
-        return AABB.TestOverlap(ref a, ref b);
-    }
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _places[proxyIdA].Fat, ref _places[proxyIdB].Fat);
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -271,6 +265,13 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         {
             tree?.ShiftOrigin(newOrigin);
         }
+        for (var id = 0; id < _nextId; id++)
+        {
+            if (_places[id].Layer >= 0)
+            {
+                _trees[_places[id].Layer]!.GetFatAABB(_places[id].TreeId, out _places[id].Fat);
+            }
+        }
     }
 
     private bool OnPairCandidate(int inTree)
@@ -329,6 +330,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         tree.SetUserData(inTree, proxy);
         _places[proxyId].Layer = layer;
         _places[proxyId].TreeId = inTree;
+        tree.GetFatAABB(inTree, out _places[proxyId].Fat);
     }
 
     private int NewId()
@@ -369,5 +371,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         public int Layer;
         public int TreeId;
         public int PairMask;
+        /// <summary>A copy of its fat box in the tree, for the contact updates' overlap test of every pair each step.</summary>
+        public AABB Fat;
     }
 }
