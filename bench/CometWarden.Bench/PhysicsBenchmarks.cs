@@ -23,7 +23,7 @@ public class PhysicsBenchmarks
 {
     private const float Radius = 0.1f;
     private const float Step = 0.02f;
-    private const int StepsPerIteration = 25;
+    private const int StepsPerIteration = 100;
 
     private HeadlessHost _host = null!;
     private World _raw = null!;
