@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.Physics;
 using nkast.Aether.Physics2D.Dynamics;
@@ -10,17 +11,24 @@ namespace CometWarden.Bench;
 /// <summary>
 /// One fixed physics step of the adapter (transform sync, Aether step, write-back, contact
 /// reports) against Aether's own World.Step on an equal world built directly: N dynamic circles
-/// bouncing in a walled arena with a few walls inside.
+/// bouncing in a walled arena with a few walls inside. The balls bunch up as the worlds run (the
+/// touching pairs double over a few thousand steps), so a process that ran more steps would time
+/// a busier world: each iteration starts both worlds again from the same state and times the
+/// same stretch of steps.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
+[InvocationCount(StepsPerIteration, 1)]
 public class PhysicsBenchmarks
 {
     private const float Radius = 0.1f;
     private const float Step = 0.02f;
+    private const int StepsPerIteration = 100;
 
     private HeadlessHost _host = null!;
     private World _raw = null!;
+    private (Transform Transform, Rigidbody2D Body, Vector3 Position, Vector2 Velocity)[] _adapterStart = [];
+    private (Body Body, AVector2 Position, AVector2 Velocity)[] _rawStart = [];
 
     [Params(1_000, 5_000)]
     public int Bodies;
@@ -79,6 +87,34 @@ public class PhysicsBenchmarks
             _raw.Step(Step);
             _host.Runtime.Physics.Simulate(Step);
         }
+        _adapterStart = _host.Runtime.Physics.Colliders
+            .Select(c => c.AttachedRigidbody)
+            .OfType<Rigidbody2D>()
+            .Select(b => (b.Transform, b, b.Transform.Position, b.Velocity))
+            .ToArray();
+        _rawStart = _raw.BodyList
+            .Where(b => b.BodyType == BodyType.Dynamic)
+            .Select(b => (b, b.Position, b.LinearVelocity))
+            .ToArray();
+    }
+
+    /// <summary>Both worlds back where they were after the setup's steps, and one step taken (the adapter's sync of every ball put back is not what is timed).</summary>
+    [IterationSetup]
+    public void Restart()
+    {
+        foreach (var (transform, body, position, velocity) in _adapterStart)
+        {
+            transform.Position = position;
+            body.Velocity = velocity;
+        }
+        foreach (var (body, position, velocity) in _rawStart)
+        {
+            var at = position;
+            body.SetTransformIgnoreContacts(ref at, 0f);
+            body.LinearVelocity = velocity;
+        }
+        _raw.Step(Step);
+        _host.Runtime.Physics.Simulate(Step);
     }
 
     [Benchmark(Baseline = true)]

@@ -144,7 +144,14 @@ public abstract class Collider2D : Component
     internal bool HearsTriggers()
     {
         RefreshHearing();
-        return _hearsTriggers;
+        return _triggerHooks != 0;
+    }
+
+    /// <summary>Which trigger hooks a component of this object has: bit 0 enter, bit 1 stay, bit 2 exit.</summary>
+    internal int HeardTriggerHooks()
+    {
+        RefreshHearing();
+        return _triggerHooks;
     }
 
     private void RefreshHearing()
@@ -158,19 +165,19 @@ public abstract class Collider2D : Component
         }
         _componentsSeen = go.ComponentsVersion;
         _hearsCollisions = false;
-        _hearsTriggers = false;
+        _triggerHooks = 0;
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var hooks = components[i].Hooks;
             _hearsCollisions |= hooks.CollisionEnter;
-            _hearsTriggers |= hooks.TriggerEnter || hooks.TriggerStay || hooks.TriggerExit;
+            _triggerHooks |= (hooks.TriggerEnter ? 1 : 0) | (hooks.TriggerStay ? 2 : 0) | (hooks.TriggerExit ? 4 : 0);
         }
     }
 
     private int _componentsSeen = -1;
     private bool _hearsCollisions;
-    private bool _hearsTriggers;
+    private int _triggerHooks;
 
     /// <summary>World bounds of the shape at that centre and angle.</summary>
     internal abstract void GetBounds(Vector2 centre, float angle, out Vector2 min, out Vector2 max);
@@ -194,7 +201,7 @@ public abstract class Collider2D : Component
     {
         if (Body != null)
         {
-            Body.ShapeDirty = true;
+            GameObject.Runtime?.Physics.OnShapeChanged(Body);
         }
     }
 

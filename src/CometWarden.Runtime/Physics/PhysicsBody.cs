@@ -1,11 +1,11 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace CometWarden.Runtime.Physics;
 
 /// <summary>
 /// One Aether body and the scene object it stands for: a rigid body's own body, or the static
-/// body of a single collider on an object without a rigid body, placed from its transform.
+/// body of a single collider on an object without a rigid body, placed from its transform. What
+/// each step reads of it lives in the world's <see cref="BodySlot"/> at <see cref="Index"/>.
 /// </summary>
 internal sealed class PhysicsBody(Body body, GameObject owner, Rigidbody2D? rigidbody)
 {
@@ -21,31 +21,19 @@ internal sealed class PhysicsBody(Body body, GameObject owner, Rigidbody2D? rigi
     /// <summary>Velocity-driven bodies write their position back to the transform after each step.</summary>
     public bool WritesBack => Rigidbody != null && Rigidbody.BodyType != RigidbodyType2D.Static;
 
-    /// <summary>The transform chain version when the body and the transform last agreed.</summary>
-    public int SyncedVersion = int.MinValue;
-
-    /// <summary>Scale and mirroring the fixtures were built for.</summary>
-    public Vector2 BuiltScale;
-    public float BuiltMirror;
-
-    /// <summary>A collider's size or offset changed: rebuild the fixtures before the next step.</summary>
-    public bool ShapeDirty;
-
     /// <summary>Whether Aether may make contacts for it: it has a solid collider (triggers never pair).</summary>
-    public bool CanPair;
-
-    /// <summary>The placement it was last given from its transform (its rotation's angle is reused while the rotation stays).</summary>
-    public BodyPlacement Placed;
-
-    public void CollidersChanged()
+    public bool HasSolidCollider()
     {
-        CanPair = false;
         for (var i = 0; i < Colliders.Count; i++)
         {
-            CanPair |= !Colliders[i].IsTrigger;
+            if (!Colliders[i].IsTrigger)
+            {
+                return true;
+            }
         }
+        return false;
     }
 
-    /// <summary>Index in the world's body list.</summary>
+    /// <summary>Index in the world's body slots (-1 while out of the world).</summary>
     public int Index = -1;
 }

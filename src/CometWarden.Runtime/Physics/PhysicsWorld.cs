@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
     private void StepOnce(float seconds)
     {
         SyncFromTransforms();
-        if (_bodies.Count > 0)
+        if (_bodyCount > 0)
         {
             _world.Step(seconds); // an empty world has nothing to solve, and Aether's step times itself at some cost
         }

@@ -5,15 +5,18 @@ namespace CometWarden.Runtime.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<PhysicsBody> _bodies = new(256);
+    private BodySlot[] _slots = new BodySlot[256];
+    private int _bodyCount;
     private readonly List<Collider2D> _colliders = new(256);
+    // Beside each collider of _colliders (same index): whether its object hears triggers, read once a step.
+    private HearingSlot[] _hearing = new HearingSlot[256];
     private readonly List<Collider2D> _moving = new(4);
 
     /// <summary>Every collider in the world now (enabled, on an active object), in no set order; for debug outlines.</summary>
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
     /// <summary>Aether bodies the adapter holds.</summary>
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => _bodyCount;
 
     internal void Register(Collider2D collider)
     {
@@ -50,6 +53,11 @@ public sealed partial class PhysicsWorld
         }
         collider.ListIndex = _colliders.Count;
         _colliders.Add(collider);
+        if (_hearing.Length < _colliders.Count)
+        {
+            Array.Resize(ref _hearing, _hearing.Length * 2);
+        }
+        _hearing[collider.ListIndex] = new HearingSlot(collider);
         // Re-placing the body makes Aether look for the new fixture's pairs before the next step.
         body.Body.SetTransform(body.Body.Position, body.Body.Rotation);
     }
@@ -64,11 +72,14 @@ public sealed partial class PhysicsWorld
         }
         ForgetPairs(collider);
         body.Colliders.Remove(collider);
-        body.CollidersChanged();
-        var last = _colliders[^1];
+        CollidersChanged(body);
+        var lastIndex = _colliders.Count - 1;
+        var last = _colliders[lastIndex];
         _colliders[collider.ListIndex] = last;
+        _hearing[collider.ListIndex] = _hearing[lastIndex];
+        _hearing[lastIndex] = default;
         last.ListIndex = collider.ListIndex;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        _colliders.RemoveAt(lastIndex);
         collider.ListIndex = -1;
         if (body.Rigidbody == null)
         {
@@ -87,12 +98,20 @@ public sealed partial class PhysicsWorld
         collider.FilterOwner = null;
     }
 
-    private static void Join(PhysicsBody body, Collider2D collider)
+    private void Join(PhysicsBody body, Collider2D collider)
     {
         collider.Body = body;
         body.Colliders.Add(collider);
-        body.CollidersChanged();
+        CollidersChanged(body);
     }
+
+    private void CollidersChanged(PhysicsBody body) => _slots[body.Index].CanPair = body.HasSolidCollider();
+
+    /// <summary>A collider's size or offset changed: its body's fixtures are rebuilt before the next step.</summary>
+    internal void OnShapeChanged(PhysicsBody body) => _slots[body.Index].ShapeDirty = true;
+
+    /// <summary>A rigid body changed type: whether it writes back follows.</summary>
+    internal void OnBodyTypeChanged(PhysicsBody body) => _slots[body.Index].WritesBack = body.WritesBack;
 
     /// <summary>
     /// Puts a collider's own body back in the world, placed from its transform, with the fixture it
@@ -109,13 +128,7 @@ public sealed partial class PhysicsWorld
         fixture.CollidesWith = Category.None;
         _world.Add(aetherBody);
         var placement = BodyPlacement.Of(body.Owner.Transform, default);
-        body.Placed = placement;
-        body.SyncedVersion = BodyPlacement.ChainVersion(body.Owner.Transform);
-        body.BuiltScale = placement.Scale;
-        body.BuiltMirror = placement.Mirror;
-        body.ShapeDirty = false;
-        body.Index = _bodies.Count;
-        _bodies.Add(body);
+        AddSlot(body, placement);
         Join(body, collider);
         collider.BuildGeometry(placement.Scale, placement.Mirror);
         var fits = collider.BuiltOffset == collider.FixtureOffset && collider.BuiltExtent == collider.FixtureExtent;
@@ -218,32 +231,52 @@ public sealed partial class PhysicsWorld
         // transform, so stays and exits would be missed: nothing sleeps.
         aetherBody.SleepingAllowed = false;
         aetherBody.FixedRotation = rigidbody?.FixedRotation ?? true;
-        var body = new PhysicsBody(aetherBody, go, rigidbody)
+        var body = new PhysicsBody(aetherBody, go, rigidbody);
+        aetherBody.Tag = body;
+        AddSlot(body, placement);
+        return body;
+    }
+
+    /// <summary>Gives a body entering the world its slot, agreeing with its transform's placement now.</summary>
+    private void AddSlot(PhysicsBody body, in BodyPlacement placement)
+    {
+        if (_bodyCount == _slots.Length)
         {
+            Array.Resize(ref _slots, _slots.Length * 2);
+        }
+        var transform = body.Owner.Transform;
+        body.Index = _bodyCount;
+        _slots[_bodyCount++] = new BodySlot
+        {
+            Transform = transform,
+            Body = body.Body,
+            Owner = body,
+            SyncedVersion = BodyPlacement.ChainVersion(transform),
+            WritesBack = body.WritesBack,
+            CanPair = body.HasSolidCollider(),
             BuiltScale = placement.Scale,
             BuiltMirror = placement.Mirror,
             Placed = placement,
-            SyncedVersion = BodyPlacement.ChainVersion(go.Transform),
-            Index = _bodies.Count,
         };
-        aetherBody.Tag = body;
-        _bodies.Add(body);
-        return body;
     }
 
     private void RemoveBody(PhysicsBody body)
     {
         _world.Remove(body.Body);
-        var last = _bodies[^1];
-        _bodies[body.Index] = last;
-        last.Index = body.Index;
-        _bodies.RemoveAt(_bodies.Count - 1);
+        var last = --_bodyCount;
+        if (body.Index != last)
+        {
+            _slots[body.Index] = _slots[last];
+            _slots[body.Index].Owner.Index = body.Index;
+        }
+        _slots[last] = default; // holds no references to a body gone
         body.Index = -1;
     }
 
     private void AddFixture(PhysicsBody body, Collider2D collider)
     {
-        collider.BuildGeometry(body.BuiltScale, body.BuiltMirror);
+        ref var slot = ref _slots[body.Index];
+        collider.BuildGeometry(slot.BuiltScale, slot.BuiltMirror);
         var fixture = collider.CreateFixture(body.Body);
         fixture.Tag = collider;
         fixture.IsSensor = collider.IsTrigger;
@@ -258,55 +291,57 @@ public sealed partial class PhysicsWorld
     /// <summary>Before a step: bodies whose transform (or a parent's) changed since they last agreed are placed from it.</summary>
     private void SyncFromTransforms()
     {
-        PhysicsBody? lastSolid = null;
-        var bodies = _bodies;
-        for (var i = 0; i < bodies.Count; i++)
+        var lastSolid = -1;
+        var slots = _slots;
+        var count = _bodyCount;
+        for (var i = 0; i < count; i++)
         {
-            var body = bodies[i];
-            var transform = body.Owner.Transform;
-            var version = BodyPlacement.ChainVersion(transform);
-            if (version == body.SyncedVersion && !body.ShapeDirty)
+            ref var slot = ref slots[i];
+            var version = BodyPlacement.ChainVersion(slot.Transform);
+            if (version == slot.SyncedVersion && !slot.ShapeDirty)
             {
                 continue;
             }
-            var placement = BodyPlacement.Of(transform, body.Placed);
-            body.Placed = placement;
-            if (body.ShapeDirty || placement.Scale != body.BuiltScale)
+            var placement = BodyPlacement.Of(slot.Transform, slot.Placed);
+            slot.Placed = placement;
+            if (slot.ShapeDirty || placement.Scale != slot.BuiltScale)
             {
-                RebuildFixtures(body, placement.Scale, placement.Mirror);
+                RebuildFixtures(slot.Owner, placement.Scale, placement.Mirror);
             }
-            else if (placement.Mirror != body.BuiltMirror)
+            else if (placement.Mirror != slot.BuiltMirror)
             {
                 // Turning round only moves shapes that sit off-centre in x; centred ones stay as built.
-                if (HasOffCentreShape(body))
+                if (HasOffCentreShape(slot.Owner))
                 {
-                    RebuildFixtures(body, placement.Scale, placement.Mirror);
+                    RebuildFixtures(slot.Owner, placement.Scale, placement.Mirror);
                 }
                 else
                 {
-                    body.BuiltMirror = placement.Mirror;
+                    slot.BuiltMirror = placement.Mirror;
                 }
             }
             // Placed without Aether's contact search, which walks the broad phase for every body it
             // moves: a crowd of movers would cost about the square of its size.
             var position = placement.Position.ToAether();
-            body.SyncedVersion = version;
-            if (position == body.Body.Position && placement.Angle == body.Body.Rotation)
+            slot.SyncedVersion = version;
+            var body = slot.Body;
+            if (position == body.Position && placement.Angle == body.Rotation)
             {
                 continue; // touched but not moved (a chaser facing the way it already faced)
             }
-            body.Body.SetTransformIgnoreContacts(ref position, placement.Angle);
-            if (body.CanPair)
+            body.SetTransformIgnoreContacts(ref position, placement.Angle);
+            if (slot.CanPair)
             {
-                lastSolid = body;
+                lastSolid = i;
             }
         }
         // One search for every solid that moved, so new pairs are touching in this very step.
         // (Aether runs it inside SetTransform only; placing the last mover again costs nothing more.)
-        if (lastSolid != null)
+        if (lastSolid >= 0)
         {
-            var position = lastSolid.Body.Position;
-            lastSolid.Body.SetTransform(ref position, lastSolid.Body.Rotation);
+            var body = slots[lastSolid].Body;
+            var position = body.Position;
+            body.SetTransform(ref position, body.Rotation);
         }
     }
 
@@ -325,9 +360,10 @@ public sealed partial class PhysicsWorld
 
     private void RebuildFixtures(PhysicsBody body, Vector2 scale, float mirror)
     {
-        body.BuiltScale = scale;
-        body.BuiltMirror = mirror;
-        body.ShapeDirty = false;
+        ref var slot = ref _slots[body.Index];
+        slot.BuiltScale = scale;
+        slot.BuiltMirror = mirror;
+        slot.ShapeDirty = false;
         var colliders = body.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -340,26 +376,28 @@ public sealed partial class PhysicsWorld
     /// <summary>After a step: velocity-driven bodies move their transforms.</summary>
     private void WriteBack()
     {
-        var bodies = _bodies;
-        for (var i = 0; i < bodies.Count; i++)
+        var slots = _slots;
+        var count = _bodyCount;
+        for (var i = 0; i < count; i++)
         {
-            var body = bodies[i];
-            if (!body.WritesBack)
+            ref var slot = ref slots[i];
+            if (!slot.WritesBack)
             {
                 continue;
             }
-            var transform = body.Owner.Transform;
-            var position = body.Body.Position;
+            var transform = slot.Transform;
+            var body = slot.Body;
+            var position = body.Position;
             var current = transform.Position;
             if (current.X != position.X || current.Y != position.Y)
             {
                 transform.Position = new Vector3(position.X, position.Y, current.Z);
             }
-            if (!body.Body.FixedRotation)
+            if (!body.FixedRotation)
             {
-                transform.Rotation = RotationFor(body.Body.Rotation, body.BuiltMirror);
+                transform.Rotation = RotationFor(body.Rotation, slot.BuiltMirror);
             }
-            body.SyncedVersion = BodyPlacement.ChainVersion(transform);
+            slot.SyncedVersion = BodyPlacement.ChainVersion(transform);
         }
     }
 

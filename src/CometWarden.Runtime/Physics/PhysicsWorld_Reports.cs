@@ -2,6 +2,7 @@ namespace CometWarden.Runtime.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // The values are the bits of Collider2D.HeardTriggerHooks.
     private enum TriggerHook
     {
         Enter,
@@ -17,29 +18,20 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> _exits = new(16);
     private readonly List<ContactPair> _collisionEnters = new(16);
     private readonly Collision2D _collision = new();
+    // This step's colliders whose objects hear triggers, and those that hear collisions.
+    private readonly List<Collider2D> _triggerListeners = new(16);
+    private readonly List<Collider2D> _collisionListeners = new(16);
 
     /// <summary>Reads the touching pairs after a step and sorts out what entered, stayed and left.</summary>
     private void CollectContacts()
     {
         var current = _current;
         current.Clear();
-        // Walked by hand: foreach over the contact list allocates. It also holds broad-phase pairs that don't touch.
-        var head = _world.ContactList;
-        for (var contact = head.Next; contact != head; contact = contact.Next)
-        {
-            if (!contact.IsTouching || !contact.Enabled)
-            {
-                continue;
-            }
-            var a = (Collider2D)contact.FixtureA.Tag;
-            var b = (Collider2D)contact.FixtureB.Tag;
-            // Solid pairs only feed collision-enter: skip (and don't sort) those nobody listens to.
-            if (a.HearsCollisions() || b.HearsCollisions())
-            {
-                AddPair(current, a, b);
-            }
-        }
+        FindListeners();
+        FindSolidPairs(current);
         FindTriggerPairs(current);
+        _triggerListeners.Clear();
+        _collisionListeners.Clear();
         if (current.Count > 1)
         {
             current.Sort(ContactPair.ByIds);
@@ -76,6 +68,72 @@ public sealed partial class PhysicsWorld
         (_previous, _current) = (current, previous);
     }
 
+    /// <summary>The colliders whose objects have a trigger hook or a collision hook (a handful, even in a crowd).</summary>
+    private void FindListeners()
+    {
+        _triggerListeners.Clear();
+        _collisionListeners.Clear();
+        var hearing = _hearing;
+        var count = _colliders.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var hears = hearing[i].Hears();
+            if (hears == 0)
+            {
+                continue;
+            }
+            if ((hears & HearingSlot.Triggers) != 0)
+            {
+                _triggerListeners.Add(hearing[i].Collider);
+            }
+            if ((hears & HearingSlot.Collisions) != 0)
+            {
+                _collisionListeners.Add(hearing[i].Collider);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The touching solid pairs someone hears: solid pairs only feed collision-enter, so only the
+    /// contacts of bodies with a listening collider are read, not the whole world's contact list.
+    /// </summary>
+    private void FindSolidPairs(List<ContactPair> pairs)
+    {
+        var listeners = _collisionListeners;
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            var listener = listeners[i];
+            var fixture = listener.Fixture!;
+            for (var edge = fixture.Body.ContactList; edge != null; edge = edge.Next)
+            {
+                var contact = edge.Contact;
+                if (!contact.IsTouching || !contact.Enabled)
+                {
+                    continue;
+                }
+                Collider2D other;
+                if (contact.FixtureA == fixture)
+                {
+                    other = (Collider2D)contact.FixtureB.Tag;
+                }
+                else if (contact.FixtureB == fixture)
+                {
+                    other = (Collider2D)contact.FixtureA.Tag;
+                }
+                else
+                {
+                    continue; // another collider of the same body
+                }
+                // Two listeners both find their pair: the lower id's walk keeps it.
+                if (other.Id < listener.Id && other.HearsCollisions())
+                {
+                    continue;
+                }
+                AddPair(pairs, listener, other);
+            }
+        }
+    }
+
     private static void AddPair(List<ContactPair> pairs, Collider2D a, Collider2D b)
     {
         if (a.Id > b.Id)
@@ -94,17 +152,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void FindTriggerPairs(List<ContactPair> pairs)
     {
-        var colliders = _colliders;
+        var listeners = _triggerListeners;
         _triggerPairs = pairs;
         try
         {
-            for (var i = 0; i < colliders.Count; i++)
+            for (var i = 0; i < listeners.Count; i++)
             {
-                var searcher = colliders[i];
-                if (!searcher.HearsTriggers())
-                {
-                    continue;
-                }
+                var searcher = listeners[i];
                 var centre = searcher.WorldCentre(out var angle);
                 searcher.GetBounds(centre, angle, out var min, out var max);
                 var bounds = new nkast.Aether.Physics2D.Collision.AABB
@@ -213,8 +267,13 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            SendTrigger(first.GameObject, second, hook);
-            if (InWorld(pair))
+            // An object with no component that has this hook has nothing to call (most of a crowd).
+            var heard = 1 << (int)hook;
+            if ((first.HeardTriggerHooks() & heard) != 0)
+            {
+                SendTrigger(first.GameObject, second, hook);
+            }
+            if (InWorld(pair) && (second.HeardTriggerHooks() & heard) != 0)
             {
                 SendTrigger(second.GameObject, first, hook);
             }

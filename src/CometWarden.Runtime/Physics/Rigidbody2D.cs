@@ -21,7 +21,11 @@ public sealed class Rigidbody2D : Component
         set
         {
             _bodyType = value;
-            Body?.Body.BodyType = PhysicsWorld.ToAether(value);
+            if (Body != null)
+            {
+                Body.Body.BodyType = PhysicsWorld.ToAether(value);
+                GameObject.Runtime?.Physics.OnBodyTypeChanged(Body);
+            }
             ApplyMass();
         }
     }

@@ -22,8 +22,12 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     private const int LayerCount = 32;
 
     private readonly DynamicTree<FixtureProxy>?[] _trees = new DynamicTree<FixtureProxy>?[LayerCount];
-    private int[] _layerOf = new int[64];
-    private int[] _treeId = new int[64];
+    // Where each proxy is (its layer, its id in that layer's tree) and the layers its fixture
+    // accepts (-1 while it has none, 0 for a trigger): one flat entry per proxy, so the pair search
+    // and the contact updates read it instead of each candidate's fixture.
+    private ProxyPlace[] _places = new ProxyPlace[64];
+    // Bit n: layer n has a tree.
+    private int _treeLayers;
     private int[] _freeIds = new int[64];
     private int _freeCount;
     private int _nextId;
@@ -62,8 +66,10 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         var tree = TreeFor(0);
         var inTree = tree.AddProxy(ref aabb);
         tree.SetUserData(inTree, new FixtureProxy { ProxyId = proxyId });
-        _layerOf[proxyId] = 0;
-        _treeId[proxyId] = inTree;
+        _places[proxyId].Layer = 0;
+        _places[proxyId].TreeId = inTree;
+        _places[proxyId].PairMask = -1;
+        tree.GetFatAABB(inTree, out _places[proxyId].Fat);
         ProxyCount++;
         BufferMove(proxyId);
         return proxyId;
@@ -73,8 +79,9 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     {
         UnBufferMove(proxyId);
         ProxyCount--;
-        TreeOf(proxyId).RemoveProxy(_treeId[proxyId]);
-        _layerOf[proxyId] = -1;
+        TreeOf(proxyId).RemoveProxy(_places[proxyId].TreeId);
+        _places[proxyId].Layer = -1;
+        _places[proxyId].PairMask = 0;
         if (_freeCount == _freeIds.Length)
         {
             Array.Resize(ref _freeIds, _freeIds.Length * 2);
@@ -85,11 +92,12 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
         var tree = TreeOf(proxyId);
-        var inTree = _treeId[proxyId];
+        var inTree = _places[proxyId].TreeId;
         if (CanPair(proxyId))
         {
             if (tree.MoveProxy(inTree, ref aabb, displacement))
             {
+                tree.GetFatAABB(inTree, out _places[proxyId].Fat);
                 BufferMove(proxyId);
             }
             return;
@@ -97,8 +105,8 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         // A trigger is only ever looked up by queries, which test shapes exactly: its box in the
         // tree may be looser than Aether's, so a mover is put back in the tree every few steps
         // rather than every other one (re-inserting into a packed crowd is what moving costs).
-        tree.GetFatAABB(inTree, out var fat);
-        if (fat.Contains(ref aabb))
+        ref var place = ref _places[proxyId];
+        if (place.Fat.Contains(ref aabb))
         {
             return;
         }
@@ -106,6 +114,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         loose.LowerBound -= new AVector2(TriggerMargin);
         loose.UpperBound += new AVector2(TriggerMargin);
         tree.MoveProxy(inTree, ref loose, displacement);
+        tree.GetFatAABB(inTree, out place.Fat);
     }
 
     /// <summary>Extra room (in world units) round a trigger's box in the tree, beyond Aether's own.</summary>
@@ -115,7 +124,8 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     public void TouchProxy(int proxyId)
     {
         var fixture = GetProxy(proxyId).Fixture;
-        if (fixture != null && LayerOf(fixture) != _layerOf[proxyId])
+        _places[proxyId].PairMask = MaskOf(fixture);
+        if (fixture != null && LayerOf(fixture) != _places[proxyId].Layer)
         {
             var proxy = GetProxy(proxyId);
             fixture.Body.GetTransform(out var xf);
@@ -125,26 +135,26 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         BufferMove(proxyId);
     }
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => TreeOf(proxyId).GetFatAABB(_treeId[proxyId], out aabb);
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _places[proxyId].Fat;
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
-        if (proxy.Fixture != null && LayerOf(proxy.Fixture) != _layerOf[proxyId])
+        _places[proxyId].PairMask = MaskOf(proxy.Fixture);
+        if (proxy.Fixture != null && LayerOf(proxy.Fixture) != _places[proxyId].Layer)
         {
             MoveToLayer(proxyId, ref proxy);
             return;
         }
-        TreeOf(proxyId).SetUserData(_treeId[proxyId], proxy);
+        TreeOf(proxyId).SetUserData(_places[proxyId].TreeId, proxy);
     }
 
-    public FixtureProxy GetProxy(int proxyId) => TreeOf(proxyId).GetUserData(_treeId[proxyId]);
-
-    public bool TestOverlap(int proxyIdA, int proxyIdB)
+    public FixtureProxy GetProxy(int proxyId)
     {
-        GetFatAABB(proxyIdA, out var a);
-        GetFatAABB(proxyIdB, out var b);
-        return AABB.TestOverlap(ref a, ref b);
+        var place = _places[proxyId];
+        return _trees[place.Layer]!.GetUserData(place.TreeId);
     }
+
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _places[proxyIdA].Fat, ref _places[proxyIdB].Fat);
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -158,14 +168,13 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
             }
             GetFatAABB(_queryProxyId, out var fat);
             // Only the layers its fixture accepts (a fixture not set yet accepts them all).
-            var mask = GetProxy(_queryProxyId).Fixture is { } fixture ? (int)fixture.CollidesWith : -1;
-            for (var layer = 0; layer < LayerCount; layer++)
+            var layers = (uint)(_places[_queryProxyId].PairMask & _treeLayers);
+            while (layers != 0)
             {
-                if ((mask & (1 << layer)) != 0 && _trees[layer] is { } tree)
-                {
-                    _walking = tree;
-                    tree.Query(_pairCallback, ref fat);
-                }
+                var tree = _trees[BitOperations.TrailingZeroCount(layers)]!;
+                layers &= layers - 1;
+                _walking = tree;
+                tree.Query(_pairCallback, ref fat);
             }
         }
         _moveCount = 0;
@@ -256,6 +265,13 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         {
             tree?.ShiftOrigin(newOrigin);
         }
+        for (var id = 0; id < _nextId; id++)
+        {
+            if (_places[id].Layer >= 0)
+            {
+                _trees[_places[id].Layer]!.GetFatAABB(_places[id].TreeId, out _places[id].Fat);
+            }
+        }
     }
 
     private bool OnPairCandidate(int inTree)
@@ -289,25 +305,32 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     }
 
     /// <summary>A proxy whose fixture is not set yet (just added) counts as able to pair.</summary>
-    private bool CanPair(int proxyId) => GetProxy(proxyId).Fixture is not { } fixture || fixture.CollidesWith != Category.None;
+    private bool CanPair(int proxyId) => _places[proxyId].PairMask != 0;
+
+    private static int MaskOf(Fixture? fixture) => fixture == null ? -1 : (int)fixture.CollidesWith;
 
     /// <summary>The layer of a fixture: the one bit of its category (see PhysicsWorld.ApplyFilter).</summary>
     private static int LayerOf(Fixture fixture) => BitOperations.TrailingZeroCount((uint)fixture.CollisionCategories) & (LayerCount - 1);
 
-    private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_layerOf[proxyId]]!;
+    private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_places[proxyId].Layer]!;
 
-    private DynamicTree<FixtureProxy> TreeFor(int layer) => _trees[layer] ??= new DynamicTree<FixtureProxy>();
+    private DynamicTree<FixtureProxy> TreeFor(int layer)
+    {
+        _treeLayers |= 1 << layer;
+        return _trees[layer] ??= new DynamicTree<FixtureProxy>();
+    }
 
     /// <summary>Takes the proxy out of its tree and puts it, with <paramref name="proxy"/>'s box and data, in its fixture's layer's tree.</summary>
     private void MoveToLayer(int proxyId, ref FixtureProxy proxy)
     {
-        TreeOf(proxyId).RemoveProxy(_treeId[proxyId]);
+        TreeOf(proxyId).RemoveProxy(_places[proxyId].TreeId);
         var layer = LayerOf(proxy.Fixture);
         var tree = TreeFor(layer);
         var inTree = tree.AddProxy(ref proxy.AABB);
         tree.SetUserData(inTree, proxy);
-        _layerOf[proxyId] = layer;
-        _treeId[proxyId] = inTree;
+        _places[proxyId].Layer = layer;
+        _places[proxyId].TreeId = inTree;
+        tree.GetFatAABB(inTree, out _places[proxyId].Fat);
     }
 
     private int NewId()
@@ -316,10 +339,9 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         {
             return _freeIds[--_freeCount];
         }
-        if (_nextId == _layerOf.Length)
+        if (_nextId == _places.Length)
         {
-            Array.Resize(ref _layerOf, _layerOf.Length * 2);
-            Array.Resize(ref _treeId, _treeId.Length * 2);
+            Array.Resize(ref _places, _places.Length * 2);
         }
         return _nextId++;
     }
@@ -342,5 +364,14 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
                 _moveBuffer[i] = NullProxy;
             }
         }
+    }
+
+    private struct ProxyPlace
+    {
+        public int Layer;
+        public int TreeId;
+        public int PairMask;
+        /// <summary>A copy of its fat box in the tree, for the contact updates' overlap test of every pair each step.</summary>
+        public AABB Fat;
     }
 }

@@ -259,6 +259,46 @@ public sealed class TriggerReportTests
         Assert.Equal([("a", "wall"), ("wall", "a")], seen.Select(s => (s.Own, s.Other)));
         Assert.Same(seen[0].Report, seen[1].Report);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collision_reports_once_to_the_side_that_listens_among_a_crowd_of_quiet_solids(bool wallListens)
+    {
+        using var env = new TestEnvironment();
+        var seen = new List<(Collision2D Report, string Own, string Other)>();
+        var host = HeadlessHost.ForScene(b =>
+        {
+            // Two colliders on one body: only the front one reaches the wall.
+            var mover = b.Create("mover").At(-1f, 0f);
+            mover.Body().Velocity = new Vector2(2f, 0f);
+            mover.Circle(0.2f);
+            mover.Circle(0.1f).Offset = new Vector2(-0.4f, 0f);
+            mover.AddComponent<CollisionRecorder>().Seen = seen;
+            var wall = b.Create("wall").At(0.5f, 0f);
+            wall.Box(0.2f, 2f);
+            if (wallListens)
+            {
+                wall.AddComponent<CollisionRecorder>().Seen = seen;
+            }
+            // Quiet bodies pressed against each other and against the wall: contacts nobody hears.
+            for (var i = 0; i < 30; i++)
+            {
+                var quiet = b.Create("quiet").At(0.8f + (i % 3) * 0.3f, -0.9f + i / 3 * 0.2f);
+                quiet.Body().Velocity = new Vector2(-1f, 0f);
+                quiet.Circle(0.12f);
+            }
+        });
+
+        host.StepSeconds(1.5f);
+
+        var reports = seen.Select(s => (s.Own, s.Other)).ToList();
+        List<(string, string)> expected = wallListens ? [("mover", "wall"), ("wall", "mover")] : [("mover", "wall")];
+        Assert.Equal(expected, reports.Where(r => r.Other != "quiet"));
+        // The quiet bodies that reach the wall are heard by the wall alone, and only when it listens.
+        Assert.All(reports.Where(r => r.Other == "quiet"), r => Assert.Equal("wall", r.Own));
+        Assert.Equal(wallListens, reports.Any(r => r.Other == "quiet"));
+    }
 }
 
 /// <summary>Switches its own object off on its first trigger-stay.</summary>
