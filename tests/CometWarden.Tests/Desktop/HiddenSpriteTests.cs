@@ -224,7 +224,8 @@ public class HiddenSpriteTests
                 var sh = MathF.Abs(s.Source.Height);
                 var tx = (int)MathF.Floor(s.Source.Width < 0f ? s.Source.X + sw - u * sw : s.Source.X + u * sw);
                 var ty = (int)MathF.Floor(s.Source.Height < 0f ? s.Source.Y + sh - v * sh : s.Source.Y + v * sh);
-                var i = ((ty - ay) * picture.Width + (tx - ax)) * 4;
+                // A centre a rounding short of the far edge can reach a texel past it: the GL's clamp keeps it on the edge.
+                var i = (Math.Clamp(ty - ay, 0, picture.Height - 1) * picture.Width + Math.Clamp(tx - ax, 0, picture.Width - 1)) * 4;
                 var a = picture.Rgba[i + 3] / 255f * tint;
                 var colour = new Vector4(picture.Rgba[i] / 255f, picture.Rgba[i + 1] / 255f, picture.Rgba[i + 2] / 255f, 1f);
                 ref var d = ref screen[py * ScreenWidth + px];
