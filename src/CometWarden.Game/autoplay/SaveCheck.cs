@@ -2,8 +2,10 @@ namespace CometWarden.Game.Autoplay;
 
 /// <summary>
 /// The soak's test of the save file: written by an app pause, it must read back to what the store
-/// holds, and its nine saved-state keys to what the last checkpoint (or a later upgrade, continue
-/// or win) stored there; a purchase moves the stored gold.
+/// holds, and its nine saved-state keys to what the last save of the state (a checkpoint, an
+/// upgrade, a continue or a win) stored there; a purchase moves the stored gold. The saves are
+/// counted where the game makes them: the bot's own sense of when it touched a checkpoint can be
+/// a step early, or miss a brush past one.
 /// </summary>
 public sealed class SaveCheck
 {
@@ -14,20 +16,22 @@ public sealed class SaveCheck
     private int _checkpoints = -1;
     private int _saves = -1;
     private int _purchases = -1;
+    private int _written = -1;
 
     public int Passed { get; private set; }
     public List<string> Mismatches { get; } = [];
 
-    /// <summary>Takes the stored state again when the bot has just reached a checkpoint or caused another save.</summary>
+    /// <summary>Takes the stored state again after a save of the state, or when the bot has just bought or caused another save.</summary>
     public void Watch(BotFigures figures)
     {
         ArgumentNullException.ThrowIfNull(figures);
         // A purchase writes "gold" alone, so it moves what the file must hold as a save does.
-        if (figures.Checkpoints == _checkpoints && figures.Saves == _saves && figures.GunsBought == _purchases)
+        var written = saveManager.SavesWritten;
+        if (figures.Checkpoints == _checkpoints && figures.Saves == _saves && figures.GunsBought == _purchases && written == _written)
         {
             return;
         }
-        (_checkpoints, _saves, _purchases) = (figures.Checkpoints, figures.Saves, figures.GunsBought);
+        (_checkpoints, _saves, _purchases, _written) = (figures.Checkpoints, figures.Saves, figures.GunsBought, written);
         _stored.Clear();
         foreach (var key in StateKeys)
         {

@@ -29,9 +29,13 @@ public sealed class saveManager : Component
         }
     }
 
+    /// <summary>How many times the state has been written this run, by any manager (the soak's save check follows it).</summary>
+    public static int SavesWritten { get; private set; }
+
     /// <summary>Writes the nine keys as the values stand, a running boost included; the file follows at the next pause.</summary>
     public void save()
     {
+        SavesWritten++;
         if (lSystem != null)
         {
             SaveSystem.SetInt(SaveKeys.Level, lSystem.level);

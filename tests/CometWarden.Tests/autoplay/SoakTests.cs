@@ -35,6 +35,26 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
+    public void A_save_the_bot_did_not_notice_moves_what_the_file_must_hold()
+    {
+        // A checkpoint brushed past, or touched a step before the bot thought it did: the game saved all the same.
+        SaveSystem.Initialize("Profile.bin");
+        CometWarden.Game.player.gold = 40;
+        var manager = new saveManager();
+        manager.save();
+        var check = new SaveCheck();
+        var figures = new BotFigures();
+        check.Watch(figures);
+
+        CometWarden.Game.player.gold = 75;
+        manager.save();
+        check.Watch(figures); // the figures did not move
+        SaveSystem.SaveToDisk();
+
+        Assert.Empty(check.Verify());
+    }
+
+    [Fact]
     public void A_short_soak_plays_reports_each_interval_and_ends_clean()
     {
         var output = new StringWriter();
