@@ -9,6 +9,8 @@ public sealed partial class Animator
 {
     private BoundTrack[][] _bound = [];
     private float[] _lengths = [];
+    // Per state: every track it plays steps sprite frames (so frames between changes can be skipped).
+    private bool[] _framesOnly = [];
 
     /// <summary>Where a position or scale track starts from, shared by every track on one object.</summary>
     private sealed class TargetBase
@@ -39,6 +41,7 @@ public sealed partial class Animator
         var origins = new Dictionary<GameObject, TargetBase>();
         _bound = new BoundTrack[states.Count][];
         _lengths = new float[states.Count];
+        _framesOnly = new bool[states.Count];
         for (var s = 0; s < states.Count; s++)
         {
             var clip = states[s].Clip;
@@ -56,6 +59,7 @@ public sealed partial class Animator
                 }
             }
             _bound[s] = [.. bound];
+            _framesOnly[s] = bound.TrueForAll(static b => b.Track.Kind == AnimationTrackKind.Sprite);
         }
         if (_state != null && _state.Index < states.Count && states[_state.Index] == _state)
         {
