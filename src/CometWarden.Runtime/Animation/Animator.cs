@@ -114,9 +114,13 @@ public sealed partial class Animator : Component
     public override void Update()
     {
         var controller = _controller;
-        if (controller == null || (!(ReferenceEquals(_boundTo, controller) && _boundVersion == controller.Version) && !EnsureBound()))
+        if (controller == null)
         {
             return;
+        }
+        if (!ReferenceEquals(_boundTo, controller) || _boundVersion != controller.Version)
+        {
+            EnsureBound();
         }
         if (_state == null)
         {

@@ -64,7 +64,10 @@ public sealed partial class Animator
         }
     }
 
-    /// <summary>The state's clip length when a transition that can leave it waits for the clip's end, else infinity.</summary>
+    /// <summary>
+    /// The state's clip length when a transition that can leave it waits for the clip's end, else
+    /// infinity.
+    /// </summary>
     private double FinishWatch(AnimatorState state)
     {
         var any = _controller!.AnyStateTransitions;
@@ -236,7 +239,8 @@ public sealed partial class Animator
                 var time = events[i].Time;
                 if (loops && time > length)
                 {
-                    return double.NegativeInfinity; // fires in a later pass than it is declared in: not worth working out
+                    // It fires in a later pass than the one it is declared in: not worth working out.
+                    return double.NegativeInfinity;
                 }
                 var at = loops ? passStart + time : time;
                 if (at <= to && loops)
