@@ -187,7 +187,7 @@ public sealed partial class Animator : Component
         }
         _flags.Fit(controller.FlagCount);
         _triggers.Fit(controller.TriggerCount);
-        if (!ReferenceEquals(_boundTo, controller) || _bound.Length != controller.States.Count)
+        if (!ReferenceEquals(_boundTo, controller) || _bindings.Length != controller.States.Count)
         {
             _boundTo = controller;
             BindTracks(controller);

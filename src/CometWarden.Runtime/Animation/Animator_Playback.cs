@@ -43,7 +43,7 @@ public sealed partial class Animator
 
     public bool IsInState(string stateName) => _state != null && _state.Name == stateName;
 
-    private float CurrentLength => _state == null ? 0f : _lengths[_state.Index];
+    private float CurrentLength => _state == null ? 0f : _bindings[_state.Index].Length;
 
     private bool CurrentLoops => _state?.Clip?.Loop == true;
 
@@ -58,7 +58,7 @@ public sealed partial class Animator
         _finishAt = FinishWatch(state);
         _recheck = true;
         _quietUntil = double.NegativeInfinity;
-        foreach (var b in _bound[state.Index])
+        foreach (ref var b in TracksOf(state))
         {
             b.LastFrame = -1;
         }
@@ -75,7 +75,7 @@ public sealed partial class Animator
         {
             if (WaitsForFinish(any[i]))
             {
-                return _lengths[state.Index];
+                return _bindings[state.Index].Length;
             }
         }
         var own = state.Transitions;
@@ -83,7 +83,7 @@ public sealed partial class Animator
         {
             if (WaitsForFinish(own[i]))
             {
-                return _lengths[state.Index];
+                return _bindings[state.Index].Length;
             }
         }
         return double.PositiveInfinity;
@@ -168,14 +168,14 @@ public sealed partial class Animator
         }
         var state = _state!;
         var version = _stateVersion;
-        var length = _lengths[state.Index];
+        var length = _bindings[state.Index].Length;
         var loops = CurrentLoops && length > 0f;
 
         var local = loops ? (float)(to % length) : (float)Math.Min(to, length);
         if (!local.Equals(_sampledAt))
         {
             _sampledAt = local;
-            Apply(_bound[state.Index], local);
+            Apply(TracksOf(state), local);
             if (version != _stateVersion || !IsActiveAndEnabled)
             {
                 return;
@@ -200,11 +200,11 @@ public sealed partial class Animator
     /// </summary>
     private double QuietUntil(AnimatorState state, AnimationClip? clip, double to, float length, bool loops)
     {
-        var tracks = _bound[state.Index];
-        if (!_framesOnly[state.Index])
+        if (!_bindings[state.Index].FramesOnly)
         {
             return double.NegativeInfinity;
         }
+        var tracks = TracksOf(state);
         double passStart = 0d, until = double.PositiveInfinity;
         if (loops)
         {
@@ -219,7 +219,7 @@ public sealed partial class Animator
         {
             for (var i = 0; i < tracks.Length; i++)
             {
-                var b = tracks[i];
+                ref readonly var b = ref tracks[i];
                 var frames = (SpriteFrameTrack)b.Track;
                 if (b.LastFrame < 0)
                 {
