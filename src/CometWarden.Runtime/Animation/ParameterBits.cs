@@ -6,11 +6,18 @@ internal struct ParameterBits
     private ulong _low;
     private bool[]? _high;
 
-    /// <summary>Makes room for <paramref name="count"/> parameters, keeping the values set so far.</summary>
+    /// <summary>
+    /// Holds exactly <paramref name="count"/> parameters: the values of those kept, any beyond
+    /// cleared (as if the parameters had been an array resized to the count).
+    /// </summary>
     public void Fit(int count)
     {
-        var beyond = count - 64;
-        if (beyond > 0 && (_high == null || _high.Length < beyond))
+        if (count < 64)
+        {
+            _low &= (1UL << count) - 1;
+        }
+        var beyond = Math.Max(0, count - 64);
+        if (_high == null ? beyond > 0 : _high.Length != beyond)
         {
             Array.Resize(ref _high, beyond);
         }
