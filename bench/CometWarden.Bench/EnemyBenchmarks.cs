@@ -6,6 +6,7 @@ using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.Physics;
+using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Bench;
 
@@ -31,7 +32,9 @@ public sealed class Circler : Component
 /// <summary>
 /// One steady frame of 500 enemies of the ten kinds (50 each) around a moving character: chasers
 /// closing in, walkers on their routes, and, in the "chase+shoot" mix, the shooters' straight and
-/// homing shots flying, spawning and expiring. Frame cost and bytes allocated per frame.
+/// homing shots flying, spawning and expiring. In the "chase+draw" mix the frame also gathers its
+/// draw list at the drawing point, as the window does (a 1280×720 view at 32 pixels a tile holds
+/// the whole crowd), without drawing. Frame cost and bytes allocated per frame.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
@@ -39,7 +42,7 @@ public class EnemyBenchmarks
 {
     private HeadlessHost _host = null!;
 
-    [Params("chase", "chase+shoot")]
+    [Params("chase", "chase+shoot", "chase+draw")]
     public string Mix { get; set; } = "chase";
 
     /// <summary>Enemies in all, an equal share of each kind.</summary>
@@ -51,6 +54,12 @@ public class EnemyBenchmarks
     {
         var shooting = Mix == "chase+shoot";
         _host = HeadlessHost.ForScene(b => Build(b, shooting, Enemies / 10), seed: 3);
+        if (Mix == "chase+draw")
+        {
+            var list = new SpriteDrawList();
+            var half = new Vector2(1280f, 720f) / (2f * 32f);
+            _host.Runtime.Renderer = _ => list.Build(Vector2.Zero, half);
+        }
         _host.Step(600); // ten seconds: the crowd has formed and the shot population is steady
     }
 

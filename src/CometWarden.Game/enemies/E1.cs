@@ -26,7 +26,7 @@ public sealed class E1 : Component
         {
             return;
         }
-        Transform.Position = EnemyMotion.Toward(Transform.Position, spot.Position, speed * Time.DeltaTime);
+        EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, spot.Position, speed * Time.DeltaTime));
         if (EnemyMotion.Distance(Transform.Position, spot.Position) >= EnemyMotion.SpotReached)
         {
             return; // walking on: "run" keeps its last value

@@ -24,11 +24,11 @@ public sealed class E2 : Component
         var d = EnemyMotion.Distance(target.Position, Transform.Position);
         if (d > stopDistance)
         {
-            Transform.Position = EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime);
+            EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime));
         }
         else if (d < retreatDistance)
         {
-            Transform.Position = EnemyMotion.AwayFrom(Transform.Position, target.Position, speed * Time.DeltaTime);
+            EnemyMotion.Place(Transform, EnemyMotion.AwayFrom(Transform.Position, target.Position, speed * Time.DeltaTime));
         }
         // Between the ranges, and exactly on either of them, it holds where it is.
     }

@@ -45,7 +45,7 @@ public sealed class E4 : Component
         isMoving = d > MinDistance && d < MaxDistance;
         if (controllerEnemy != null && controllerEnemy.IsAlive && isMoving)
         {
-            Transform.Position = EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime);
+            EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime));
             anim?.SetBool("run", true);
         }
         if (!isMoving)

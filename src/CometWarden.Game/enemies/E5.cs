@@ -28,7 +28,7 @@ public sealed class E5 : Component
             return;
         }
         var spot = moveSpots.Position;
-        Transform.Position = EnemyMotion.Toward(Transform.Position, spot, speed * Time.DeltaTime);
+        EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, spot, speed * Time.DeltaTime));
         if (EnemyMotion.Distance(Transform.Position, spot) >= EnemyMotion.SpotReached)
         {
             return;

@@ -38,7 +38,7 @@ public sealed class E6 : Component
         anim?.SetBool("walk", isMoving);
         if (controllerEnemy != null && controllerEnemy.IsAlive && isMoving)
         {
-            Transform.Position = EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime);
+            EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime));
         }
     }
 }

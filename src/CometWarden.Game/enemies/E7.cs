@@ -31,7 +31,7 @@ public sealed class E7 : Component
         {
             return;
         }
-        Transform.Position = EnemyMotion.Toward(Transform.Position, spot.Position, speed * Time.DeltaTime);
+        EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, spot.Position, speed * Time.DeltaTime));
         if (sprite != null)
         {
             sprite.FlipX = flip;

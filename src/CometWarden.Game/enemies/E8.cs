@@ -52,7 +52,7 @@ public sealed class E8 : Component
         }
         if (controllerEnemy != null && controllerEnemy.IsAlive && isMoving && controllerEnemy.health > 0f)
         {
-            Transform.Position = EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime);
+            EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime));
         }
         if (controllerEnemy != null && controllerEnemy.health <= 0f)
         {

@@ -35,7 +35,7 @@ public sealed class E9 : Component
         isMoving = d < MaxDistance;
         if (controllerEnemy != null && controllerEnemy.IsAlive && isMoving)
         {
-            Transform.Position = EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime);
+            EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime));
         }
     }
 }

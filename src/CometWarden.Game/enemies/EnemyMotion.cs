@@ -16,6 +16,10 @@ public static class EnemyMotion
     /// <summary>Facing left: a half-turn about y, which mirrors the object and its children.</summary>
     public static readonly Quaternion FacingLeft = EulerMath.FromEuler(0f, 180f, 0f);
 
+    // The facings as a transform holds them once set (it normalises what it is given).
+    private static readonly Quaternion HeldRight = Quaternion.Normalize(FacingRight);
+    private static readonly Quaternion HeldLeft = Quaternion.Normalize(FacingLeft);
+
     /// <summary>The character's transform, or null once it is gone.</summary>
     public static Transform? Existing(Transform? target) => target != null && target.GameObject ? target : null;
 
@@ -33,6 +37,19 @@ public static class EnemyMotion
         }
         var step = delta * (maxStep / length);
         return new Vector3(from.X + step.X, from.Y + step.Y, 0f);
+    }
+
+    /// <summary>
+    /// Puts <paramref name="self"/> at <paramref name="to"/>. A step that lands where the enemy
+    /// already stands (a walker waiting on its spot) leaves the transform untouched, so nothing
+    /// that follows it (its body, its sprite's placement) has to catch up with a move that was none.
+    /// </summary>
+    public static void Place(Transform self, Vector3 to)
+    {
+        if (self.Position != to)
+        {
+            self.Position = to;
+        }
     }
 
     /// <summary>The step of <see cref="Toward"/> reversed: <paramref name="step"/> straight away from <paramref name="from"/>; stays put on top of it.</summary>
@@ -53,11 +70,12 @@ public static class EnemyMotion
     {
         var targetX = target.Position.X;
         var ownX = self.Position.X;
-        if (targetX > ownX)
+        // Only a change of facing is written: the same turn again would count as a move.
+        if (targetX > ownX && self.Rotation != HeldRight)
         {
             self.Rotation = FacingRight;
         }
-        if (targetX < ownX)
+        if (targetX < ownX && self.Rotation != HeldLeft)
         {
             self.Rotation = FacingLeft;
         }

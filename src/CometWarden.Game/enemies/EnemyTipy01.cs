@@ -33,7 +33,7 @@ public sealed class EnemyTipy01 : Component
         isMoving = d > MinDistance && d < MaxDistance;
         if (controllerEnemy != null && controllerEnemy.IsAlive && isMoving && controllerEnemy.health > 0f)
         {
-            Transform.Position = EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime);
+            EnemyMotion.Place(Transform, EnemyMotion.Toward(Transform.Position, target.Position, speed * Time.DeltaTime));
             anim?.SetBool("run", true);
         }
         // A dead enemy still flagged as moving keeps its last "run".

@@ -14,8 +14,11 @@ public sealed partial class Animator : Component
 {
     private AnimatorController? _controller;
     private AnimatorController? _boundTo;
-    private bool[] _flags = [];
-    private bool[] _triggers = [];
+    private int _boundVersion;
+    // Flags and triggers as bits of the animator itself (the first 64 of each), so reading them
+    // touches no other memory; a controller with more keeps the rest in an array.
+    private ParameterBits _flags;
+    private ParameterBits _triggers;
     private bool _enabledBefore;
 
     public AnimatorController? Controller
@@ -42,25 +45,25 @@ public sealed partial class Animator : Component
     public void SetBool(string name, bool value)
     {
         var index = ParameterIndex(name, isTrigger: false);
-        if (index >= 0)
+        if (index >= 0 && _flags.Set(index, value))
         {
-            _flags[index] = value;
+            _recheck = true;
         }
     }
 
     public bool GetBool(string name)
     {
         var index = ParameterIndex(name, isTrigger: false, report: false);
-        return index >= 0 && _flags[index];
+        return index >= 0 && _flags.Get(index);
     }
 
     /// <summary>Sets a trigger; it stays set until a transition consumes it (or <see cref="ResetTrigger"/>).</summary>
     public void SetTrigger(string name)
     {
         var index = ParameterIndex(name, isTrigger: true);
-        if (index >= 0)
+        if (index >= 0 && _triggers.Set(index, true))
         {
-            _triggers[index] = true;
+            _recheck = true;
         }
     }
 
@@ -69,7 +72,7 @@ public sealed partial class Animator : Component
         var index = ParameterIndex(name, isTrigger: true, report: false);
         if (index >= 0)
         {
-            _triggers[index] = false;
+            _triggers.Set(index, false); // a cleared trigger lets no transition through: nothing to check again
         }
     }
 
@@ -77,7 +80,7 @@ public sealed partial class Animator : Component
     public bool GetTrigger(string name)
     {
         var index = ParameterIndex(name, isTrigger: true, report: false);
-        return index >= 0 && _triggers[index];
+        return index >= 0 && _triggers.Get(index);
     }
 
     /// <summary>Jumps to a state and plays its clip from the start (the change shows on the next frame step).</summary>
@@ -110,21 +113,37 @@ public sealed partial class Animator : Component
 
     public override void Update()
     {
-        if (!EnsureBound())
+        var controller = _controller;
+        if (controller == null)
         {
             return;
         }
+        if (!ReferenceEquals(_boundTo, controller) || _boundVersion != controller.Version)
+        {
+            EnsureBound();
+        }
         if (_state == null)
         {
-            if (_controller!.DefaultState == null)
+            if (controller.DefaultState == null)
             {
                 return;
             }
-            Enter(_controller.DefaultState);
+            Enter(controller.DefaultState);
         }
-        TryTransition();
-        var clock = (GameObject.Runtime ?? GameRuntime.Current).Clock;
-        var dt = (UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime) * Speed * _state!.Speed;
+        // Transitions can only open when a parameter changed, the state changed, or the clip just
+        // finished; on other frames checking them again would find what the last check found.
+        if (_recheck || _elapsed >= _finishAt)
+        {
+            _recheck = false;
+            if (_elapsed >= _finishAt)
+            {
+                _finishAt = double.PositiveInfinity; // finished stays finished until the state changes
+            }
+            TryTransition();
+        }
+        // The runtime that steps this animator is the current one while its per-frame hooks run.
+        var clock = GameRuntime.CurrentClock;
+        var dt = (UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime) * Speed * _stateSpeed;
         Advance(dt > 0f ? dt : 0f);
     }
 
@@ -132,8 +151,8 @@ public sealed partial class Animator : Component
     public void Restart()
     {
         _state = null;
-        Array.Clear(_flags);
-        Array.Clear(_triggers);
+        _flags.Clear();
+        _triggers.Clear();
     }
 
     private int ParameterIndex(string name, bool isTrigger, bool report = true)
@@ -162,18 +181,24 @@ public sealed partial class Animator : Component
         {
             return false;
         }
-        if (_flags.Length != controller.FlagCount)
+        if (ReferenceEquals(_boundTo, controller) && _boundVersion == controller.Version)
         {
-            Array.Resize(ref _flags, controller.FlagCount);
+            return true;
         }
-        if (_triggers.Length != controller.TriggerCount)
-        {
-            Array.Resize(ref _triggers, controller.TriggerCount);
-        }
-        if (!ReferenceEquals(_boundTo, controller) || _bound.Length != controller.States.Count)
+        _flags.Fit(controller.FlagCount);
+        _triggers.Fit(controller.TriggerCount);
+        if (!ReferenceEquals(_boundTo, controller) || _bindings.Length != controller.States.Count)
         {
             _boundTo = controller;
             BindTracks(controller);
+        }
+        _boundVersion = controller.Version;
+        // New transitions may watch the clip's end or hold already.
+        _recheck = true;
+        if (_state != null)
+        {
+            _finishAt = FinishWatch(_state);
+            _quietUntil = double.NegativeInfinity;
         }
         return true;
     }

@@ -21,6 +21,10 @@ public sealed class AnimatorController
     private readonly Dictionary<string, int> _flags = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _triggers = new(StringComparer.Ordinal);
     private readonly HashSet<(string Kind, string Name)> _reported = [];
+    // The names in index order: callers pass the same literals frame after frame, so a match by
+    // reference finds the index without hashing the name.
+    private string[] _flagNames = [];
+    private string[] _triggerNames = [];
 
     public AnimatorController(string name = "controller") => Name = name;
 
@@ -36,6 +40,9 @@ public sealed class AnimatorController
 
     public int TriggerCount => _triggers.Count;
 
+    /// <summary>Bumped by every declaration, so an animator knows its bindings and checks still hold.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Adds a state playing <paramref name="clip"/> (null: an empty state). The first one is the default.</summary>
     public AnimatorController State(string name, AnimationClip? clip, float speed = 1f)
     {
@@ -48,6 +55,7 @@ public sealed class AnimatorController
         _states.Add(state);
         _statesByName[name] = state;
         DefaultState ??= state;
+        Version++;
         return this;
     }
 
@@ -55,6 +63,7 @@ public sealed class AnimatorController
     public AnimatorController StartIn(string stateName)
     {
         DefaultState = Require(stateName);
+        Version++;
         return this;
     }
 
@@ -63,6 +72,7 @@ public sealed class AnimatorController
     {
         var source = Require(from);
         source.Transitions.Add(new AnimatorTransition(source, Require(to), Resolve(conditions), toSelf: true));
+        Version++;
         return this;
     }
 
@@ -73,6 +83,7 @@ public sealed class AnimatorController
     public AnimatorController FromAny(string to, bool canTransitionToSelf, params AnimatorCondition[] conditions)
     {
         _anyState.Add(new AnimatorTransition(null, Require(to), Resolve(conditions), canTransitionToSelf));
+        Version++;
         return this;
     }
 
@@ -91,9 +102,9 @@ public sealed class AnimatorController
 
     public AnimatorState? FindState(string name) => _statesByName.GetValueOrDefault(name);
 
-    internal int FlagIndex(string name, bool create = false) => Index(_flags, name, create);
+    internal int FlagIndex(string name, bool create = false) => Index(_flags, ref _flagNames, name, create);
 
-    internal int TriggerIndex(string name, bool create = false) => Index(_triggers, name, create);
+    internal int TriggerIndex(string name, bool create = false) => Index(_triggers, ref _triggerNames, name, create);
 
     /// <summary>True the first time a name is reported for this controller, so the log gets one line per mistake.</summary>
     internal bool FirstReport(string kind, string name)
@@ -105,8 +116,16 @@ public sealed class AnimatorController
         }
     }
 
-    private static int Index(Dictionary<string, int> names, string name, bool create)
+    private int Index(Dictionary<string, int> names, ref string[] byIndex, string name, bool create)
     {
+        var known = byIndex;
+        for (var i = 0; i < known.Length; i++)
+        {
+            if (ReferenceEquals(known[i], name))
+            {
+                return i;
+            }
+        }
         if (names.TryGetValue(name, out var index))
         {
             return index;
@@ -117,6 +136,8 @@ public sealed class AnimatorController
         }
         index = names.Count;
         names[name] = index;
+        byIndex = [.. byIndex, name];
+        Version++;
         return index;
     }
 

@@ -7,8 +7,10 @@ namespace CometWarden.Runtime.Animation;
 
 public sealed partial class Animator
 {
-    private BoundTrack[][] _bound = [];
-    private float[] _lengths = [];
+    // Every bound track of every state in one array (a state's run given by its binding), so a
+    // crowd's animators hold a few small arrays each instead of an object per track.
+    private BoundTrack[] _tracks = [];
+    private StateBinding[] _bindings = [];
 
     /// <summary>Where a position or scale track starts from, shared by every track on one object.</summary>
     private sealed class TargetBase
@@ -21,42 +23,55 @@ public sealed partial class Animator
         public Vector3 Scale;
     }
 
+    /// <summary>
+    /// A state's run of <see cref="_tracks"/>, its clip's length, and whether every track steps
+    /// sprite frames (so the steps between frame changes can be skipped).
+    /// </summary>
+    private readonly record struct StateBinding(int First, int Count, float Length, bool FramesOnly);
+
     /// <summary>A track of a clip joined to the object and component it writes, found once.</summary>
-    private sealed class BoundTrack(AnimationTrack track, GameObject target, TargetBase origin)
+    private struct BoundTrack
     {
-        public readonly AnimationTrack Track = track;
-        public readonly GameObject Target = target;
-        public readonly TargetBase Origin = origin;
+        public AnimationTrack Track;
+        public GameObject Target;
+        public TargetBase? Origin;
         public IHasColor? Colored;
         public IHasSprite? Pictured;
         public UIRect? Ui;
-        public int LastFrame = -1;
+        public int LastFrame;
+    }
+
+    private Span<BoundTrack> TracksOf(AnimatorState state)
+    {
+        var binding = _bindings[state.Index];
+        return _tracks.AsSpan(binding.First, binding.Count);
     }
 
     private void BindTracks(AnimatorController controller)
     {
         var states = controller.States;
-        var origins = new Dictionary<GameObject, TargetBase>();
-        _bound = new BoundTrack[states.Count][];
-        _lengths = new float[states.Count];
+        Dictionary<GameObject, TargetBase>? origins = null;
+        var bound = new List<BoundTrack>();
+        _bindings = new StateBinding[states.Count];
         for (var s = 0; s < states.Count; s++)
         {
             var clip = states[s].Clip;
-            _lengths[s] = clip?.Length ?? 0f;
-            var bound = new List<BoundTrack>();
+            var first = bound.Count;
+            var framesOnly = true;
             if (clip != null)
             {
                 foreach (var track in clip.Tracks)
                 {
-                    var b = Bind(track, clip, origins);
-                    if (b != null)
+                    if (Bind(track, clip, ref origins) is { } b)
                     {
                         bound.Add(b);
+                        framesOnly &= track.Kind == AnimationTrackKind.Sprite;
                     }
                 }
             }
-            _bound[s] = [.. bound];
+            _bindings[s] = new StateBinding(first, bound.Count - first, clip?.Length ?? 0f, framesOnly);
         }
+        _tracks = [.. bound];
         if (_state != null && _state.Index < states.Count && states[_state.Index] == _state)
         {
             return;
@@ -64,7 +79,7 @@ public sealed partial class Animator
         _state = null;
     }
 
-    private BoundTrack? Bind(AnimationTrack track, AnimationClip clip, Dictionary<GameObject, TargetBase> origins)
+    private BoundTrack? Bind(AnimationTrack track, AnimationClip clip, ref Dictionary<GameObject, TargetBase>? origins)
     {
         var target = FindPath(GameObject, track.Path);
         if (target == null)
@@ -72,12 +87,17 @@ public sealed partial class Animator
             Missing(track, clip, "no object at that path");
             return null;
         }
-        if (!origins.TryGetValue(target, out var origin))
+        var b = new BoundTrack { Track = track, Target = target, LastFrame = -1 };
+        if (track.Kind is AnimationTrackKind.Position or AnimationTrackKind.Scale)
         {
-            origin = new TargetBase();
-            origins[target] = origin;
+            origins ??= [];
+            if (!origins.TryGetValue(target, out var origin))
+            {
+                origin = new TargetBase();
+                origins[target] = origin;
+            }
+            b.Origin = origin;
         }
-        var b = new BoundTrack(track, target, origin);
         switch (track.Kind)
         {
             case AnimationTrackKind.Sprite:
@@ -130,11 +150,11 @@ public sealed partial class Animator
         return t.GameObject;
     }
 
-    private static void Apply(BoundTrack[] tracks, float time)
+    private static void Apply(Span<BoundTrack> tracks, float time)
     {
         for (var i = 0; i < tracks.Length; i++)
         {
-            var b = tracks[i];
+            ref var b = ref tracks[i];
             if (!b.Target)
             {
                 continue;
@@ -157,10 +177,10 @@ public sealed partial class Animator
                     b.Colored!.Color = b.Colored.Color.WithAlpha(((KeyedTrack<float>)b.Track).Sample(time));
                     break;
                 case AnimationTrackKind.Position:
-                    ApplyOffset(b, ((KeyedTrack<Vector2>)b.Track).Sample(time));
+                    ApplyOffset(in b, ((KeyedTrack<Vector2>)b.Track).Sample(time));
                     break;
                 case AnimationTrackKind.Scale:
-                    ApplyScale(b, ((KeyedTrack<Vector2>)b.Track).Sample(time));
+                    ApplyScale(in b, ((KeyedTrack<Vector2>)b.Track).Sample(time));
                     break;
                 case AnimationTrackKind.Active:
                     var active = ((KeyedTrack<bool>)b.Track).Sample(time);
@@ -173,9 +193,9 @@ public sealed partial class Animator
         }
     }
 
-    private static void ApplyOffset(BoundTrack b, Vector2 offset)
+    private static void ApplyOffset(in BoundTrack b, Vector2 offset)
     {
-        var origin = b.Origin;
+        var origin = b.Origin!;
         if (b.Ui != null)
         {
             if (!origin.HasAnchored)
@@ -195,9 +215,9 @@ public sealed partial class Animator
         transform.LocalPosition = origin.Position + new Vector3(offset, 0f);
     }
 
-    private static void ApplyScale(BoundTrack b, Vector2 factor)
+    private static void ApplyScale(in BoundTrack b, Vector2 factor)
     {
-        var origin = b.Origin;
+        var origin = b.Origin!;
         var transform = b.Target.Transform;
         if (!origin.HasScale)
         {

@@ -19,6 +19,9 @@ public sealed class SpriteFrameTrack : AnimationTrack
 
     public Sprite? SpriteAt(int frame) => _sprites[frame];
 
+    /// <summary>The time at which <paramref name="frame"/> gives way to the next.</summary>
+    internal float EndOf(int frame) => _ends[frame];
+
     internal void Add(Sprite? sprite, float seconds)
     {
         if (!float.IsFinite(seconds) || seconds <= 0f)

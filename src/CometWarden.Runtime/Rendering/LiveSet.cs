@@ -12,6 +12,10 @@ internal sealed class LiveSet<T> where T : Component
     private readonly List<(T Item, int Stamp)> _entries = new(64);
     private readonly List<T> _current = new(64);
     private int _stale;
+    // The runtime the last sweep kept members of; null once a member came or left since. Members
+    // leave only through Remove (disabling comes before every destruction), so while nothing came
+    // or went the last sweep's list still holds and reading it walks no member.
+    private GameRuntime? _sweptFor;
 
     public void Add(T item)
     {
@@ -30,6 +34,7 @@ internal sealed class LiveSet<T> where T : Component
             item.LiveStamp = 1;
         }
         _entries.Add((item, item.LiveStamp));
+        _sweptFor = null;
         if (_stale > 32 && _stale > _entries.Count / 2)
         {
             Sweep(null);
@@ -42,18 +47,25 @@ internal sealed class LiveSet<T> where T : Component
         {
             item.InLiveSet = false;
             _stale++;
+            _sweptFor = null;
         }
     }
 
     /// <summary>The live members of the current runtime, oldest first. Read it, don't keep it.</summary>
     public List<T> Current()
     {
-        Sweep(GameRuntime.HasCurrent ? GameRuntime.Current : null);
+        var runtime = GameRuntime.HasCurrent ? GameRuntime.Current : null;
+        if (runtime != null && ReferenceEquals(runtime, _sweptFor) && _current.Count == _entries.Count)
+        {
+            return _current;
+        }
+        Sweep(runtime);
         _current.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             _current.Add(_entries[i].Item);
         }
+        _sweptFor = runtime;
         return _current;
     }
 

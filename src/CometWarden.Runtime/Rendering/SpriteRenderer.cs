@@ -44,9 +44,9 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
             var feet = SortGroup is { } group && group ? group : this;
             if (!SortByFeet)
             {
-                return new SpriteSortKey(SortingOrder, Transform.Position.Y, 0, Order);
+                return new SpriteSortKey(SortingOrder, OwnTransform.Position.Y, 0, Order);
             }
-            var line = feet.Transform.Position.Y;
+            var line = feet.OwnTransform.Position.Y;
             if (feet.Sprite is { } picture)
             {
                 line -= picture.WorldHeight * picture.PivotY;
@@ -60,7 +60,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     {
         get
         {
-            var transform = Transform;
+            var transform = OwnTransform;
             if (transform.WorldVersion == _placedVersion && _placed)
             {
                 return _placement;
@@ -84,6 +84,12 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
             return _placement;
         }
     }
+
+    // The object's transform, kept here so the draw list's pass over every sprite reads the
+    // renderer and its transform without going through the object (a component never changes object).
+    private Transform? _transform;
+
+    private Transform OwnTransform => _transform ??= GameObject.Transform;
 
     private SpritePlacement _placement;
     private Quaternion _placedRotation;

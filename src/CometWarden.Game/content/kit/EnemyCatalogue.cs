@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CometWarden.Game.Content.Effects;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
@@ -31,6 +32,17 @@ public static class EnemyCatalogue
     // crowd's animators then walk the same few states and clips instead of a copy each.
     private static readonly ConcurrentDictionary<string, AnimatorController> Controllers = new(StringComparer.Ordinal);
 
+    // One coin and one spark template per scene build, shared by all of its enemies: a crowd then
+    // carries one of each instead of one per enemy (their animators, clips and controllers were
+    // most of an enemy's memory), and the sparks of every enemy come from one pool.
+    private static readonly ConditionalWeakTable<SceneBuilder, SharedDrops> DropsOfBuild = new();
+
+    private sealed class SharedDrops
+    {
+        public readonly GameObject Coin = Drops.Coin();
+        public readonly GameObject Spark = Drops.Spark();
+    }
+
     public static IEnumerable<string> Names => EnemyKinds.All.Select(k => k.Name);
 
     public static bool Has(string name) => ByName.ContainsKey(name);
@@ -45,7 +57,7 @@ public static class EnemyCatalogue
         ArgumentNullException.ThrowIfNull(b);
         var spec = Kind(kind);
         var go = b.Create(chief ? spec.Title + " Chief" : spec.Title, group);
-        var enemy = Body(go, spec, at, chief);
+        var enemy = Body(go, spec, at, chief, DropsOfBuild.GetValue(b, static _ => new SharedDrops()));
         // Before the behaviour: the shots it loads take the enemy's damage as it stands then.
         if (tuning is { } t)
         {
@@ -59,10 +71,10 @@ public static class EnemyCatalogue
     public static ControllerEnemy Still(string kind)
     {
         var spec = Kind(kind);
-        return Body(SceneBuilder.Template("Practice " + spec.Title), spec, Vector2.Zero, chief: false);
+        return Body(SceneBuilder.Template("Practice " + spec.Title), spec, Vector2.Zero, chief: false, new SharedDrops());
     }
 
-    private static ControllerEnemy Body(GameObject go, EnemyKind spec, Vector2 at, bool chief)
+    private static ControllerEnemy Body(GameObject go, EnemyKind spec, Vector2 at, bool chief, SharedDrops drops)
     {
         go.Tag = Tags.Enemy;
         go.Layer = Layers.Enemy;
@@ -84,10 +96,10 @@ public static class EnemyCatalogue
         enemy.health = spec.Health * (chief ? ChiefHealth : 1f);
         enemy.damage = spec.Damage * (chief ? ChiefDamage : 1f);
         enemy.expDrop = spec.Exp * (chief ? ChiefExp : 1f);
-        enemy.drop = Drops.Coin();
+        enemy.drop = drops.Coin;
         enemy.anim = anim;
         enemy.sprite = sprite;
-        go.AddComponent<HitSparks>().spark = Drops.Spark();
+        go.AddComponent<HitSparks>().spark = drops.Spark;
         CombatEffects.DecorateEnemy(go, CombatEffects.KindColours(sprite.Sprite));
         return enemy;
     }

@@ -237,6 +237,54 @@ public sealed class AnimatorTests
         Assert.Equal(["Pick(3)", "Ping@4", "Pick(3)", "Ping@12"], log.Calls);
     }
 
+    // The animator does nothing on steps where neither the frame nor an event can change: whatever
+    // the frame rate and speed, each step must still show the frame and fire the events that a
+    // plain reading of the clip at that state time gives.
+    [Theory]
+    [InlineData(1f / 60f, 1f)]
+    [InlineData(1f / 144f, 1f)]
+    [InlineData(0.0371f, 1f)]
+    [InlineData(0.1f, 1f)]
+    [InlineData(1f / 60f, 0.7f)]
+    [InlineData(1f / 30f, 2.5f)]
+    public void Each_step_shows_the_frame_and_fires_the_events_of_its_state_time(float step, float speed)
+    {
+        var sprites = new[] { Pic("a"), Pic("b"), Pic("c") };
+        var clip = new AnimationClip("walk", loop: true).Frames(0.1f, sprites).Frame(Pic("d"), 0.07f)
+            .Event(0.1f, "Ping").Event(0.37f, "Pick", 1).Event(0.2f, "Pick", 2);
+        var frames = (SpriteFrameTrack)clip.Tracks[0];
+        var (runtime, animator, go) = OneAnimator(new AnimatorController().State("walk", clip));
+        var renderer = go.GetComponent<SpriteRenderer>()!;
+        var log = go.GetComponent<CallLog>()!;
+        var expected = new List<string>();
+        var time = 0d;
+
+        for (var frame = 1; frame <= 400; frame++)
+        {
+            // A pause in the middle: the speed drops to 0 and comes back.
+            animator.Speed = frame is > 150 and <= 170 ? 0f : speed;
+            var from = time;
+            time += step * animator.Speed;
+            runtime.Step(step);
+
+            var length = clip.Length;
+            for (var pass = Math.Max(0L, (long)Math.Floor(from / length) - 1); pass <= (long)Math.Floor(time / length); pass++)
+            {
+                foreach (var e in clip.Events)
+                {
+                    var at = pass * (double)length + e.Time;
+                    if (at > from && at <= time)
+                    {
+                        expected.Add(e.Method == "Ping" ? $"Ping@{runtime.Clock.FrameCount}" : $"Pick({e.Number})");
+                    }
+                }
+            }
+            Assert.Same(frames.SpriteAt(frames.FrameAt((float)(time % length))), renderer.Sprite);
+        }
+        Assert.Equal(expected, log.Calls);
+        Assert.True(log.Calls.Count > 20);
+    }
+
     [Fact]
     public void A_once_clip_event_fires_once_however_long_the_state_lasts()
     {

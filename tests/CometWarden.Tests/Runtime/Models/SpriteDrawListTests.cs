@@ -73,6 +73,54 @@ public sealed class SpriteDrawListTests
         }
     }
 
+    // Frames on which no sprite comes or goes reuse the last reading of the live sprites; the
+    // first change, or a scene of a new runtime, must still show, in that reading and in the list.
+    [Fact]
+    public void Frames_with_no_sprite_come_or_gone_keep_the_same_sprites_until_one_changes_or_the_runtime_does()
+    {
+        static List<SpriteRenderer> Scene(int count, out GameRuntime runtime)
+        {
+            var made = new List<SpriteRenderer>();
+            runtime = ModelScene.Load(b =>
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var r = b.Create("s" + i).AddComponent<SpriteRenderer>();
+                    r.Sprite = Picture();
+                    r.Transform.Position = new Vector3(i, 0f, 0f);
+                    made.Add(r);
+                }
+            });
+            return made;
+        }
+        List<SpriteRenderer> Drawn(SpriteDrawList list)
+        {
+            list.Build(Vector2.Zero, ViewHalf);
+            List<SpriteRenderer> drawn = [.. list.Items.ToArray().Select(i => i.Renderer).OrderBy(r => r.GameObject.Name)];
+            Assert.Equal(drawn, SpriteRenderer.LiveRenderers().OrderBy(r => r.GameObject.Name));
+            return drawn;
+        }
+        var first = Scene(3, out var runtime);
+        var list = new SpriteDrawList();
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            runtime.Step(ModelScene.Frame);
+            Assert.Equal(first, Drawn(list));
+        }
+        first[1].Enabled = false;
+        Assert.Equal([first[0], first[2]], Drawn(list));
+        first[1].Enabled = true;
+        Assert.Equal(first, Drawn(list));
+        Component.Destroy(first[2].GameObject);
+        runtime.Step(ModelScene.Frame);
+        Assert.Equal([first[0], first[1]], Drawn(list));
+
+        var second = Scene(2, out runtime);
+        runtime.Step(ModelScene.Frame);
+        Assert.Equal(second, Drawn(list));
+    }
+
     [Fact]
     public void A_cached_placement_follows_a_moved_or_turned_parent()
     {
