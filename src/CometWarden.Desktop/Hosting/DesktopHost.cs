@@ -15,8 +15,9 @@ namespace CometWarden.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: the loop feeds the runtime real (clamped) frame time, samples input at
-/// the runtime's input point, and at its drawing point shows the last frame (the virtual-resolution
-/// render texture scaled into the window with letterbox bars) and draws the new one into it.
+/// the runtime's input point, draws at its drawing point into a virtual-resolution render
+/// texture, and shows that scaled into the window with letterbox bars (under a software GL, the
+/// last frame is shown at the drawing point before the new one is drawn).
 /// Closing (the window, Ctrl+C, --exit-after) always goes through one close path that runs the
 /// pause hook first.
 /// </summary>
@@ -149,7 +150,10 @@ public sealed partial class DesktopHost
             _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
             if (!_presentedThisStep)
             {
-                Present(); // the window keeps answering even on a step that drew nothing
+                // The frame just drawn (or, on a step that drew nothing, the last one): the window keeps answering.
+                var presenting = Stopwatch.GetTimestamp();
+                Present();
+                _presentTicks += Stopwatch.GetTimestamp() - presenting;
             }
             _firstFrame?.TrySetResult();
             if (_showDebug)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using CometWarden.Desktop.Rendering;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 using Raylib_cs;
@@ -18,19 +19,31 @@ public sealed partial class DesktopHost
 
     private bool _presentedThisStep;
     private long _presentTicks;
+    private bool? _presentFirst;
 
-    // The runtime's drawing point: the last frame goes to the window, then this one is drawn (the
-    // world through the camera, then the canvases) into the virtual screen and handed to the GL.
-    // Showing the last frame first lets a software GL paint this one in its own threads while the
-    // next game step runs, rather than the game waiting for it; what the window shows still
-    // follows the step that drew it by no more than that step. Only drawing here; the game's
-    // state is not touched.
+    // The runtime's drawing point: the world through the camera, then the canvases, into the
+    // virtual screen; the loop shows it after the step. Under a software GL the last frame goes to
+    // the window first instead, and this one is handed to the GL as soon as it is drawn: the GL
+    // paints it in its own threads while the next game step runs, rather than the game waiting
+    // for it, and the window still follows the step that drew it by no more than that step. (With
+    // a graphics card and vertical sync, showing first would wait for the screen's refresh before
+    // drawing, and the input read before that wait would reach the screen a refresh later.) Only
+    // drawing here; the game's state is not touched.
     private void DrawFrame(GameRuntime runtime)
     {
-        var presenting = Stopwatch.GetTimestamp();
-        Present();
-        _presentTicks += Stopwatch.GetTimestamp() - presenting;
-        _presentedThisStep = true;
+        if (_presentFirst == null)
+        {
+            var gl = GlFlush.RendererName();
+            _presentFirst = GlFlush.IsSoftware(gl);
+            Log.Info($"GL renderer: {(gl.Length > 0 ? gl : "unknown")}{(_presentFirst == true ? " (software: each frame is shown before the next is drawn)" : "")}");
+        }
+        if (_presentFirst == true)
+        {
+            var presenting = Stopwatch.GetTimestamp();
+            Present();
+            _presentTicks += Stopwatch.GetTimestamp() - presenting;
+            _presentedThisStep = true;
+        }
         Raylib.BeginTextureMode(_target);
         var camera = Camera.Main;
         Raylib.ClearBackground((camera?.BackgroundColor ?? CometWarden.Runtime.Color.Black).ToRaylib());
@@ -43,7 +56,10 @@ public sealed partial class DesktopHost
             DrawCrosshair(_input.Mapper.Cursor);
         }
         Raylib.EndTextureMode();
-        GlFlush.Now();
+        if (_presentFirst == true)
+        {
+            GlFlush.Now();
+        }
         _capture.HasFrame = true;
         if (_showDebug)
         {
