@@ -151,9 +151,7 @@ public sealed partial class DesktopHost
             if (!_presentedThisStep)
             {
                 // The frame just drawn (or, on a step that drew nothing, the last one): the window keeps answering.
-                var presenting = Stopwatch.GetTimestamp();
-                Present();
-                _presentTicks += Stopwatch.GetTimestamp() - presenting;
+                PresentTimed();
             }
             _firstFrame?.TrySetResult();
             if (_showDebug)

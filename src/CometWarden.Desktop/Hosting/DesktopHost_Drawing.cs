@@ -33,15 +33,13 @@ public sealed partial class DesktopHost
     {
         if (_presentFirst == null)
         {
-            var gl = GlFlush.RendererName();
-            _presentFirst = GlFlush.IsSoftware(gl);
+            var gl = GlCalls.RendererName();
+            _presentFirst = GlCalls.IsSoftware(gl);
             Log.Info($"GL renderer: {(gl.Length > 0 ? gl : "unknown")}{(_presentFirst == true ? " (software: each frame is shown before the next is drawn)" : "")}");
         }
         if (_presentFirst == true)
         {
-            var presenting = Stopwatch.GetTimestamp();
-            Present();
-            _presentTicks += Stopwatch.GetTimestamp() - presenting;
+            PresentTimed();
             _presentedThisStep = true;
         }
         Raylib.BeginTextureMode(_target);
@@ -58,13 +56,21 @@ public sealed partial class DesktopHost
         Raylib.EndTextureMode();
         if (_presentFirst == true)
         {
-            GlFlush.Now();
+            GlCalls.Flush();
         }
         _capture.HasFrame = true;
         if (_showDebug)
         {
             _debug.Measure(runtime, _world.DrawnCount, _world.HiddenCount);
         }
+    }
+
+    // Present, with its time added to the frame's presenting part (F3).
+    private void PresentTimed()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Present();
+        _presentTicks += Stopwatch.GetTimestamp() - start;
     }
 
     // The window: the virtual screen scaled into the letterbox, then the host's own panels at window resolution.

@@ -9,18 +9,19 @@ namespace CometWarden.Desktop.Rendering;
 /// renderer's name, to tell such a GL from a graphics card. Where the GL's library can't be found,
 /// flushing does nothing and the GL counts as a card.
 /// </summary>
-public static unsafe class GlFlush
+public static unsafe class GlCalls
 {
     private const uint GlRenderer = 0x1F01;
     private static readonly nint Library = Load();
-    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Export("glFlush");
+    private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
     private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Export("glGetString");
 
-    public static void Now()
+    /// <summary>glFlush: what is drawn so far goes to the GL to paint now.</summary>
+    public static void Flush()
     {
-        if (Flush != null)
+        if (FlushCall != null)
         {
-            Flush();
+            FlushCall();
         }
     }
 
