@@ -10,7 +10,9 @@ namespace CometWarden.Runtime;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    // Made with the first child: most objects have none, and a move must not read an empty list.
+    private List<Transform>? _children;
+    private static readonly List<Transform> NoChildren = [];
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -19,7 +21,7 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
@@ -132,12 +134,12 @@ public sealed class Transform
         Rotation = rotation;
     }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => Children[index];
 
     /// <summary>The direct child with that name (active or not), or null.</summary>
     public Transform? Find(string name)
     {
-        foreach (var child in _children)
+        foreach (var child in Children)
         {
             if (child.GameObject.Name == name)
             {
@@ -177,9 +179,9 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
         if (worldPositionStays)
         {
             Position = position;
@@ -195,13 +197,13 @@ public sealed class Transform
     internal void AttachChildRaw(Transform child)
     {
         child.Parent = this;
-        _children.Add(child);
+        AddChild(child);
         child.Changed();
     }
 
     internal void DetachFromParentRaw()
     {
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
         Changed();
     }
@@ -212,6 +214,10 @@ public sealed class Transform
         WorldVersion++;
         _worldDirty = true;
         var children = _children;
+        if (children == null)
+        {
+            return;
+        }
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Changed();
@@ -236,7 +242,10 @@ public sealed class Transform
         _worldDirty = false;
     }
 
-    internal List<Transform> Children => _children;
+    /// <summary>The children in order; read only (an object with none shares one empty list).</summary>
+    internal List<Transform> Children => _children ?? NoChildren;
+
+    private void AddChild(Transform child) => (_children ??= []).Add(child);
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
 }

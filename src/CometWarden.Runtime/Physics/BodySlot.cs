@@ -31,6 +31,20 @@ internal struct BodySlot
     public float BuiltMirror;
     public Vector2 BuiltScale;
 
+    /// <summary>
+    /// The broad-phase proxy of the body's one fixture when the body is a lone trigger of an object
+    /// without a rigid body (see <see cref="PhysicsWorld"/>'s sync), else -1. Such a body is only
+    /// ever found by queries, which read <see cref="Placed"/>, so Aether needs to hear of a move only
+    /// when the shape leaves its box in the tree.
+    /// </summary>
+    public int LoneProxy;
+
+    /// <summary>The lone trigger itself (see <see cref="LoneProxy"/>).</summary>
+    public Collider2D? Lone;
+
+    /// <summary>Aether's body still stands where it was last placed; where it really is, is <see cref="Placed"/>.</summary>
+    public bool Deferred;
+
     /// <summary>The placement it was last given from its transform (its rotation's angle is reused while the rotation stays).</summary>
     public BodyPlacement Placed;
 }

@@ -61,8 +61,7 @@ public abstract class Collider2D : Component
         float angle;
         if (Body != null)
         {
-            position = Body.Body.Position.ToNumerics();
-            angle = Body.Body.Rotation;
+            position = Body.World.PositionOf(Body, out angle);
         }
         else
         {
@@ -111,9 +110,8 @@ public abstract class Collider2D : Component
     /// <summary>World centre and body angle of the shape as last placed.</summary>
     internal Vector2 WorldCentre(out float angle)
     {
-        var body = Body!.Body;
-        angle = body.Rotation;
-        return body.Position.ToNumerics() + Rotate(BuiltOffset, angle);
+        var position = Body!.World.PositionOf(Body, out angle);
+        return position + Rotate(BuiltOffset, angle);
     }
 
     /// <summary>Works out the scaled geometry (offset and size) for a body of this scale and mirroring.</summary>

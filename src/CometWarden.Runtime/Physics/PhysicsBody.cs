@@ -7,8 +7,10 @@ namespace CometWarden.Runtime.Physics;
 /// body of a single collider on an object without a rigid body, placed from its transform. What
 /// each step reads of it lives in the world's <see cref="BodySlot"/> at <see cref="Index"/>.
 /// </summary>
-internal sealed class PhysicsBody(Body body, GameObject owner, Rigidbody2D? rigidbody)
+internal sealed class PhysicsBody(PhysicsWorld world, Body body, GameObject owner, Rigidbody2D? rigidbody)
 {
+    public PhysicsWorld World { get; } = world;
+
     public Body Body { get; } = body;
 
     public GameObject Owner { get; } = owner;

@@ -123,6 +123,8 @@ public sealed partial class PhysicsWorld
 
     private void ApplyFilter(Collider2D collider)
     {
+        // A new layer moves the proxy to another tree, its box worked out where Aether's body stands.
+        PlaceNow(ref _slots[collider.Body!.Index]);
         var fixture = collider.Fixture!;
         var layer = collider.GameObject.Layer;
         // Layer n is bit n; bit 31 is Category's sign bit, which only a full mask of -1 accepts.

@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld
         }
         _hearing[collider.ListIndex] = new HearingSlot(collider);
         // Re-placing the body makes Aether look for the new fixture's pairs before the next step.
+        PlaceNow(ref _slots[body.Index]);
         body.Body.SetTransform(body.Body.Position, body.Body.Rotation);
     }
 
@@ -105,7 +106,51 @@ public sealed partial class PhysicsWorld
         CollidersChanged(body);
     }
 
-    private void CollidersChanged(PhysicsBody body) => _slots[body.Index].CanPair = body.HasSolidCollider();
+    private void CollidersChanged(PhysicsBody body)
+    {
+        _slots[body.Index].CanPair = body.HasSolidCollider();
+        RefreshLone(body);
+    }
+
+    /// <summary>Whether the body is one trigger on an object without a rigid body, which Aether may hear of late (see <see cref="SyncFromTransforms"/>).</summary>
+    private void RefreshLone(PhysicsBody body)
+    {
+        ref var slot = ref _slots[body.Index];
+        PlaceNow(ref slot);
+        slot.Lone = null;
+        slot.LoneProxy = -1;
+        if (body.Rigidbody == null && body.Colliders.Count == 1
+            && body.Colliders[0] is { IsTrigger: true, Fixture: { ProxyCount: 1 } fixture } lone)
+        {
+            slot.Lone = lone;
+            slot.LoneProxy = fixture.Proxies[0].ProxyId;
+        }
+    }
+
+    /// <summary>Tells Aether where a body it heard of late stands now, before anything else of Aether's reads it.</summary>
+    private static void PlaceNow(ref BodySlot slot)
+    {
+        if (!slot.Deferred)
+        {
+            return;
+        }
+        var position = slot.Placed.Position.ToAether();
+        slot.Body.SetTransformIgnoreContacts(ref position, slot.Placed.Angle);
+        slot.Deferred = false;
+    }
+
+    /// <summary>Where a body stands now, with its angle: Aether's placement, or the one Aether has not heard of yet.</summary>
+    internal Vector2 PositionOf(PhysicsBody body, out float angle)
+    {
+        ref var slot = ref _slots[body.Index];
+        if (slot.Deferred)
+        {
+            angle = slot.Placed.Angle;
+            return slot.Placed.Position;
+        }
+        angle = body.Body.Rotation;
+        return body.Body.Position.ToNumerics();
+    }
 
     /// <summary>A collider's size or offset changed: its body's fixtures are rebuilt before the next step.</summary>
     internal void OnShapeChanged(PhysicsBody body) => _slots[body.Index].ShapeDirty = true;
@@ -156,6 +201,7 @@ public sealed partial class PhysicsWorld
         {
             AddFixture(body, collider);
         }
+        RefreshLone(body); // its proxy is a new one
     }
 
     internal void Reregister(Collider2D collider)
@@ -231,7 +277,7 @@ public sealed partial class PhysicsWorld
         // transform, so stays and exits would be missed: nothing sleeps.
         aetherBody.SleepingAllowed = false;
         aetherBody.FixedRotation = rigidbody?.FixedRotation ?? true;
-        var body = new PhysicsBody(aetherBody, go, rigidbody);
+        var body = new PhysicsBody(this, aetherBody, go, rigidbody);
         aetherBody.Tag = body;
         AddSlot(body, placement);
         return body;
@@ -257,6 +303,7 @@ public sealed partial class PhysicsWorld
             BuiltScale = placement.Scale,
             BuiltMirror = placement.Mirror,
             Placed = placement,
+            LoneProxy = -1,
         };
     }
 
@@ -286,6 +333,7 @@ public sealed partial class PhysicsWorld
         collider.FixtureOffset = collider.BuiltOffset;
         collider.FixtureExtent = collider.BuiltExtent;
         ApplyFilter(collider);
+        RefreshLone(body);
     }
 
     /// <summary>Before a step: bodies whose transform (or a parent's) changed since they last agreed are placed from it.</summary>
@@ -320,16 +368,24 @@ public sealed partial class PhysicsWorld
                     slot.BuiltMirror = placement.Mirror;
                 }
             }
+            slot.SyncedVersion = version;
+            // A lone trigger is only found by queries, which read where it is from its slot: while
+            // its shape stays inside its box in the tree, Aether need not hear of the move at all.
+            if (slot.LoneProxy >= 0 && StaysInTree(ref slot, placement))
+            {
+                slot.Deferred = true;
+                continue;
+            }
             // Placed without Aether's contact search, which walks the broad phase for every body it
             // moves: a crowd of movers would cost about the square of its size.
             var position = placement.Position.ToAether();
-            slot.SyncedVersion = version;
             var body = slot.Body;
-            if (position == body.Position && placement.Angle == body.Rotation)
+            if (!slot.Deferred && position == body.Position && placement.Angle == body.Rotation)
             {
                 continue; // touched but not moved (a chaser facing the way it already faced)
             }
             body.SetTransformIgnoreContacts(ref position, placement.Angle);
+            slot.Deferred = false;
             if (slot.CanPair)
             {
                 lastSolid = i;
@@ -343,6 +399,14 @@ public sealed partial class PhysicsWorld
             var position = body.Position;
             body.SetTransform(ref position, body.Rotation);
         }
+    }
+
+    private bool StaysInTree(ref BodySlot slot, in BodyPlacement placement)
+    {
+        var lone = slot.Lone!;
+        var centre = placement.Position + Collider2D.Rotate(lone.BuiltOffset, placement.Angle);
+        lone.GetBounds(centre, placement.Angle, out var min, out var max);
+        return _broadPhase.Holds(slot.LoneProxy, min, max);
     }
 
     private static bool HasOffCentreShape(PhysicsBody body)
@@ -361,6 +425,7 @@ public sealed partial class PhysicsWorld
     private void RebuildFixtures(PhysicsBody body, Vector2 scale, float mirror)
     {
         ref var slot = ref _slots[body.Index];
+        PlaceNow(ref slot); // new fixtures are made where Aether's body stands
         slot.BuiltScale = scale;
         slot.BuiltMirror = mirror;
         slot.ShapeDirty = false;

@@ -117,6 +117,13 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         tree.GetFatAABB(inTree, out place.Fat);
     }
 
+    /// <summary>Whether the proxy's box in its tree holds the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public bool Holds(int proxyId, Vector2 min, Vector2 max)
+    {
+        ref var fat = ref _places[proxyId].Fat;
+        return fat.LowerBound.X <= min.X && fat.LowerBound.Y <= min.Y && max.X <= fat.UpperBound.X && max.Y <= fat.UpperBound.Y;
+    }
+
     /// <summary>Extra room (in world units) round a trigger's box in the tree, beyond Aether's own.</summary>
     private const float TriggerMargin = 0.4f;
 

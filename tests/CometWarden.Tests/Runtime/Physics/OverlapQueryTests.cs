@@ -136,6 +136,55 @@ public sealed class OverlapQueryTests
         Assert.Single(Physics2D.OverlapCircleAll(new Vector2(-1.9f, 0.45f), 0.01f));
     }
 
+    // Aether hears of a lone trigger's move only once the trigger leaves its box in the tree: in
+    // between, every query must still find it where its transform has put it.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("layer")]
+    [InlineData("size")]
+    [InlineData("turn")]
+    public void A_trigger_moved_in_small_steps_is_found_where_it_is_now_even_after_a_change_on_the_way(string change)
+    {
+        using var env = new TestEnvironment();
+        var host = HeadlessHost.ForScene(b =>
+        {
+            b.Create("wall").At(-3f, 0f).Box(1f, 1f);
+            b.Create("mover").OnLayer(6).Box(0.6f, 0.2f, trigger: true);
+        });
+        var mover = host.Find("mover");
+        var layer = 6;
+        var halfWidth = 0.3f;
+        for (var step = 1; step <= 40; step++)
+        {
+            mover.Transform.Position += new Vector3(0.013f, 0.007f, 0f);
+            if (step == 20)
+            {
+                switch (change)
+                {
+                    case "layer":
+                        mover.Layer = layer = 7;
+                        break;
+                    case "size":
+                        mover.GetComponent<BoxCollider2D>()!.Size = new Vector2(1f, 0.2f);
+                        halfWidth = 0.5f;
+                        break;
+                    case "turn":
+                        mover.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+                        halfWidth = 0.1f;
+                        break;
+                }
+            }
+            host.StepPhysics(1);
+
+            var at = new Vector2(mover.Transform.Position.X, mover.Transform.Position.Y);
+            var mask = LayerMask.GetMask(layer);
+            Assert.Equal(at, mover.GetComponent<Collider2D>()!.GetWorldShape().Centre, new Vector2Tolerance(1e-5f));
+            Assert.Single(Physics2D.OverlapCircleAll(at + new Vector2(halfWidth - 0.003f, 0f), 0.001f, mask));
+            Assert.Empty(Physics2D.OverlapCircleAll(at + new Vector2(halfWidth + 0.003f, 0f), 0.001f, mask));
+            Assert.Single(Physics2D.OverlapCircleAll(at - new Vector2(halfWidth - 0.003f, 0f), 0.001f, mask));
+        }
+    }
+
     [Fact]
     public void Moving_an_enemy_to_layer_13_takes_it_out_of_layer_6_queries_and_out_of_contacts_the_matrix_forbids()
     {
