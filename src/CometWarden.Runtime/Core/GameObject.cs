@@ -115,7 +115,7 @@ public sealed class GameObject
         component.GameObject = this;
         component.Hooks = ComponentHooks.For(component.GetType());
         _components.Add(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         Runtime?.OnComponentAdded(component);
         return component;
     }
@@ -232,10 +232,19 @@ public sealed class GameObject
     /// <summary>Bumped whenever a component comes or goes, so what the components hear can be cached.</summary>
     internal int ComponentsVersion { get; private set; }
 
+    private void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        if (Runtime != null)
+        {
+            Runtime.ComponentsVersion++;
+        }
+    }
+
     internal void RemoveComponentRaw(Component component)
     {
         _components.Remove(component);
-        ComponentsVersion++;
+        ComponentsChanged();
     }
 
     internal void OnComponentEnabledChanged(Component component) => Runtime?.RefreshComponent(component);

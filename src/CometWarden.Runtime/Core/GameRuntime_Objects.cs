@@ -61,6 +61,9 @@ public sealed partial class GameRuntime
         }
     }
 
+    /// <summary>Bumped whenever a component comes to or goes from a scene object, so what is worked out from every object's components can be kept.</summary>
+    internal int ComponentsVersion;
+
     internal void OnComponentAdded(Component c)
     {
         RegisterComponent(c);

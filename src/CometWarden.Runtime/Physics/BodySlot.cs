@@ -33,14 +33,16 @@ internal struct BodySlot
 
     /// <summary>
     /// The broad-phase proxy of the body's one fixture when the body is a lone trigger of an object
-    /// without a rigid body (see <see cref="PhysicsWorld"/>'s sync), else -1. Such a body is only
-    /// ever found by queries, which read <see cref="Placed"/>, so Aether needs to hear of a move only
-    /// when the shape leaves its box in the tree.
+    /// without a rigid body, else -1. Such a body is only ever found by queries, which read
+    /// <see cref="Placed"/>: the sync moves its box in the tree itself and leaves Aether's body be.
     /// </summary>
     public int LoneProxy;
 
     /// <summary>The lone trigger itself (see <see cref="LoneProxy"/>).</summary>
     public Collider2D? Lone;
+
+    /// <summary>Where the lone trigger was when its box last went back in the tree.</summary>
+    public Vector2 LoneMovedFrom;
 
     /// <summary>Aether's body still stands where it was last placed; where it really is, is <see cref="Placed"/>.</summary>
     public bool Deferred;

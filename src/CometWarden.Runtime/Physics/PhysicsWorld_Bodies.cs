@@ -53,6 +53,7 @@ public sealed partial class PhysicsWorld
         }
         collider.ListIndex = _colliders.Count;
         _colliders.Add(collider);
+        _listenersStale = true;
         if (_hearing.Length < _colliders.Count)
         {
             Array.Resize(ref _hearing, _hearing.Length * 2);
@@ -82,6 +83,7 @@ public sealed partial class PhysicsWorld
         last.ListIndex = collider.ListIndex;
         _colliders.RemoveAt(lastIndex);
         collider.ListIndex = -1;
+        _listenersStale = true;
         if (body.Rigidbody == null)
         {
             // Its own body leaves the world with the fixture still on it, kept for when it comes back.
@@ -124,6 +126,7 @@ public sealed partial class PhysicsWorld
         {
             slot.Lone = lone;
             slot.LoneProxy = fixture.Proxies[0].ProxyId;
+            slot.LoneMovedFrom = slot.Placed.Position;
         }
     }
 
@@ -369,11 +372,9 @@ public sealed partial class PhysicsWorld
                 }
             }
             slot.SyncedVersion = version;
-            // A lone trigger is only found by queries, which read where it is from its slot: while
-            // its shape stays inside its box in the tree, Aether need not hear of the move at all.
-            if (slot.LoneProxy >= 0 && StaysInTree(ref slot, placement))
+            if (slot.LoneProxy >= 0)
             {
-                slot.Deferred = true;
+                PlaceLone(ref slot, placement);
                 continue;
             }
             // Placed without Aether's contact search, which walks the broad phase for every body it
@@ -401,13 +402,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private bool StaysInTree(ref BodySlot slot, in BodyPlacement placement)
+    /// <summary>
+    /// A lone trigger is only ever found by queries, which read where it is from its slot, and it
+    /// never pairs in Aether: Aether's body is left where it was (placed only before Aether itself
+    /// reads it, see <see cref="PlaceNow"/>), and its box in the tree is moved only when the shape
+    /// leaves it, stretched ahead by the way it went since the last time.
+    /// </summary>
+    private void PlaceLone(ref BodySlot slot, in BodyPlacement placement)
     {
+        slot.Deferred = true;
         var lone = slot.Lone!;
         var centre = placement.Position + Collider2D.Rotate(lone.BuiltOffset, placement.Angle);
         lone.GetBounds(centre, placement.Angle, out var min, out var max);
-        return _broadPhase.Holds(slot.LoneProxy, min, max);
+        if (_broadPhase.Holds(slot.LoneProxy, min, max))
+        {
+            return;
+        }
+        var went = placement.Position - slot.LoneMovedFrom;
+        var length = went.Length();
+        if (length > MaxStretch)
+        {
+            went *= MaxStretch / length; // a jump (a respawn, a teleport) is no way of going
+        }
+        _broadPhase.MoveTrigger(slot.LoneProxy, min, max, went);
+        slot.LoneMovedFrom = placement.Position;
     }
+
+    /// <summary>At most this far (world units, doubled) a lone trigger's box reaches ahead of it.</summary>
+    private const float MaxStretch = 0.5f;
 
     private static bool HasOffCentreShape(PhysicsBody body)
     {

@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld
     // This step's colliders whose objects hear triggers, and those that hear collisions.
     private readonly List<Collider2D> _triggerListeners = new(16);
     private readonly List<Collider2D> _collisionListeners = new(16);
+    private bool _listenersStale = true;
+    private int _listenersSeen;
 
     /// <summary>Reads the touching pairs after a step and sorts out what entered, stayed and left.</summary>
     private void CollectContacts()
@@ -30,8 +32,6 @@ public sealed partial class PhysicsWorld
         FindListeners();
         FindSolidPairs(current);
         FindTriggerPairs(current);
-        _triggerListeners.Clear();
-        _collisionListeners.Clear();
         if (current.Count > 1)
         {
             current.Sort(ContactPair.ByIds);
@@ -68,9 +68,18 @@ public sealed partial class PhysicsWorld
         (_previous, _current) = (current, previous);
     }
 
-    /// <summary>The colliders whose objects have a trigger hook or a collision hook (a handful, even in a crowd).</summary>
+    /// <summary>
+    /// The colliders whose objects have a trigger hook or a collision hook (a handful, even in a
+    /// crowd), found again only after a collider or a component came or went.
+    /// </summary>
     private void FindListeners()
     {
+        if (!_listenersStale && _listenersSeen == _runtime.ComponentsVersion)
+        {
+            return;
+        }
+        _listenersStale = false;
+        _listenersSeen = _runtime.ComponentsVersion;
         _triggerListeners.Clear();
         _collisionListeners.Clear();
         var hearing = _hearing;

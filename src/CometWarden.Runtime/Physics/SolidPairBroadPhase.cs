@@ -105,16 +105,10 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         // A trigger is only ever looked up by queries, which test shapes exactly: its box in the
         // tree may be looser than Aether's, so a mover is put back in the tree every few steps
         // rather than every other one (re-inserting into a packed crowd is what moving costs).
-        ref var place = ref _places[proxyId];
-        if (place.Fat.Contains(ref aabb))
+        if (!_places[proxyId].Fat.Contains(ref aabb))
         {
-            return;
+            PutBackLoosely(proxyId, aabb, displacement);
         }
-        var loose = aabb;
-        loose.LowerBound -= new AVector2(TriggerMargin);
-        loose.UpperBound += new AVector2(TriggerMargin);
-        tree.MoveProxy(inTree, ref loose, displacement);
-        tree.GetFatAABB(inTree, out place.Fat);
     }
 
     /// <summary>Whether the proxy's box in its tree holds the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
@@ -122,6 +116,27 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     {
         ref var fat = ref _places[proxyId].Fat;
         return fat.LowerBound.X <= min.X && fat.LowerBound.Y <= min.Y && max.X <= fat.UpperBound.X && max.Y <= fat.UpperBound.Y;
+    }
+
+    /// <summary>
+    /// A trigger whose shape, now from <paramref name="min"/> to <paramref name="max"/>, left its box
+    /// goes back in its tree without Aether (see <see cref="PhysicsWorld"/>'s sync), its box
+    /// stretched ahead by twice <paramref name="displacement"/>, as Aether stretches a mover's.
+    /// </summary>
+    public void MoveTrigger(int proxyId, Vector2 min, Vector2 max, Vector2 displacement)
+    {
+        var aabb = new AABB { LowerBound = min.ToAether(), UpperBound = max.ToAether() };
+        PutBackLoosely(proxyId, aabb, displacement.ToAether());
+    }
+
+    private void PutBackLoosely(int proxyId, AABB aabb, AVector2 displacement)
+    {
+        ref var place = ref _places[proxyId];
+        var tree = TreeOf(proxyId);
+        aabb.LowerBound -= new AVector2(TriggerMargin);
+        aabb.UpperBound += new AVector2(TriggerMargin);
+        tree.MoveProxy(place.TreeId, ref aabb, displacement);
+        tree.GetFatAABB(place.TreeId, out place.Fat);
     }
 
     /// <summary>Extra room (in world units) round a trigger's box in the tree, beyond Aether's own.</summary>
