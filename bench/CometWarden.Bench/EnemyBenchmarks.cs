@@ -34,9 +34,11 @@ public sealed class Circler : Component
 /// closing in, walkers on their routes, and, in the "chase+shoot" mix, the shooters' straight and
 /// homing shots flying, spawning and expiring. In the "chase+draw" mix the frame also gathers its
 /// draw list at the drawing point, as the window does (a 1280×720 view at 32 pixels a tile holds
-/// the whole crowd), without drawing. Frame cost and bytes allocated per frame.
+/// the whole crowd), without drawing. Frame cost and bytes allocated per frame. The sizes are
+/// compared with each other, so each is timed in three processes (one process can run slow for
+/// its whole life on this shared machine).
 /// </summary>
-[ShortRunJob]
+[SimpleJob(launchCount: 3, warmupCount: 3, iterationCount: 3)]
 [MemoryDiagnoser]
 public class EnemyBenchmarks
 {

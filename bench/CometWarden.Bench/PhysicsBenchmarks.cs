@@ -14,9 +14,11 @@ namespace CometWarden.Bench;
 /// bouncing in a walled arena with a few walls inside. The balls bunch up as the worlds run (the
 /// touching pairs double over a few thousand steps), so a process that ran more steps would time
 /// a busier world: each iteration starts both worlds again from the same state and times the
-/// same stretch of steps.
+/// same stretch of steps. On this shared machine one process can run a third slower than the
+/// next for its whole life (where it lands among the cores and their caches), so each side is
+/// timed in three processes of ten iterations.
 /// </summary>
-[ShortRunJob]
+[SimpleJob(launchCount: 3, warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]
 [InvocationCount(StepsPerIteration, 1)]
 public class PhysicsBenchmarks

@@ -38,8 +38,10 @@ internal struct BodySlot
     /// </summary>
     public int LoneProxy;
 
-    /// <summary>The lone trigger itself (see <see cref="LoneProxy"/>).</summary>
-    public Collider2D? Lone;
+    /// <summary>The lone trigger's shape as built (offset, half sizes or the radius twice, box or circle), so the sync need not read the collider.</summary>
+    public Vector2 LoneOffset;
+    public Vector2 LoneExtent;
+    public bool LoneIsBox;
 
     /// <summary>Where the lone trigger was when its box last went back in the tree.</summary>
     public Vector2 LoneMovedFrom;

@@ -58,12 +58,22 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override void GetBounds(Vector2 centre, float angle, out Vector2 min, out Vector2 max)
     {
-        var (sin, cos) = MathF.SinCos(angle);
-        var extent = new Vector2(
-            MathF.Abs(cos) * BuiltHalfSize.X + MathF.Abs(sin) * BuiltHalfSize.Y,
-            MathF.Abs(sin) * BuiltHalfSize.X + MathF.Abs(cos) * BuiltHalfSize.Y);
+        var extent = TurnedExtent(BuiltHalfSize, angle);
         min = centre - extent;
         max = centre + extent;
+    }
+
+    /// <summary>Half the size of the upright box round a box of these half sizes turned by <paramref name="angle"/> radians.</summary>
+    internal static Vector2 TurnedExtent(Vector2 half, float angle)
+    {
+        if (angle == 0f)
+        {
+            return half;
+        }
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2(
+            MathF.Abs(cos) * half.X + MathF.Abs(sin) * half.Y,
+            MathF.Abs(sin) * half.X + MathF.Abs(cos) * half.Y);
     }
 
     private const float MinExtent = 0.001f;

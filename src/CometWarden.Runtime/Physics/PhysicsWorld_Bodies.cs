@@ -119,13 +119,14 @@ public sealed partial class PhysicsWorld
     {
         ref var slot = ref _slots[body.Index];
         PlaceNow(ref slot);
-        slot.Lone = null;
         slot.LoneProxy = -1;
         if (body.Rigidbody == null && body.Colliders.Count == 1
             && body.Colliders[0] is { IsTrigger: true, Fixture: { ProxyCount: 1 } fixture } lone)
         {
-            slot.Lone = lone;
             slot.LoneProxy = fixture.Proxies[0].ProxyId;
+            slot.LoneOffset = lone.BuiltOffset;
+            slot.LoneExtent = lone.BuiltExtent;
+            slot.LoneIsBox = lone is BoxCollider2D;
             slot.LoneMovedFrom = slot.Placed.Position;
         }
     }
@@ -411,9 +412,10 @@ public sealed partial class PhysicsWorld
     private void PlaceLone(ref BodySlot slot, in BodyPlacement placement)
     {
         slot.Deferred = true;
-        var lone = slot.Lone!;
-        var centre = placement.Position + Collider2D.Rotate(lone.BuiltOffset, placement.Angle);
-        lone.GetBounds(centre, placement.Angle, out var min, out var max);
+        var centre = placement.Position + Collider2D.Rotate(slot.LoneOffset, placement.Angle);
+        var extent = slot.LoneIsBox ? BoxCollider2D.TurnedExtent(slot.LoneExtent, placement.Angle) : slot.LoneExtent;
+        var min = centre - extent;
+        var max = centre + extent;
         if (_broadPhase.Holds(slot.LoneProxy, min, max))
         {
             return;
