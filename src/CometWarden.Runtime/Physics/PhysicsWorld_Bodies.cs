@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
         RefreshLone(body);
     }
 
-    /// <summary>Whether the body is one trigger on an object without a rigid body, which Aether may hear of late (see <see cref="SyncFromTransforms"/>).</summary>
+    /// <summary>Whether the body is one trigger on an object without a rigid body, which the sync places without Aether (see <see cref="PlaceLone"/>).</summary>
     private void RefreshLone(PhysicsBody body)
     {
         ref var slot = ref _slots[body.Index];

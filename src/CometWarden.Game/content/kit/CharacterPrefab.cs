@@ -89,6 +89,7 @@ public static class CharacterPrefab
     private static GameObject DashEffect()
     {
         var fx = SceneBuilder.Template("Dash Effect");
+        fx.PoolCopies = true; // one a dash, and it removes itself
         fx.AddComponent<Dash>();
         SceneKit.AddSprite(fx, SceneKit.Art("fx.dash", new Color(0.8f, 0.9f, 1f, 0.7f), 12, 12), sortingOrder: 9);
         var clip = new AnimationClip("puff").Frames(0.06f, SceneKit.Frames("fx.dash", new Color(0.8f, 0.9f, 1f, 0.7f), 12, 12)).Alpha("", (0f, 0.9f), (0.3f, 0f));
