@@ -56,6 +56,9 @@ public abstract class Component
     internal bool InStartQueue;
     // Started, live and not destroyed, kept in one flag so the per-frame loop reads one byte.
     internal bool Updating;
+
+    /// <summary>Index in the runtime's list of updatable components (-1 when not in it), so the sweep after a destroy starts at the first one gone.</summary>
+    internal int UpdateSlot = -1;
     internal long Order;
     internal ComponentHooks Hooks = null!;
     // Membership of the live set of its kind (see Rendering.LiveSet).

@@ -81,6 +81,9 @@ public sealed class GameObject
     internal GameObject? PoolTemplate { get; set; }
 
     /// <summary>Makes the object a fresh copy's equal again, before a pooled copy is spawned once more.</summary>
+    /// <summary>Index in the runtime's object list (-1 when not in it), so the sweep after a destroy starts at the first one gone.</summary>
+    internal int ObjectSlot = -1;
+
     internal void ResetForReuse(GameObject template)
     {
         Name = template.Name;

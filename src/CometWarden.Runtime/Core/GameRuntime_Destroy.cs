@@ -82,11 +82,43 @@ public sealed partial class GameRuntime
         _destroyQueue.Clear();
         if (_objectsDirty)
         {
-            _objects.RemoveAll(static o => o.IsDestroyed);
-            _updatables.RemoveAll(static c => c.IsDestroyed);
+            Sweep(_objects, ref _firstDeadObject, static o => o.IsDestroyed, static (o, slot) => o.ObjectSlot = slot);
+            Sweep(_updatables, ref _firstDeadUpdatable, static c => c.IsDestroyed, static (c, slot) => c.UpdateSlot = slot);
             _objectsDirty = false;
         }
         _pool.Release();
+    }
+
+    // The lowest list index of an object or an updatable component destroyed since the last sweep:
+    // what comes before it is all alive, so a sweep only walks the tail (most of what goes, shots
+    // and effects, was made late), not the whole crowd every frame something is destroyed.
+    private int _firstDeadObject = int.MaxValue;
+    private int _firstDeadUpdatable = int.MaxValue;
+
+    private void NoteDead(GameObject go) => _firstDeadObject = Math.Min(_firstDeadObject, go.ObjectSlot < 0 ? int.MaxValue : go.ObjectSlot);
+
+    private void NoteDead(Component c) => _firstDeadUpdatable = Math.Min(_firstDeadUpdatable, c.UpdateSlot < 0 ? int.MaxValue : c.UpdateSlot);
+
+    /// <summary>Drops what is gone from <paramref name="list"/> from index <paramref name="first"/> on, keeping the order of the rest and telling each where it now is.</summary>
+    private static void Sweep<T>(List<T> list, ref int first, Func<T, bool> isGone, Action<T, int> place)
+    {
+        var kept = first;
+        first = int.MaxValue;
+        for (var i = kept; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (isGone(item))
+            {
+                place(item, -1);
+                continue;
+            }
+            place(item, kept);
+            list[kept++] = item;
+        }
+        if (kept < list.Count)
+        {
+            list.RemoveRange(kept, list.Count - kept);
+        }
     }
 
     /// <summary>Tolerance for comparing accumulated game time with due times.</summary>
@@ -113,12 +145,14 @@ public sealed partial class GameRuntime
     private void RunDestroyHooks(GameObject go)
     {
         go.IsDestroyed = true;
+        NoteDead(go);
         foreach (var c in go.ComponentList)
         {
             if (!c.IsDestroyed)
             {
                 c.IsDestroyed = true;
                 c.Updating = false;
+                NoteDead(c);
                 if (c.Awoken)
                 {
                     c.OnDestroy();
@@ -142,6 +176,7 @@ public sealed partial class GameRuntime
         Deactivate(c);
         c.IsDestroyed = true;
         c.Updating = false;
+        NoteDead(c);
         if (c.Awoken)
         {
             c.OnDestroy();

@@ -41,6 +41,7 @@ public sealed partial class GameRuntime
     {
         go.Runtime = this;
         go.CreationIndex = _nextCreationIndex++;
+        go.ObjectSlot = _objects.Count;
         _objects.Add(go);
         foreach (var c in go.ComponentList)
         {
@@ -57,6 +58,7 @@ public sealed partial class GameRuntime
         c.Order = _nextComponentOrder++;
         if (c.Hooks.Update)
         {
+            c.UpdateSlot = _updatables.Count;
             _updatables.Add(c);
         }
     }

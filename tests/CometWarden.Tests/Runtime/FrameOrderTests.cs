@@ -126,4 +126,47 @@ public sealed class FrameOrderTests
         host.Step(1);
         Assert.True(target.IsDestroyed);
     }
+    // Only the tail from the first object gone is swept: what was made before and after it must
+    // keep its order, whichever frames and however many go, pooled copies coming back included.
+    [Fact]
+    public void Destroyed_objects_leave_the_lists_and_the_rest_keep_their_update_order()
+    {
+        var (host, journal) = Scene((b, j) =>
+        {
+            foreach (var name in new[] { "a", "b", "c", "d", "e" })
+            {
+                AddProbe(b.Create(name), name, j);
+            }
+        });
+        var template = new GameObject("shot") { PoolCopies = true };
+        AddProbe(template, "shot", journal);
+        host.Step();
+        string[] Live() => [.. host.Runtime.Objects.Select(o => o.Name)];
+        string[] Updated()
+        {
+            journal.Clear();
+            host.Step();
+            return [.. journal.Where(e => e.Contains(".Update@", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('.')])];
+        }
+
+        var shot = host.Runtime.Spawn(template, null, null, null);
+        shot.GetComponent<Probe>()!.Journal = journal; // a copy's list is its own
+        Component.Destroy(host.Find("d"));
+        Component.Destroy(host.Find("b"));
+        host.Step();
+        Assert.Equal(["a", "c", "e", "shot"], Live());
+        Assert.Equal(["a", "c", "e", "shot"], Updated());
+
+        Component.Destroy(shot);
+        Component.Destroy(host.Find("e"));
+        host.Step();
+        Assert.Equal(["a", "c"], Live());
+        var again = host.Runtime.Spawn(template, null, null, null);
+        Assert.Same(shot, again);
+        again.GetComponent<Probe>()!.Journal = journal;
+        Component.Destroy(host.Find("a"));
+        host.Step();
+        Assert.Equal(["c", "shot"], Live());
+        Assert.Equal(["c", "shot"], Updated());
+    }
 }
