@@ -13,6 +13,7 @@ namespace CometWarden.Runtime.Animation;
 public sealed partial class Animator : Component
 {
     private AnimatorController? _controller;
+    [KeptOnReuse] // with the tracks bound for it
     private AnimatorController? _boundTo;
     private int _boundVersion;
     // Flags and triggers as bits of the animator itself (the first 64 of each), so reading them
@@ -31,7 +32,7 @@ public sealed partial class Animator : Component
                 return;
             }
             _controller = value;
-            _boundTo = null;
+            _boundVersion = -1; // bound again before the next use, its tracks only if they were bound for another
             _state = null;
         }
     }

@@ -8,9 +8,25 @@ namespace CometWarden.Runtime.Animation;
 public sealed partial class Animator
 {
     // Every bound track of every state in one array (a state's run given by its binding), so a
-    // crowd's animators hold a few small arrays each instead of an object per track.
+    // crowd's animators hold a few small arrays each instead of an object per track. A pooled copy
+    // keeps them for its next life (its objects are the same ones): see OnReused.
+    [KeptOnReuse]
     private BoundTrack[] _tracks = [];
+    [KeptOnReuse]
     private StateBinding[] _bindings = [];
+
+    /// <summary>A pooled copy starts its next life as a fresh one would: its tracks bound, but no starting values taken (entering a state shows its frames from the first).</summary>
+    internal override void OnReused()
+    {
+        _boundVersion = -1; // the parameters are fitted and the transitions looked at again, as for a fresh bind
+        for (var i = 0; i < _tracks.Length; i++)
+        {
+            if (_tracks[i].Origin is { } origin)
+            {
+                origin.HasPosition = origin.HasAnchored = origin.HasScale = false;
+            }
+        }
+    }
 
     /// <summary>Where a position or scale track starts from, shared by every track on one object.</summary>
     private sealed class TargetBase

@@ -405,4 +405,44 @@ public sealed class AnimatorTests
         var controller = new AnimatorController().State("idle", null);
         Assert.Throws<ArgumentException>(() => controller.Transition("idle", "walk", When.True("walk")));
     }
+    // A pooled copy keeps its bound tracks for its next life: that life must play exactly as a
+    // fresh copy's does, its moves taken from where it now stands and its frames shown from the first.
+    [Fact]
+    public void A_pooled_copy_plays_its_second_life_as_a_fresh_copy_plays_its_first()
+    {
+        var a = Pic("a");
+        var b = Pic("b");
+        var clip = new AnimationClip("puff").Frames(0.25f, a, b).Offset("", (0f, Vector2.Zero), (0.5f, new Vector2(0f, 1f))).Alpha("", (0f, 1f), (0.5f, 0f));
+        var controller = new AnimatorController("puff").State("puff", clip).StartIn("puff");
+        GameObject Template(bool pooled)
+        {
+            var template = new GameObject("puff") { PoolCopies = pooled };
+            template.AddComponent<SpriteRenderer>();
+            template.AddComponent<Animator>().Controller = controller;
+            return template;
+        }
+        var runtime = ModelScene.Load(_ => { });
+        List<string> Life(GameObject template, Vector3 at, out GameObject copy)
+        {
+            copy = runtime.Spawn(template, at, Quaternion.Identity, null);
+            var seen = new List<string>();
+            for (var i = 0; i < 6; i++)
+            {
+                runtime.Step(Tick);
+                var renderer = copy.GetComponent<SpriteRenderer>()!;
+                seen.Add($"{renderer.Sprite?.Name} {renderer.Color.A:F3} {copy.Transform.Position.X:F3},{copy.Transform.Position.Y:F3}");
+            }
+            Component.Destroy(copy);
+            runtime.Step(Tick);
+            return seen;
+        }
+
+        var pooled = Template(pooled: true);
+        Life(pooled, new Vector3(1f, 1f, 0f), out var first);
+        var second = Life(pooled, new Vector3(-3f, 2f, 0f), out var again);
+        var fresh = Life(Template(pooled: false), new Vector3(-3f, 2f, 0f), out _);
+
+        Assert.Same(first, again);
+        Assert.Equal(fresh, second);
+    }
 }
