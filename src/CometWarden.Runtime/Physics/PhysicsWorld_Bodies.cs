@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace CometWarden.Runtime.Physics;
@@ -382,12 +383,11 @@ public sealed partial class PhysicsWorld
             // moves: a crowd of movers would cost about the square of its size.
             var position = placement.Position.ToAether();
             var body = slot.Body;
-            if (!slot.Deferred && position == body.Position && placement.Angle == body.Rotation)
+            if (position == body.Position && placement.Angle == body.Rotation)
             {
                 continue; // touched but not moved (a chaser facing the way it already faced)
             }
             body.SetTransformIgnoreContacts(ref position, placement.Angle);
-            slot.Deferred = false;
             if (slot.CanPair)
             {
                 lastSolid = i;
@@ -414,9 +414,8 @@ public sealed partial class PhysicsWorld
         slot.Deferred = true;
         var centre = placement.Position + Collider2D.Rotate(slot.LoneOffset, placement.Angle);
         var extent = slot.LoneIsBox ? BoxCollider2D.TurnedExtent(slot.LoneExtent, placement.Angle) : slot.LoneExtent;
-        var min = centre - extent;
-        var max = centre + extent;
-        if (_broadPhase.Holds(slot.LoneProxy, min, max))
+        var bounds = new AABB { LowerBound = (centre - extent).ToAether(), UpperBound = (centre + extent).ToAether() };
+        if (_broadPhase.Holds(slot.LoneProxy, ref bounds))
         {
             return;
         }
@@ -426,7 +425,7 @@ public sealed partial class PhysicsWorld
         {
             went *= MaxStretch / length; // a jump (a respawn, a teleport) is no way of going
         }
-        _broadPhase.MoveTrigger(slot.LoneProxy, min, max, went);
+        _broadPhase.MoveTrigger(slot.LoneProxy, bounds, went);
         slot.LoneMovedFrom = placement.Position;
     }
 

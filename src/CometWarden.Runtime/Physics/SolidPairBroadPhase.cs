@@ -111,23 +111,15 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
         }
     }
 
-    /// <summary>Whether the proxy's box in its tree holds the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public bool Holds(int proxyId, Vector2 min, Vector2 max)
-    {
-        ref var fat = ref _places[proxyId].Fat;
-        return fat.LowerBound.X <= min.X && fat.LowerBound.Y <= min.Y && max.X <= fat.UpperBound.X && max.Y <= fat.UpperBound.Y;
-    }
+    /// <summary>Whether the proxy's box in its tree holds <paramref name="aabb"/>.</summary>
+    public bool Holds(int proxyId, ref AABB aabb) => _places[proxyId].Fat.Contains(ref aabb);
 
     /// <summary>
-    /// A trigger whose shape, now from <paramref name="min"/> to <paramref name="max"/>, left its box
-    /// goes back in its tree without Aether (see <see cref="PhysicsWorld"/>'s sync), its box
-    /// stretched ahead by twice <paramref name="displacement"/>, as Aether stretches a mover's.
+    /// A trigger whose shape, now <paramref name="aabb"/>, left its box goes back in its tree
+    /// without Aether (see <see cref="PhysicsWorld"/>'s sync), its box stretched ahead by twice
+    /// <paramref name="displacement"/>, as Aether stretches a mover's.
     /// </summary>
-    public void MoveTrigger(int proxyId, Vector2 min, Vector2 max, Vector2 displacement)
-    {
-        var aabb = new AABB { LowerBound = min.ToAether(), UpperBound = max.ToAether() };
-        PutBackLoosely(proxyId, aabb, displacement.ToAether());
-    }
+    public void MoveTrigger(int proxyId, in AABB aabb, Vector2 displacement) => PutBackLoosely(proxyId, aabb, displacement.ToAether());
 
     private void PutBackLoosely(int proxyId, AABB aabb, AVector2 displacement)
     {
