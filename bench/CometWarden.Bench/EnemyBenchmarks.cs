@@ -35,10 +35,10 @@ public sealed class Circler : Component
 /// homing shots flying, spawning and expiring. In the "chase+draw" mix the frame also gathers its
 /// draw list at the drawing point, as the window does (a 1280×720 view at 32 pixels a tile holds
 /// the whole crowd), without drawing. Frame cost and bytes allocated per frame. The sizes are
-/// compared with each other, so each is timed in three processes (one process can run slow for
+/// compared with each other, so each is timed in five processes (one process can run slow for
 /// its whole life on this shared machine).
 /// </summary>
-[SimpleJob(launchCount: 3, warmupCount: 3, iterationCount: 3)]
+[SimpleJob(launchCount: 5, warmupCount: 2, iterationCount: 3)]
 [MemoryDiagnoser]
 public class EnemyBenchmarks
 {

@@ -15,10 +15,11 @@ namespace CometWarden.Bench;
 /// touching pairs double over a few thousand steps), so a process that ran more steps would time
 /// a busier world: each iteration starts both worlds again from the same state and times the
 /// same stretch of steps. On this shared machine one process can run a third slower than the
-/// next for its whole life (where it lands among the cores and their caches), so each side is
-/// timed in three processes of ten iterations.
+/// next for its whole life (where it lands among the cores and their caches): eight processes a
+/// side, timed one after the other, put Aether's mean within 4% of the adapter's while single
+/// processes ranged over ±15%. So each side is timed in six processes of six iterations.
 /// </summary>
-[SimpleJob(launchCount: 3, warmupCount: 3, iterationCount: 10)]
+[SimpleJob(launchCount: 6, warmupCount: 2, iterationCount: 6)]
 [MemoryDiagnoser]
 [InvocationCount(StepsPerIteration, 1)]
 public class PhysicsBenchmarks
