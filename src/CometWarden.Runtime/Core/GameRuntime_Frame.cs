@@ -98,6 +98,19 @@ public sealed partial class GameRuntime
         }
     }
 
+    // The old scene's components never start, but while queued they would hold that whole scene
+    // (its pictures included) until the next frame's starts: scenes loaded back to back with no
+    // frame between would pile up in memory.
+    private void DropDestroyedStarts() => _pendingStart.RemoveAll(static c =>
+    {
+        if (!c.IsDestroyed)
+        {
+            return false;
+        }
+        c.InStartQueue = false;
+        return true;
+    });
+
     private void QueueStart(Component c)
     {
         if (!c.Started && !c.InStartQueue)

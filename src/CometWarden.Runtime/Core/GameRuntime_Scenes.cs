@@ -53,6 +53,7 @@ public sealed partial class GameRuntime
         ProcessDestroys();
         _timedDestroys.RemoveAll(static t => t.IsDestroyed);
         _pool.Clear();
+        DropDestroyedStarts();
 
         var builder = new SceneBuilder(this);
         CurrentSceneIndex = index;

@@ -58,6 +58,26 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void Scenes_loaded_back_to_back_let_the_old_ones_go_and_start_only_the_last()
+    {
+        Keeper.instance = null;
+        var host = new HeadlessHost(TwoScenes()).Load(0);
+        var firstLeaver = WeakLeaver(host);
+        host.Load(1).Load(0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(firstLeaver.IsAlive); // nothing queued for the old scene holds it
+
+        host.Step();
+        var journal = host.Find("only-in-first").GetComponent<Probe>()!.Journal;
+        Assert.Single(journal, l => l.StartsWith(".Start", StringComparison.Ordinal));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference WeakLeaver(HeadlessHost host) => new(host.Find("only-in-first").GetComponent<Probe>());
+
+    [Fact]
     public void Loading_a_scene_outside_the_list_logs_an_error_and_stays()
     {
         using var env = new TestEnvironment();
