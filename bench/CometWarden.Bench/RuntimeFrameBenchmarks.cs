@@ -21,9 +21,11 @@ public sealed class Spinner : Component
 
 /// <summary>
 /// A headless frame of N objects against a plain loop calling the same per-frame method over a list
-/// of the same objects: the difference is what the runtime's frame costs.
+/// of the same objects: the difference is what the runtime's frame costs. The two sides run in
+/// processes of their own, and on this shared machine one process can run a quarter slower than
+/// the next for its whole life, so each side is timed in five processes.
 /// </summary>
-[ShortRunJob]
+[SimpleJob(launchCount: 5, warmupCount: 3, iterationCount: 3)]
 [MemoryDiagnoser]
 public class RuntimeFrameBenchmarks
 {
