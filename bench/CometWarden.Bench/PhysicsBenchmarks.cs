@@ -15,9 +15,10 @@ namespace CometWarden.Bench;
 /// touching pairs double over a few thousand steps), so a process that ran more steps would time
 /// a busier world: each iteration starts both worlds again from the same state and times the
 /// same stretch of steps. On this shared machine one process can run a third slower than the
-/// next for its whole life (where it lands among the cores and their caches): eight processes a
-/// side, timed one after the other, put Aether's mean within 4% of the adapter's while single
-/// processes ranged over ±15%. So each side is timed in six processes of six iterations.
+/// next for its whole life (where it lands among the cores and their caches; Aether alone has
+/// ranged from 3.7 to 9.0 ms at 5,000 bodies within one run), so each side is timed in six
+/// processes of six iterations, and the fastest process of each side is worth reading beside the
+/// means.
 /// </summary>
 [SimpleJob(launchCount: 6, warmupCount: 2, iterationCount: 6)]
 [MemoryDiagnoser]
