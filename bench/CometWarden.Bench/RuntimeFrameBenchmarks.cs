@@ -22,10 +22,14 @@ public sealed class Spinner : Component
 /// <summary>
 /// A headless frame of N objects against a plain loop calling the same per-frame method over a list
 /// of the same objects: the difference is what the runtime's frame costs. The two sides run in
-/// processes of their own, and on this shared machine one process can run a quarter slower than
-/// the next for its whole life, so each side is timed in five processes.
+/// processes of their own, and on this shared machine one process can run a third slower than the
+/// next for its whole life, so each side is timed in ten processes: with five, a side that drew
+/// two slow ones read as 1.5x at 10,000 objects where the two taking turns in one process come to
+/// 1.2-1.3x. At 10,000 the objects no longer fit the core's cache, and the runtime's virtual call
+/// reads each component's type (at the head of the object) besides the fields its update reads
+/// (at the tail, on another cache line for most objects); the plain loop's call is inlined.
 /// </summary>
-[SimpleJob(launchCount: 5, warmupCount: 3, iterationCount: 3)]
+[SimpleJob(launchCount: 10, warmupCount: 3, iterationCount: 3)]
 [MemoryDiagnoser]
 public class RuntimeFrameBenchmarks
 {

@@ -34,13 +34,16 @@ public static class Program
         return 0;
     }
 
+    // The best of many short rounds: a round that other work on the machine left alone comes up for each side.
+    private const int Rounds = 24;
+
     private static int Quick(int sprites)
     {
         using var scene = new RendererScene(sprites);
         const int Frames = 30;
         double bestRaw = double.MaxValue, bestRenderer = double.MaxValue, bestAll = double.MaxValue;
         var hidden = 0;
-        for (var round = 0; round < 12; round++)
+        for (var round = 0; round < Rounds; round++)
         {
             bestRaw = Math.Min(bestRaw, Time(scene.RawFrame, Frames));
             scene.DropsHidden = true;
@@ -131,8 +134,19 @@ public static class Program
         return differing;
     }
 
+    // The first frames after the other kind pay for the switch between raylib's own vertex buffer
+    // and the renderer's (a software GL finishing with the other's): left untimed, so each side is
+    // timed as it runs frame after frame, as the game draws. Timed, they cost whichever side came
+    // second 5-8% at 10,000 sprites (the renderer, timed after the raw loop, at 0.93x against 1.00x
+    // for the same renderer timed after itself).
+    private const int SettlingFrames = 3;
+
     private static double Time(Action frame, int frames)
     {
+        for (var i = 0; i < SettlingFrames; i++)
+        {
+            frame();
+        }
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
