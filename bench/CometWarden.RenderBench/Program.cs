@@ -9,7 +9,7 @@ namespace CometWarden.RenderBench;
 /// <summary>
 /// The renderer benchmark. Without arguments (or with BenchmarkDotNet's), the full comparison;
 /// with --quick, the short form CI runs: rounds of raw and renderer frames taken in turn in one
-/// process, the best round of each compared (a shared machine's noise only ever adds time);
+/// process, each round's two sides compared and the median round read;
 /// with --check, a frame of turned, flipped, scaled and tinted sprites drawn through the vertex
 /// buffer and through raylib's DrawTexturePro must come out the same, pixel for pixel; with
 /// --arena N, the arena's frame with N chasers against its floor (<see cref="ArenaFloor"/>).
@@ -34,7 +34,10 @@ public static class Program
         return 0;
     }
 
-    // The best of many short rounds: a round that other work on the machine left alone comes up for each side.
+    // Many short rounds of each side in turn. The machine's speed drifts over seconds (other work,
+    // the software GL's threads waking late), so a side's best round may come from a quieter moment
+    // than the other's: the two same renderer runs of one process came 8-15% apart that way at
+    // 2,000 sprites. Each round's sides are compared with each other, and the median round read.
     private const int Rounds = 24;
 
     private static int Quick(int sprites)
@@ -42,12 +45,14 @@ public static class Program
         using var scene = new RendererScene(sprites);
         const int Frames = 30;
         double bestRaw = double.MaxValue, bestRenderer = double.MaxValue, bestAll = double.MaxValue;
+        var speeds = new double[Rounds];
+        var speedsAll = new double[Rounds];
         var hidden = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            bestRaw = Math.Min(bestRaw, Time(scene.RawFrame, Frames));
+            var raw = Time(scene.RawFrame, Frames);
             scene.DropsHidden = true;
-            bestRenderer = Math.Min(bestRenderer, Time(scene.RendererFrame, Frames));
+            var renderer = Time(scene.RendererFrame, Frames);
             hidden = scene.Hidden;
             if (scene.Drawn + scene.Hidden != sprites)
             {
@@ -55,16 +60,26 @@ public static class Program
                 return 1;
             }
             scene.DropsHidden = false;
-            bestAll = Math.Min(bestAll, Time(scene.RendererFrame, Frames));
+            var all = Time(scene.RendererFrame, Frames);
             if (scene.Drawn != sprites)
             {
                 Console.Error.WriteLine($"the renderer drawing every sprite drew {scene.Drawn} of {sprites}");
                 return 1;
             }
+            (bestRaw, bestRenderer, bestAll) = (Math.Min(bestRaw, raw), Math.Min(bestRenderer, renderer), Math.Min(bestAll, all));
+            speeds[round] = raw / renderer;
+            speedsAll[round] = raw / all;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{sprites} sprites: raw raylib {bestRaw:0.000} ms, renderer {bestRenderer:0.000} ms a frame ({hidden} hidden sprites left out), drawing every sprite {bestAll:0.000} ms; renderer speed {bestRaw / bestRenderer:0.00}x the raw loop's, {bestRaw / bestAll:0.00}x drawing every sprite"));
+            $"{sprites} sprites: renderer speed {Median(speeds):0.00}x the raw loop's ({hidden} hidden sprites left out), {Median(speedsAll):0.00}x drawing every sprite (the median of {Rounds} rounds, each side against the other in the same round); best rounds: raw raylib {bestRaw:0.000} ms, renderer {bestRenderer:0.000} ms, drawing every sprite {bestAll:0.000} ms a frame"));
         return 0;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 
     // Sprites at the default camera's fractional scale, then at twice their size, as the game's cameras draw them.

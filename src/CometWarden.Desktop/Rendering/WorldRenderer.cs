@@ -68,7 +68,7 @@ public sealed class WorldRenderer : IDisposable
         var area = 0f;
         for (var i = 0; i < items.Length; i++)
         {
-            Place(atlas, view, items[i], ref placed[i]);
+            Place(atlas, view, _list.LookOf(items[i]), ref placed[i]);
             area += placed[i].Skipped ? 0f : AreaOnScreen(placed[i], view);
         }
         var hidden = 0;
@@ -128,11 +128,10 @@ public sealed class WorldRenderer : IDisposable
         _batch = null;
     }
 
-    private static void Place(SpriteAtlas atlas, in ScreenView view, in SpriteDrawItem item, ref PlacedSprite placed)
+    private static void Place(SpriteAtlas atlas, in ScreenView view, in SpriteLook look, ref PlacedSprite placed)
     {
-        var renderer = item.Renderer;
-        var sprite = renderer.Sprite!;
-        var placement = item.Placement;
+        var sprite = look.Sprite;
+        var placement = look.Placement;
         placed.Picture = sprite;
         if (placement.ScaleX <= 0f || placement.ScaleY <= 0f || atlas.Region(sprite) is not { } source)
         {
@@ -144,8 +143,8 @@ public sealed class WorldRenderer : IDisposable
         var h = sprite.Height * worldToPixels * placement.ScaleY;
         var screen = view.WorldToScreen(placement.Position);
 
-        var flipX = renderer.FlipX ^ placement.Mirrored;
-        var flipY = renderer.FlipY;
+        var flipX = look.FlipX ^ placement.Mirrored;
+        var flipY = look.FlipY;
         if (flipX)
         {
             source.Width = -source.Width;
@@ -167,7 +166,7 @@ public sealed class WorldRenderer : IDisposable
         placed.Dest = new Rectangle(screen.X, screen.Y, w, h);
         placed.Origin = new Vector2(pivotX * w, pivotFromTop * h);
         placed.Degrees = degrees;
-        placed.Tint = renderer.Color.ToRaylib();
+        placed.Tint = look.Tint.ToRaylib();
         placed.Skipped = false;
     }
 }

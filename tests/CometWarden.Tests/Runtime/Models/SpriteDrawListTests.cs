@@ -11,10 +11,11 @@ public sealed class SpriteDrawListTests
     private static Sprite Picture() => new("block", 16, 16, new byte[16 * 16 * 4]);
 
     [Fact]
-    public void Over_frames_of_moves_spawns_destroys_and_hiding_the_list_holds_exactly_the_sprites_on_screen_in_sort_order()
+    public void Over_frames_of_moves_spawns_destroys_and_hiding_the_list_holds_exactly_the_sprites_on_screen_in_sort_order_with_their_looks()
     {
         var random = new Random(5);
         var picture = Picture();
+        var other = Picture();
         var renderers = new List<SpriteRenderer>();
         var runtime = ModelScene.Load(b =>
         {
@@ -47,6 +48,13 @@ public sealed class SpriteDrawListTests
                 {
                     r.Enabled = !r.Enabled;
                 }
+                if (random.Next(8) == 0)
+                {
+                    r.Sprite = random.Next(2) == 0 ? picture : other;
+                    r.FlipX = random.Next(2) == 0;
+                    r.FlipY = random.Next(2) == 0;
+                    r.Color = new Color(random.NextSingle(), 1f, 1f, 0.5f + random.NextSingle() / 2f);
+                }
             }
             if (frame % 5 == 4)
             {
@@ -70,6 +78,11 @@ public sealed class SpriteDrawListTests
                 .ToList();
             var drawn = list.Items.ToArray().Select(i => i.Renderer.GameObject.Name + "#" + i.Renderer.GetHashCode()).ToList();
             Assert.Equal(expected, drawn);
+            foreach (var item in list.Items)
+            {
+                var r = item.Renderer;
+                Assert.Equal(new SpriteLook(r.Sprite!, r.Placement, r.Color, r.FlipX, r.FlipY), list.LookOf(item));
+            }
         }
     }
 
@@ -160,10 +173,10 @@ public sealed class SpriteDrawListTests
 
         foreach (var a in keys)
         {
-            var itemA = new SpriteDrawItem(renderer, a);
+            var itemA = new SpriteDrawItem(renderer, a, 0);
             foreach (var b in keys)
             {
-                var itemB = new SpriteDrawItem(renderer, b);
+                var itemB = new SpriteDrawItem(renderer, b, 0);
                 Assert.True(a.CompareTo(b) < 0 == itemA.Before(itemB), $"{a} before {b}: {a.CompareTo(b) < 0}, packed: {itemA.Before(itemB)}");
             }
         }
