@@ -43,7 +43,7 @@ public static class ArenaFloor
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "arena floor");
         Raylib.SetTargetFPS(0);
-        var atlas = new SpriteAtlas();
+        var atlas = SpriteAtlas.ForWindow();
         var target = Raylib.LoadRenderTexture(RendererScene.Width, RendererScene.Height);
         using var renderer = new WorldRenderer();
 
@@ -74,10 +74,9 @@ public static class ArenaFloor
 
         void Raw()
         {
-            var texture = atlas.Texture;
             foreach (var d in raw)
             {
-                Raylib.DrawTexturePro(texture, d.Source, d.Dest, d.Origin, d.Degrees, d.Tint);
+                Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Degrees, d.Tint);
             }
         }
 
@@ -133,17 +132,18 @@ public static class ArenaFloor
     }
 
     /// <summary>What a hand-written loop would pass DrawTexturePro for one sprite: the placement worked out once.</summary>
-    private readonly record struct RawDraw(Rectangle Source, Rectangle Dest, Vector2 Origin, float Degrees, Color Tint)
+    private readonly record struct RawDraw(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Degrees, Color Tint)
     {
         public static RawDraw? Of(SpriteAtlas atlas, in ScreenView view, in SpriteDrawItem item)
         {
             var r = item.Renderer;
             var sprite = r.Sprite!;
             var p = item.Placement;
-            if (p.ScaleX <= 0f || p.ScaleY <= 0f || atlas.Region(sprite) is not { } source)
+            if (p.ScaleX <= 0f || p.ScaleY <= 0f || atlas.Region(sprite) is not { } region)
             {
                 return null;
             }
+            var source = region.Source;
             var scale = view.PixelsPerUnit / sprite.PixelsPerUnit;
             var w = sprite.Width * scale * p.ScaleX;
             var h = sprite.Height * scale * p.ScaleY;
@@ -160,7 +160,7 @@ public static class ArenaFloor
             var pivotY = r.FlipY ? sprite.PivotY : 1f - sprite.PivotY;
             var screen = view.WorldToScreen(p.Position);
             var (cr, cg, cb, ca) = r.Color.ToBytes();
-            return new RawDraw(source, new Rectangle(screen.X, screen.Y, w, h), new Vector2(pivotX * w, pivotY * h), -p.Angle * (180f / MathF.PI), new Color(cr, cg, cb, ca));
+            return new RawDraw(atlas.Texture(region.Page), source, new Rectangle(screen.X, screen.Y, w, h), new Vector2(pivotX * w, pivotY * h), -p.Angle * (180f / MathF.PI), new Color(cr, cg, cb, ca));
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class RendererScene : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "renderer benchmark");
         Raylib.SetTargetFPS(0);
-        _atlas = new SpriteAtlas();
+        _atlas = SpriteAtlas.ForWindow();
         _view = new ScreenView(Vector2.Zero, pixelsPerUnit > 0f ? Height / (2f * pixelsPerUnit) : Camera.DefaultOrthographicSize, Width, Height);
         var pictures = Enumerable.Range(0, 8).Select(n => Picture(n, varied)).ToArray();
         var random = new Random(3);
@@ -76,7 +76,7 @@ public sealed class RendererScene : IDisposable
         for (var i = 0; i < count; i++)
         {
             var sprite = pictures[i % pictures.Length];
-            _sources[i] = _atlas.Region(sprite)!.Value;
+            _sources[i] = _atlas.Region(sprite)!.Value.Source;
             var pixels = _view.PixelsPerUnit / sprite.PixelsPerUnit;
             _sizes[i] = new Vector2(sprite.Width * pixels, sprite.Height * pixels);
         }
@@ -84,7 +84,7 @@ public sealed class RendererScene : IDisposable
 
     public int Count => _transforms.Length;
 
-    public Texture2D AtlasTexture => _atlas.Texture;
+    public Texture2D AtlasTexture => _atlas.Texture(0);
 
     /// <summary>The scene as <paramref name="renderer"/> draws it, into <paramref name="target"/>, without moving anything.</summary>
     public void DrawInto(WorldRenderer renderer, RenderTexture2D target)
@@ -125,7 +125,7 @@ public sealed class RendererScene : IDisposable
         Move();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var texture = _atlas.Texture;
+        var texture = _atlas.Texture(0);
         foreach (var i in _rawOrder)
         {
             var p = _transforms[i].Position;

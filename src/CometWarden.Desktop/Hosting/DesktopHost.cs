@@ -104,7 +104,8 @@ public sealed partial class DesktopHost
         }
         _target = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        _atlas = new SpriteAtlas();
+        _atlas = SpriteAtlas.ForWindow();
+        Raylib.SetShapesTexture(_atlas.Texture(0), _atlas.WhitePixel);
         _text = new TextRenderer(_atlas, GameFont.Create(_atlas));
         _layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
         _world = new WorldRenderer();

@@ -16,6 +16,7 @@ public sealed partial class DesktopHost
     private static readonly RlColor PanelEdge = new(120, 200, 255, 255);
     private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
     private readonly DebugOverlay _debug = new();
+    private readonly ScenePrefetch _prefetch = new();
 
     private bool _presentedThisStep;
     private long _presentTicks;
@@ -42,6 +43,9 @@ public sealed partial class DesktopHost
             PresentTimed();
             _presentedThisStep = true;
         }
+        // A scene that went lets its pages go; a new one has its pictures packed before its first frame is drawn.
+        _atlas.BeginFrame(runtime.ScenePictures);
+        _prefetch.Pack(_atlas, _layout, runtime.ScenePictures);
         Raylib.BeginTextureMode(_target);
         var camera = Camera.Main;
         Raylib.ClearBackground((camera?.BackgroundColor ?? CometWarden.Runtime.Color.Black).ToRaylib());
@@ -61,7 +65,7 @@ public sealed partial class DesktopHost
         _capture.HasFrame = true;
         if (_showDebug)
         {
-            _debug.Measure(runtime, _world.DrawnCount, _world.HiddenCount);
+            _debug.Measure(runtime, _world.DrawnCount, _world.HiddenCount, _atlas);
         }
     }
 

@@ -99,14 +99,15 @@ public static class RewardedCardView
     // Whole-pixel scaling keeps the pixel art crisp; the picture stands centred in its square.
     private static void DrawPicture(SpriteAtlas atlas, Sprite sprite, Rectangle square)
     {
-        if (atlas.Region(sprite) is not { } source)
+        if (atlas.Region(sprite) is not { } region)
         {
             return;
         }
+        var source = region.Source;
         var scale = MathF.Max(1f, MathF.Floor(MathF.Min(square.Width / source.Width, square.Height / source.Height)));
         var w = source.Width * scale;
         var h = source.Height * scale;
         var dest = new Rectangle(MathF.Round(square.X + (square.Width - w) / 2f), MathF.Round(square.Y + (square.Height - h) / 2f), w, h);
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, RlColor.White);
+        Raylib.DrawTexturePro(atlas.Texture(region.Page), source, dest, Vector2.Zero, 0f, RlColor.White);
     }
 }

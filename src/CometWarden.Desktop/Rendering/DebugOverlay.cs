@@ -10,7 +10,7 @@ using RlColor = Raylib_cs.Color;
 namespace CometWarden.Desktop.Rendering;
 
 /// <summary>
-/// F3: frames per second, frame time, object and sprite counts, and every collider's outline
+/// F3: frames per second, frame time, object and sprite counts, the atlas's pages and the pictures it could not draw, and every collider's outline
 /// (solid green, triggers yellow), drawn at window resolution over the game in a dark panel of
 /// its own in the bottom-right corner (the HUD's readouts keep the top left), and the bytes
 /// the main thread allocates a frame (a steady frame should allocate none). The text is
@@ -47,8 +47,9 @@ public sealed class DebugOverlay
     public bool ShowsColliders { get; set; }
 
     /// <summary>Called each drawn frame while the overlay shows, with what the frame drew.</summary>
-    public void Measure(GameRuntime runtime, int spritesDrawn, int spritesHidden)
+    public void Measure(GameRuntime runtime, int spritesDrawn, int spritesHidden, SpriteAtlas atlas)
     {
+        ArgumentNullException.ThrowIfNull(atlas);
         ArgumentNullException.ThrowIfNull(runtime);
         _colliders = runtime.Physics.Colliders;
         var now = Raylib.GetTime();
@@ -76,7 +77,7 @@ public sealed class DebugOverlay
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var perFrame = _frames > 0 && _allocatedAtStart > 0 ? (allocated - _allocatedAtStart) / _frames : 0;
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nsprites {spritesDrawn}, {spritesHidden} hidden\nobjects {runtime.ObjectCount}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}  {perFrame} B/frame");
+            $"{fps:0} fps  {frame * 1000f:0.0} ms (worst {_worstFrame * 1000f:0.0})\nsprites {spritesDrawn}, {spritesHidden} hidden\nobjects {runtime.ObjectCount}  colliders {_colliders.Count}\nscene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}  {perFrame} B/frame\natlas {atlas.PagesInUse} pages ({atlas.ScenePagesInUse} scene), not drawn {atlas.NotDrawn}");
         if (now >= _runStart + SettleSeconds && _windowStart > 0)
         {
             if (_settledStart < 0)
@@ -135,7 +136,7 @@ public sealed class DebugOverlay
             }
         }
         var line = text.Font.LineHeight * 2f;
-        var panel = Corner(box, WidestLine(text.Font, _text) * 2f + 14f, line * 4 + 8);
+        var panel = Corner(box, WidestLine(text.Font, _text) * 2f + 14f, line * 5 + 8);
         Raylib.DrawRectangleRec(panel, Backdrop);
         Raylib.DrawRectangleLinesEx(panel, 1f, BackdropEdge);
         text.Draw(_text, new Rectangle(panel.X + 6, panel.Y + 4, panel.Width - 12, panel.Height - 8), line, TextAlignment.TopLeft, false, RlColor.White);

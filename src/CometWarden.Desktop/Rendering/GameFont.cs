@@ -11,13 +11,13 @@ public static class GameFont
         ArgumentNullException.ThrowIfNull(atlas);
         var font = PixelFont.Default;
         var place = atlas.Region(font.Atlas) ?? throw new InvalidOperationException("no room for the font in the atlas");
-        return Create(place);
+        return Create(place.Source, place.Page);
     }
 
     /// <summary>The font's metrics with its glyph sheet at <paramref name="place"/> (tests measure text with any place).</summary>
-    public static GlyphFont Create(Rectangle place)
+    public static GlyphFont Create(Rectangle place, int page = 0)
     {
-        var result = new GlyphFont(PixelFont.LineHeight, PixelFont.Advance - PixelFont.GlyphWidth);
+        var result = new GlyphFont(PixelFont.LineHeight, PixelFont.Advance - PixelFont.GlyphWidth, page);
         for (var c = PixelFont.First; c <= PixelFont.Last; c++)
         {
             var (x, y) = PixelFont.GlyphCell(c);

@@ -1,3 +1,4 @@
+using CometWarden.Runtime.Rendering;
 using Raylib_cs;
 
 namespace CometWarden.Desktop.Rendering;
@@ -15,11 +16,16 @@ public sealed class GlyphFont
     private readonly Glyph[] _ascii = new Glyph[128];
     private readonly bool[] _hasAscii = new bool[128];
 
-    public GlyphFont(float lineHeight, float spacing)
+    /// <param name="page">The atlas page the glyphs are on.</param>
+    public GlyphFont(float lineHeight, float spacing, int page = 0)
     {
         LineHeight = lineHeight;
         Spacing = spacing;
+        Page = page;
     }
+
+    /// <summary>The atlas page holding the glyphs (the game's own: it never goes).</summary>
+    public int Page { get; }
 
     public float LineHeight { get; }
 
@@ -76,17 +82,18 @@ public sealed class GlyphFont
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Rectangle place;
+        AtlasRegion region;
         try
         {
             var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            place = atlas.Add(-1, image.Width, image.Height, bytes) ?? throw new InvalidOperationException("no room for the font in the atlas");
+            region = atlas.Add(-1, image.Width, image.Height, bytes, PictureOwner.Game) ?? throw new InvalidOperationException("no room for the font in the atlas");
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        var result = new GlyphFont(font.BaseSize, 1f);
+        var place = region.Source;
+        var result = new GlyphFont(font.BaseSize, 1f, region.Page);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];

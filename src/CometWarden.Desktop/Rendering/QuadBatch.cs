@@ -4,12 +4,13 @@ using Raylib_cs;
 namespace CometWarden.Desktop.Rendering;
 
 /// <summary>
-/// Quads from one texture, written by the caller straight into a vertex array and drawn with
-/// raylib's default shader in as few draw calls as the 16-bit indices allow (16,384 quads each).
+/// Quads written by the caller straight into a vertex array and drawn with raylib's default
+/// shader: a run of quads from one texture is one draw call, and a frame's runs share one vertex
+/// buffer of 16,384 quads (a further buffer for each 16,384 more, as the 16-bit indices allow).
 /// Drawing a sprite through DrawTexturePro costs a dozen calls into raylib per sprite; here a
-/// sprite is six stores into memory and the whole world one upload. Needs vertex arrays
-/// (<see cref="IsSupported"/>: GL 3.3 and later). Everything raylib queued before
-/// <see cref="Begin"/> is drawn first, so the order of the frame's drawing stands.
+/// sprite is six stores into memory. Needs vertex arrays (<see cref="IsSupported"/>: GL 3.3 and
+/// later). Everything raylib queued before <see cref="Begin"/> is drawn first, so the order of
+/// the frame's drawing stands.
 /// </summary>
 public sealed unsafe class QuadBatch : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed unsafe class QuadBatch : IDisposable
     private readonly uint _indices;
     private int _chunkInFrame;
     private int _count;
+    private int _runStart;
     private uint _texture;
     private Vector2 _textureSize;
 
@@ -52,16 +54,35 @@ public sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>Quads written since <see cref="Begin"/> and not yet drawn.</summary>
-    public int Pending => _count;
+    public int Pending => _count - _runStart;
+
+    /// <summary>Starts the frame's quads, after drawing whatever raylib has queued.</summary>
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _texture = 0;
+        _count = 0;
+        _runStart = 0;
+        _chunkInFrame = 0;
+    }
 
     /// <summary>Starts quads from <paramref name="texture"/>, after drawing whatever raylib has queued.</summary>
     public void Begin(Texture2D texture)
     {
-        Rlgl.DrawRenderBatchActive();
+        Begin();
+        Use(texture);
+    }
+
+    /// <summary>The quads written next come from <paramref name="texture"/>; those written before are drawn from theirs first.</summary>
+    public void Use(Texture2D texture)
+    {
+        if (texture.Id == _texture)
+        {
+            return;
+        }
+        DrawRun();
         _texture = texture.Id;
         _textureSize = new Vector2(texture.Width, texture.Height);
-        _count = 0;
-        _chunkInFrame = 0;
     }
 
     /// <summary>The texture the quads are drawn from.</summary>
@@ -75,44 +96,35 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (_count == MaxQuads)
         {
-            Flush();
+            DrawRun();
+            // A second buffer for a second chunk in one frame: rewriting one the GPU may still read would stall.
+            _chunkInFrame++;
+            _count = 0;
+            _runStart = 0;
         }
         return _vertices.AsSpan(_count++ * 4, 4);
     }
 
-    /// <summary>Forgets the quads not yet drawn (their texture coordinates went stale: the texture was replaced).</summary>
-    public void Discard(Texture2D texture)
-    {
-        _count = 0;
-        _texture = texture.Id;
-        _textureSize = new Vector2(texture.Width, texture.Height);
-    }
-
     /// <summary>Draws the quads written so far.</summary>
-    public void End() => Flush();
+    public void End() => DrawRun();
 
-    private void Flush()
+    // The run of quads since the last texture change, from its place in the chunk's buffer.
+    private void DrawRun()
     {
-        if (_count == 0)
+        var quads = _count - _runStart;
+        if (quads == 0)
         {
             return;
         }
-        Draw();
-        _count = 0;
-    }
-
-    private void Draw()
-    {
         if (_chunkInFrame == _chunks.Count)
         {
-            // A second buffer for a second chunk in one frame: rewriting one the GPU may still read would stall.
             var vao = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(vao);
             Rlgl.EnableVertexBufferElement(_indices);
             _chunks.Add((vao, LoadVertices()));
             Rlgl.DisableVertexArray();
         }
-        var (array, buffer) = _chunks[_chunkInFrame++];
+        var (array, buffer) = _chunks[_chunkInFrame];
         var shader = Rlgl.GetShaderIdDefault();
         var locs = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(shader);
@@ -126,12 +138,14 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.EnableVertexArray(array);
         fixed (QuadVertex* p = _vertices)
         {
-            Rlgl.UpdateVertexBuffer(buffer, p, _count * 4 * QuadVertex.Stride, 0);
+            // Only this run's part of the buffer is written: earlier runs of the frame stay as the GPU read them.
+            Rlgl.UpdateVertexBuffer(buffer, p + _runStart * 4, quads * 4 * QuadVertex.Stride, _runStart * 4 * QuadVertex.Stride);
         }
-        Rlgl.DrawVertexArrayElements(0, _count * 6, null);
+        Rlgl.DrawVertexArrayElements(_runStart * 6, quads * 6, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        _runStart = _count;
     }
 
     private uint LoadVertices()

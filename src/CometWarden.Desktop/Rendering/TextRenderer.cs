@@ -61,7 +61,7 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
 
     private void DrawLine(ReadOnlySpan<char> line, float x, float y, float k, Raylib_cs.Color color)
     {
-        var texture = atlas.Texture;
+        var texture = atlas.Texture(Font.Page);
         for (var i = 0; i < line.Length; i++)
         {
             if (!Font.TryGet(line[i], out var g))

@@ -58,13 +58,14 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
         }
         var sprite = image.DrawSprite;
         Rectangle source;
+        var page = 0;
         if (sprite == null)
         {
             source = atlas.WhitePixel;
         }
         else if (atlas.Region(sprite) is { } region)
         {
-            source = region;
+            (page, source) = (region.Page, region.Source);
             if (image.PreserveAspect)
             {
                 dest = FitAspect(dest, sprite.Width / (float)sprite.Height);
@@ -85,7 +86,7 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
                 Clip(ref dest, ref source, fill, horizontal: false, fromFar: !image.FillReversed);
                 break;
             case ImageFillMethod.Radial:
-                DrawRadial(dest, source, fill, image.FillReversed, color);
+                DrawRadial(atlas.Texture(page), dest, source, fill, image.FillReversed, color);
                 return;
         }
         if (dest.Width <= 0f || dest.Height <= 0f)
@@ -98,10 +99,10 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
             // Panels and buttons keep their corners and edges crisp when stretched.
             var border = sprite.SliceBorder;
             var patch = new NPatchInfo { Source = source, Left = border, Top = border, Right = border, Bottom = border, Layout = NPatchLayout.NinePatch };
-            Raylib.DrawTextureNPatch(atlas.Texture, patch, dest, Vector2.Zero, 0f, color);
+            Raylib.DrawTextureNPatch(atlas.Texture(page), patch, dest, Vector2.Zero, 0f, color);
             return;
         }
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(atlas.Texture(page), source, dest, Vector2.Zero, 0f, color);
     }
 
     private static void Clip(ref Rectangle dest, ref Rectangle source, float fill, bool horizontal, bool fromFar)
@@ -134,13 +135,12 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
 
     // A sweep from the top, clockwise (counter-clockwise when reversed), as a fan of triangles
     // whose outer points run along the rect's edge.
-    private void DrawRadial(Rectangle dest, Rectangle source, float fill, bool reversed, RlColor color)
+    private static void DrawRadial(Texture2D texture, Rectangle dest, Rectangle source, float fill, bool reversed, RlColor color)
     {
         if (fill <= 0f)
         {
             return;
         }
-        var texture = atlas.Texture;
         var centre = new Vector2(dest.X + dest.Width / 2f, dest.Y + dest.Height / 2f);
         var steps = Math.Max(1, (int)MathF.Ceiling(fill * 32f));
         var sweep = fill * MathF.Tau;
@@ -201,11 +201,11 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
 
     private bool DrawSpriteIn(Sprite? sprite, Rectangle dest, RlColor tint)
     {
-        if (sprite == null || atlas.Region(sprite) is not { } source)
+        if (sprite == null || atlas.Region(sprite) is not { } region)
         {
             return false;
         }
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(atlas.Texture(region.Page), region.Source, dest, Vector2.Zero, 0f, tint);
         return true;
     }
 

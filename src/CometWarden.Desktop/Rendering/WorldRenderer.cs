@@ -11,8 +11,9 @@ namespace CometWarden.Desktop.Rendering;
 /// creation order. Sprites off screen are dropped first; the rest are sorted once (the draw list
 /// keeps last frame's order) and placed from placements cached until their transforms change.
 /// Where sprites pile up, those wholly hidden behind nearer opaque ones are then dropped and the
-/// rest cut down to what shows (<see cref="OcclusionCuller"/>), which changes no pixel. Every picture comes from the one atlas, so the whole world is one
-/// batch of quads, written straight into a vertex buffer (<see cref="QuadBatch"/>); a GL without
+/// rest cut down to what shows (<see cref="OcclusionCuller"/>), which changes no pixel. Pictures come
+/// from the atlas's pages, so the world is a few runs of quads, one per change of page (the
+/// floors, then the rest), written straight into a vertex buffer (<see cref="QuadBatch"/>); a GL without
 /// vertex arrays gets raylib's DrawTexturePro for each sprite, which places the corners the same way.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
@@ -64,7 +65,7 @@ public sealed class WorldRenderer : IDisposable
             Array.Resize(ref _placed, Math.Max(items.Length, _placed.Length * 2));
         }
         var placed = _placed.AsSpan(0, items.Length);
-        // Every picture is packed before the first quad is written: packing may replace the atlas's texture.
+        // Every picture is packed before the first quad is written, so no upload lands between two draws.
         var area = 0f;
         for (var i = 0; i < items.Length; i++)
         {
@@ -86,7 +87,8 @@ public sealed class WorldRenderer : IDisposable
             }
         }
         var drawn = 0;
-        _batch?.Begin(atlas.Texture);
+        var page = -1;
+        _batch?.Begin();
         for (var i = 0; i < placed.Length; i++)
         {
             ref readonly var p = ref placed[i];
@@ -97,8 +99,14 @@ public sealed class WorldRenderer : IDisposable
             drawn++;
             if (_batch == null)
             {
-                Raylib.DrawTexturePro(atlas.Texture, p.Source, p.Dest, p.Origin, p.Degrees, p.Tint);
+                Raylib.DrawTexturePro(atlas.Texture(p.Page), p.Source, p.Dest, p.Origin, p.Degrees, p.Tint);
                 continue;
+            }
+            if (p.Page != page)
+            {
+                // Floors come first and from their scene's pages, the rest mostly from the game's: few switches a frame.
+                page = p.Page;
+                _batch.Use(atlas.Texture(page));
             }
             SpriteQuad.Write(_batch.Next(), p.Source, p.Dest, p.Origin, p.Degrees * (MathF.PI / 180f), _batch.TextureSize, SpriteQuad.Pack(p.Tint));
         }
@@ -133,11 +141,12 @@ public sealed class WorldRenderer : IDisposable
         var sprite = look.Sprite;
         var placement = look.Placement;
         placed.Picture = sprite;
-        if (placement.ScaleX <= 0f || placement.ScaleY <= 0f || atlas.Region(sprite) is not { } source)
+        if (placement.ScaleX <= 0f || placement.ScaleY <= 0f || atlas.Region(sprite) is not { } region)
         {
             placed.Skipped = true;
             return;
         }
+        var source = region.Source;
         var worldToPixels = view.PixelsPerUnit / sprite.PixelsPerUnit;
         var w = sprite.Width * worldToPixels * placement.ScaleX;
         var h = sprite.Height * worldToPixels * placement.ScaleY;
@@ -162,6 +171,7 @@ public sealed class WorldRenderer : IDisposable
             screen = new Vector2(MathF.Round(screen.X - pivotX * w) + pivotX * w, MathF.Round(screen.Y - pivotFromTop * h) + pivotFromTop * h);
             degrees = 0f;
         }
+        placed.Page = region.Page;
         placed.Source = source;
         placed.Dest = new Rectangle(screen.X, screen.Y, w, h);
         placed.Origin = new Vector2(pivotX * w, pivotFromTop * h);

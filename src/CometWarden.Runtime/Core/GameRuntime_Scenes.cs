@@ -1,10 +1,14 @@
 using CometWarden.Runtime.Platform;
+using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Runtime;
 
 public sealed partial class GameRuntime
 {
     private int _pendingSceneLoad = -1;
+
+    /// <summary>The owner of the pictures the current scene makes (floors, backdrops), released when the next scene loads.</summary>
+    public PictureOwner ScenePictures { get; private set; } = new("before the first scene");
 
     /// <summary>Asks for scene <paramref name="index"/> of the list; it loads at the end of this frame.</summary>
     public void LoadScene(int index)
@@ -55,6 +59,9 @@ public sealed partial class GameRuntime
         _pool.Clear();
         DropDestroyedStarts();
 
+        // The pictures the old scene made go with it; what the new one makes is its own.
+        ScenePictures.Release();
+        ScenePictures = new PictureOwner(Scenes[index].Name);
         var builder = new SceneBuilder(this);
         CurrentSceneIndex = index;
         Scenes[index].Build(builder);

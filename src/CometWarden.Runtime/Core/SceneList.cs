@@ -70,6 +70,9 @@ public sealed class SceneBuilder
 
     public GameRuntime Runtime { get; }
 
+    /// <summary>The owner to give the pictures this scene makes, so they go when it goes.</summary>
+    public Rendering.PictureOwner Pictures => Runtime.ScenePictures;
+
     internal IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>Creates an object of the scene, as a root or as a child (local placement kept).</summary>

@@ -2,14 +2,15 @@ namespace CometWarden.Runtime.Rendering;
 
 /// <summary>
 /// A picture: straight RGBA pixels (row 0 at the top), a pivot and a scale of pixels per world
-/// unit. Sprites are plain data; the desktop host packs them all into one atlas texture.
+/// unit. Sprites are plain data; the desktop host packs them into atlas pages, and lets a
+/// picture's room go when its <see cref="Owner"/> is released.
 /// </summary>
 public sealed class Sprite
 {
     /// <summary>The game's pixel density: one 16-pixel tile is one world unit (a ~19 px character is ~1.2 units).</summary>
     public const float DefaultPixelsPerUnit = 16f;
 
-    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f)
+    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f, PictureOwner? owner = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -25,6 +26,7 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
         PivotX = pivotX;
         PivotY = pivotY;
+        Owner = owner ?? PictureOwner.Game;
         Id = Interlocked.Increment(ref _nextId);
     }
 
@@ -41,6 +43,9 @@ public sealed class Sprite
     /// <summary>Pivot in 0..1 of the picture, from the left and from the bottom.</summary>
     public float PivotX { get; }
     public float PivotY { get; }
+
+    /// <summary>The game (shared by every scene, the default) or the scene that made the picture.</summary>
+    public PictureOwner Owner { get; }
 
     /// <summary>
     /// Pixels kept unstretched at each edge when the picture is drawn larger than itself on the UI

@@ -111,8 +111,9 @@ public class HostGeometryTests
 
         Assert.False(packer.TryPlace(64, 1, out _, out _)); // wider than the area with its padding
         Assert.False(packer.TryPlace(40, 20, out _, out _));
-        packer.GrowTo(64);
-        Assert.True(packer.TryPlace(40, 20, out _, out var grownY));
-        Assert.True(grownY >= 20);
+        Assert.True(packer.TryPlace(3, 3, out _, out _)); // a refusal leaves the shelf as it was: a small one still fits
+        packer.Reset();
+        Assert.True(packer.TryPlace(40, 20, out var x0, out var y0));
+        Assert.Equal((0, 0), (x0, y0));
     }
 }

@@ -167,6 +167,7 @@ public sealed class PixelCanvas
 
     public byte[] ToRgbaBytes() => MemoryMarshal.AsBytes(Pixels.AsSpan()).ToArray();
 
-    public Sprite ToSprite(string name, float pivotX = 0.5f, float pivotY = 0.5f) =>
-        new(name, Width, Height, ToRgbaBytes(), Sprite.DefaultPixelsPerUnit, pivotX, pivotY);
+    /// <param name="owner">The scene that makes it, for a picture of that scene only; the game's by default.</param>
+    public Sprite ToSprite(string name, float pivotX = 0.5f, float pivotY = 0.5f, PictureOwner? owner = null) =>
+        new(name, Width, Height, ToRgbaBytes(), Sprite.DefaultPixelsPerUnit, pivotX, pivotY, owner);
 }

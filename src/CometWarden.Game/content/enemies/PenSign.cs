@@ -13,13 +13,13 @@ public static class PenSign
         var sign = b.Create("Sign " + text, parent);
         sign.Transform.LocalPosition = new Vector3(at, 0f);
         var renderer = sign.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Board(text);
+        renderer.Sprite = Board(text, b.Pictures);
         renderer.SortingOrder = -50; // under everything that walks over it
         return sign;
     }
 
     /// <summary>The board: brown planks with a dark rim and sand-coloured letters.</summary>
-    public static Sprite Board(string text)
+    public static Sprite Board(string text, PictureOwner? owner = null)
     {
         var width = PixelFont.Measure(text) + 6;
         const int height = PixelFont.GlyphHeight + 4;
@@ -27,6 +27,6 @@ public static class PenSign
         canvas.FillRect(0, 0, width, height, 'n');
         canvas.FillRect(1, 1, width - 2, height - 2, 'b');
         PixelFont.Default.Draw(canvas, text, 3, 2, Palette.Rgba('S'));
-        return canvas.ToSprite("sign " + text);
+        return canvas.ToSprite("sign " + text, owner: owner);
     }
 }

@@ -34,7 +34,7 @@ public static class FrontLook
     {
         const int cols = 56, rows = 36;
         var floor = TilePicture.Build("backdrop." + theme, theme, cols, rows, (x, y) =>
-            (x * 7 + y * 3 + seed) % 29 == 0 ? "wall.top" : TilePicture.FloorVariant(x + seed, y));
+            (x * 7 + y * 3 + seed) % 29 == 0 ? "wall.top" : TilePicture.FloorVariant(x + seed, y), b.Pictures);
         var tiles = SceneKit.Panel(b, canvas, "Backdrop", UiLook.TopLeft, Vector2.Zero, new Vector2(cols * 16, rows * 16), floor);
         tiles.GameObject.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         var pan = tiles.GameObject.AddComponent<Drift>();

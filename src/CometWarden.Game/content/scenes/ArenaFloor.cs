@@ -28,7 +28,7 @@ public static class ArenaFloor
         var cols = innerCols + 2;
         var rows = innerRows + NorthRows + 1;
         var floor = b.Create("Floor", world);
-        SceneKit.AddSprite(floor, TiledRoom(cols, rows), sortingOrder: -100);
+        SceneKit.AddSprite(floor, TiledRoom(cols, rows, b.Pictures), sortingOrder: -100);
         // Place the picture so that its inner floor spans exactly the walkable area.
         var top = halfSize.Y + NorthRows * TileWorld;
         var bottom = top - rows * TileWorld;
@@ -43,7 +43,8 @@ public static class ArenaFloor
         SceneKit.Wall(b, world, "Wall East", new Vector2(w + thickness / 2f, 0f), new Vector2(thickness, h * 2f));
     }
 
-    private static Sprite TiledRoom(int cols, int rows) => TilePicture.Build("arena.floor", Theme, cols, rows, (tx, ty) => PickTile(tx, ty, cols, rows));
+    private static Sprite TiledRoom(int cols, int rows, PictureOwner owner) =>
+        TilePicture.Build("arena.floor", Theme, cols, rows, (tx, ty) => PickTile(tx, ty, cols, rows), owner);
 
     private static string PickTile(int tx, int ty, int cols, int rows)
     {

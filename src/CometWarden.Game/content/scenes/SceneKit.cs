@@ -11,6 +11,10 @@ namespace CometWarden.Game.Content.Scenes;
 /// <summary>Small builders shared by the scenes: sprites in the world, and UI pieces on the canvas.</summary>
 public static class SceneKit
 {
+    // A block is made once per name, colour and size: a scene built again asks for the same one,
+    // and a new picture each time would take new room in the host's atlas every time.
+    private static readonly Dictionary<(string, Color, int, int), Sprite> Blocks = [];
+
     /// <summary>The picture of that name, or a plain block while the art for it does not exist yet.</summary>
     public static Sprite Art(string name, Color fallback, int width = 16, int height = 16)
     {
@@ -18,6 +22,19 @@ public static class SceneKit
         {
             return GameArt.Sprite(name);
         }
+        lock (Blocks)
+        {
+            var key = (name, fallback, width, height);
+            if (!Blocks.TryGetValue(key, out var block))
+            {
+                Blocks[key] = block = Block(name, fallback, width, height);
+            }
+            return block;
+        }
+    }
+
+    private static Sprite Block(string name, Color fallback, int width, int height)
+    {
         var rgba = new byte[width * height * 4];
         var (r, g, b, a) = fallback.ToBytes();
         for (var i = 0; i < rgba.Length; i += 4)

@@ -13,7 +13,8 @@ public static class TilePicture
     public const int Tile = 16;
 
     /// <param name="piece">The theme's piece for a cell ("wall.n", "floor.0"), or null to leave it clear.</param>
-    public static Sprite Build(string name, string theme, int cols, int rows, Func<int, int, string?> piece)
+    /// <param name="owner">The scene the picture belongs to (<see cref="SceneBuilder.Pictures"/>): it goes with the scene.</param>
+    public static Sprite Build(string name, string theme, int cols, int rows, Func<int, int, string?> piece, PictureOwner owner)
     {
         ArgumentNullException.ThrowIfNull(piece);
         var width = cols * Tile;
@@ -31,7 +32,7 @@ public static class TilePicture
                 }
             }
         }
-        return new Sprite(name, width, height, rgba);
+        return new Sprite(name, width, height, rgba, owner: owner);
     }
 
     /// <summary>Mostly the plain floor, now and then a variant, scattered without a visible pattern.</summary>

@@ -8,8 +8,11 @@ namespace CometWarden.Game.Content.Stages;
 /// <summary>A stage's floor and walls: pictures of the map in a few large pieces, and a solid box per merged wall rectangle.</summary>
 public static class StageFloor
 {
-    /// <summary>The side of a floor piece in tiles: a picture of 1,024 pixels, well inside what a texture may be.</summary>
-    public const int Chunk = 64;
+    /// <summary>
+    /// The side of a floor piece in tiles: a picture of 1,008 pixels, so four pieces and the pixel
+    /// of room the atlas keeps between pictures fill one 2,048-pixel page.
+    /// </summary>
+    public const int Chunk = 63;
 
     public static void Build(SceneBuilder b, GameObject world, StageMap map)
     {
@@ -20,7 +23,7 @@ public static class StageFloor
             for (var cx = 0; cx < map.Width; cx += Chunk)
             {
                 var (cols, rows) = (Math.Min(Chunk, map.Width - cx), Math.Min(Chunk, map.Height - cy));
-                var picture = TilePicture.Build($"stage.{map.Number}.floor.{cx / Chunk}.{cy / Chunk}", map.Theme, cols, rows, (x, y) => Piece(map, cx + x, cy + y));
+                var picture = TilePicture.Build($"stage.{map.Number}.floor.{cx / Chunk}.{cy / Chunk}", map.Theme, cols, rows, (x, y) => Piece(map, cx + x, cy + y), b.Pictures);
                 Decorate(picture, map, cx, cy);
                 var piece = b.Create($"Floor {cx / Chunk}.{cy / Chunk}", floor);
                 SceneKit.AddSprite(piece, picture, sortingOrder: -100);
