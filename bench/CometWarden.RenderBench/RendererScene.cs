@@ -171,7 +171,10 @@ public sealed class RendererScene : IDisposable
         }
     }
 
-    /// <param name="seeThrough">Gives odd pictures clear and half-clear pixels, as drawn characters have.</param>
+    // The varied scene's odd pictures belong to a scene, so they sit on a page of their own and a frame switches pages.
+    private static readonly PictureOwner ScenePictures = new("varied sprites");
+
+    /// <param name="seeThrough">Gives odd pictures clear and half-clear pixels, as drawn characters have, and puts them on a second page.</param>
     private static Sprite Picture(int n, bool seeThrough)
     {
         var rgba = new byte[8 * 8 * 4];
@@ -182,6 +185,6 @@ public sealed class RendererScene : IDisposable
             rgba[i * 4 + 2] = (byte)(i * 4);
             rgba[i * 4 + 3] = !seeThrough || n % 4 != 3 ? (byte)255 : (byte)((i * 7 + n) % 5 switch { 0 => 0, 1 => 128, _ => 255 });
         }
-        return new Sprite("block" + n, 8, 8, rgba);
+        return new Sprite("block" + n, 8, 8, rgba, owner: seeThrough && n % 2 == 1 ? ScenePictures : null);
     }
 }

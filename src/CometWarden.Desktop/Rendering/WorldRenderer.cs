@@ -24,6 +24,7 @@ public sealed class WorldRenderer : IDisposable
     private PlacedSprite[] _placed = new PlacedSprite[256];
     private QuadBatch? _batch;
     private bool _chosen;
+    private float _lastArea;
 
     public WorldRenderer()
     {
@@ -60,6 +61,14 @@ public sealed class WorldRenderer : IDisposable
         var half = new Vector2(view.ScreenWidth, view.ScreenHeight) / (2f * view.PixelsPerUnit);
         _list.Build(view.Centre, half);
         var items = _list.Items;
+        // Whether to look for hidden sprites is judged on the last frame's crowd (it changes little
+        // from one frame to the next, and either way the frame comes out the same): a thin crowd
+        // is then placed and written in one pass, with nothing kept between.
+        if (_batch != null && !(DropsHidden && (CullingOverdraw <= 0f || _lastArea > CullingOverdraw * view.ScreenWidth * view.ScreenHeight)))
+        {
+            DrawInOnePass(atlas, view, items);
+            return;
+        }
         if (_placed.Length < items.Length)
         {
             Array.Resize(ref _placed, Math.Max(items.Length, _placed.Length * 2));
@@ -74,7 +83,7 @@ public sealed class WorldRenderer : IDisposable
         }
         var hidden = 0;
         // Finding what is hidden pays only where sprites pile up: a frame of sprites side by side is drawn as it stands.
-        if (DropsHidden && area > CullingOverdraw * view.ScreenWidth * view.ScreenHeight)
+        if (DropsHidden && (CullingOverdraw <= 0f || area > CullingOverdraw * view.ScreenWidth * view.ScreenHeight))
         {
             _culler.Begin(view.ScreenWidth, view.ScreenHeight);
             for (var i = placed.Length - 1; i >= 0; i--)
@@ -113,6 +122,37 @@ public sealed class WorldRenderer : IDisposable
         _batch?.End();
         DrawnCount = drawn;
         HiddenCount = hidden;
+        _lastArea = area;
+    }
+
+    private void DrawInOnePass(SpriteAtlas atlas, in ScreenView view, ReadOnlySpan<SpriteDrawItem> items)
+    {
+        var batch = _batch!;
+        var area = 0f;
+        var drawn = 0;
+        var page = -1;
+        var p = default(PlacedSprite);
+        batch.Begin();
+        for (var i = 0; i < items.Length; i++)
+        {
+            Place(atlas, view, _list.LookOf(items[i]), ref p);
+            if (p.Skipped)
+            {
+                continue;
+            }
+            area += AreaOnScreen(p, view);
+            drawn++;
+            if (p.Page != page)
+            {
+                page = p.Page;
+                batch.Use(atlas.Texture(page));
+            }
+            SpriteQuad.Write(batch.Next(), p.Source, p.Dest, p.Origin, p.Degrees * (MathF.PI / 180f), batch.TextureSize, SpriteQuad.Pack(p.Tint));
+        }
+        batch.End();
+        DrawnCount = drawn;
+        HiddenCount = 0;
+        _lastArea = area;
     }
 
     // The screen pixels a sprite can reach (a turned one counted whole): a floor reaching far past the screen counts once.
