@@ -11,7 +11,7 @@ namespace CometWarden.Tests.Desktop;
 
 /// <summary>
 /// A long session's scene changes through the window's atlas, without a GL: every stage, the
-/// title, the menu and both stories, over and over, each packed as its first frame would pack it.
+/// title, the menu, both stories and the arena, over and over, each packed as its first frame would pack it.
 /// </summary>
 public sealed class LongSessionAtlasTests(ITestOutputHelper output) : IDisposable
 {
@@ -30,12 +30,14 @@ public sealed class LongSessionAtlasTests(ITestOutputHelper output) : IDisposabl
         var scenes = new List<int> { SceneIndexes.Title, SceneIndexes.MainMenu, SceneIndexes.IntroStory };
         scenes.AddRange(StageLibrary.Numbers.Select(SceneIndexes.OfStage));
         scenes.Add(SceneIndexes.Ending);
+        var list = GameScenes.Create();
+        scenes.Add(list.IndexOf(ArenaScene.Name));
 
         var store = new RecordingPageStore();
         var atlas = new SpriteAtlas(store);
         var layout = new UiLayout(DesktopHost.VirtualWidth, DesktopHost.VirtualHeight);
         var prefetch = new ScenePrefetch();
-        var host = new HeadlessHost(GameScenes.Create());
+        var host = new HeadlessHost(list);
         GameScenes.CreatePersistentObjects(host.Runtime);
         var mostForScene = new Dictionary<string, int>();
         for (var load = 0; load < 200; load++)
@@ -50,7 +52,7 @@ public sealed class LongSessionAtlasTests(ITestOutputHelper output) : IDisposabl
 
         var largest = mostForScene.MaxBy(s => s.Value);
         output.WriteLine($"most pages at once {atlas.MostPagesInUse}, largest scene {largest.Key} with {largest.Value}, textures {store.Live}");
-        output.WriteLine(string.Join(", ", mostForScene.Where(s => !s.Key.StartsWith("stage", StringComparison.Ordinal)).Select(s => $"{s.Key} {s.Value}")));
+        output.WriteLine(string.Join(", ", mostForScene.Select(s => $"{s.Key} {s.Value}")));
         Assert.Equal(0, atlas.NotDrawn);
         Assert.InRange(atlas.MostPagesInUse, 2, MostPages);
         // Pages are reused, not made anew: no more textures than the most pages ever in use.
