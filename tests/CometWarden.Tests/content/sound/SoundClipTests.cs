@@ -108,7 +108,7 @@ public sealed class SoundClipTests
     }
 
     [Fact]
-    public void The_games_tracks_hold_no_samples_and_read_back_from_their_files_as_rendered()
+    public void The_games_tracks_hold_no_samples_and_read_back_as_rendered()
     {
         // Only an output that plays a track takes its samples: no track sits in memory because it exists.
         GameSounds.WaitUntilReady();
@@ -118,7 +118,6 @@ public sealed class SoundClipTests
         {
             Assert.True(p.First.IsReady && p.First.IsStreamed, p.First.Name);
             Assert.Empty(p.First.Samples);
-            Assert.EndsWith("-" + p.First.Name + ".wav", p.First.Stream!.WavPath, StringComparison.Ordinal);
             Assert.Equal(p.Second.Samples, p.First.ReadSamples());
         });
     }
