@@ -24,9 +24,15 @@ public class AssetGenerationBenchmarks
         Directory.CreateDirectory(_cacheDir);
         Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _cacheDir);
         var sounds = GameSounds.Build();
-        AtomicFile.WriteAllBytes(GeneratedAssetCache.PathFor(GeneratedAssetCache.SourceKey),
-            GeneratedAssetCache.Encode(sounds.EffectList, sounds.MusicList));
+        AtomicFile.WriteAllBytes(GeneratedAssetCache.PathFor(GeneratedAssetCache.SourceKey), GeneratedAssetCache.Encode(sounds.EffectList));
+        _tracks = GameSounds.Pending().MusicList;
+        foreach (var (shape, made) in _tracks.Zip(sounds.MusicList))
+        {
+            GeneratedAssetCache.LoadOrBuildTrack(shape, () => made);
+        }
     }
+
+    private IReadOnlyList<Runtime.Audio.AudioClip> _tracks = [];
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_cacheDir, recursive: true);
@@ -41,6 +47,14 @@ public class AssetGenerationBenchmarks
     public int EverythingRendered() => GameArt.Build().Sprites.Count + GameSounds.Build().EffectList.Count;
 
     [Benchmark]
-    public int EverythingWithSoundCache() =>
-        GameArt.Build().Sprites.Count + GeneratedAssetCache.LoadOrBuild(() => throw new InvalidOperationException("cache missing")).Effects.Count;
+    public int EverythingWithSoundCache()
+    {
+        // The effects are read whole; each track file is only checked, for it is streamed as it plays.
+        var count = GameArt.Build().Sprites.Count + GeneratedAssetCache.LoadOrBuildEffects(() => throw new InvalidOperationException("cache missing")).Count;
+        foreach (var track in _tracks)
+        {
+            count += GeneratedAssetCache.LoadOrBuildTrack(track, () => throw new InvalidOperationException("cache missing")) == null ? 0 : 1;
+        }
+        return count;
+    }
 }

@@ -7,8 +7,11 @@ using Raylib_cs;
 namespace CometWarden.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's sound through raylib's mixer. Music is a looping stream per source;
-/// one-shots are short sounds played over it, several copies of a clip at once through aliases.
+/// Plays the game's sound through raylib's mixer. Music is a looping stream per source, read from
+/// the track's WAV file as it plays when it has one (nothing of it in memory but raylib's small
+/// stream buffers); a track kept elsewhere is read off the main loop into a WAV image in native
+/// memory that lives only while it plays. One-shots are short sounds played over it, several
+/// copies of a clip at once through aliases.
 /// A source's volume and mute reach what it already plays. With no audio device (a headless
 /// machine, Xvfb) it says so once and stays silent; it never makes an alias of a sound that did
 /// not load, which would crash raylib. A clip whose samples are still being made is skipped as a
@@ -22,11 +25,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, SourceState> _sources = new(16);
     private readonly List<OneShot> _oneShots = new(32);
     private readonly PitchVariation _pitch = new(Environment.TickCount);
+    // Images read for sources that no longer wanted them by the time they were done: freed once done.
+    private readonly List<Task<MusicImage>> _abandoned = new(4);
+    private long _musicBytes;
 
     private RaylibAudioOutput(bool ready) => IsReady = ready;
 
     /// <summary>Whether a device was opened (false: every call is a no-op).</summary>
     public bool IsReady { get; }
+
+    /// <summary>Bytes of music samples held for the sources now playing (0 while every track streams from its file).</summary>
+    public long MusicBytesHeld => _musicBytes;
 
     private float _musicGain = 1f;
     private float _effectsGain = 1f;
@@ -92,28 +101,51 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private void StartStream(SourceState state, AudioClip clip, bool loop)
     {
-        var wav = WavWriter.Encode(clip);
-        var size = wav.Length;
-        // The stream reads the file as it plays, so its bytes live outside the managed heap until it is unloaded.
-        var bytes = (byte*)NativeMemory.Alloc((nuint)size);
-        wav.CopyTo(new Span<byte>(bytes, size));
+        if (clip.Stream?.WavPath is { } path)
+        {
+            var music = Raylib.LoadMusicStream(path);
+            if (Raylib.IsMusicValid(music))
+            {
+                Begin(state, music, null, loop);
+                return;
+            }
+            Log.Warning($"could not stream {path}: reading the track {clip.Name} whole instead");
+        }
+        // The samples are read (or made) off the main loop, and held only while the source plays them.
+        state.Loading = (clip, loop, Task.Run(() => MusicImage.Of(clip)));
+    }
+
+    private void Begin(SourceState state, Music music, MusicImage? image, bool loop)
+    {
+        music.Looping = loop;
+        state.Music = music;
+        state.Image = image;
+        state.HasMusic = true;
+        _musicBytes += image?.Size ?? 0;
+        Raylib.SetMusicVolume(music, state.Effective * _musicGain);
+        Raylib.PlayMusicStream(music);
+    }
+
+    private void StartFromImage(SourceState state, AudioClip clip, bool loop, Task<MusicImage> loading)
+    {
+        if (!loading.IsCompletedSuccessfully)
+        {
+            Log.Warning($"could not read the clip {clip.Name}: {loading.Exception?.InnerException?.Message}");
+            return;
+        }
+        var image = loading.Result;
         Music music;
         fixed (byte* type = ".wav\0"u8)
         {
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, bytes, size);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)image.Bytes, image.Size);
         }
         if (!Raylib.IsMusicValid(music))
         {
-            NativeMemory.Free(bytes);
+            image.Free();
             Log.Warning($"could not stream the clip {clip.Name}");
             return;
         }
-        music.Looping = loop;
-        state.Music = music;
-        state.MusicBytes = bytes;
-        state.HasMusic = true;
-        Raylib.SetMusicVolume(music, state.Effective * _musicGain);
-        Raylib.PlayMusicStream(music);
+        Begin(state, music, image, loop);
     }
 
     public void StopMusic(AudioSource source)
@@ -126,9 +158,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
-        if (!IsReady || !clip.IsReady)
+        if (!IsReady || !clip.IsReady || clip.IsStreamed)
         {
-            return; // not yet made: this one is not heard
+            return; // not yet made (this one is not heard), or a streamed track, which is music only
         }
         var state = State(source);
         var voices = Voices(clip);
@@ -206,6 +238,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 state.Waiting = null; // one try: a stream that will not load is not retried every frame
                 StartStream(state, waiting.Clip, waiting.Loop);
             }
+            else if (state.Loading is { Task.IsCompleted: true } loading)
+            {
+                state.Loading = null;
+                StartFromImage(state, loading.Clip, loading.Loop, loading.Task);
+            }
+        }
+        for (var i = _abandoned.Count - 1; i >= 0; i--)
+        {
+            if (_abandoned[i].IsCompleted)
+            {
+                FreeWhenDone(_abandoned[i]);
+                _abandoned.RemoveAt(i);
+            }
         }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
@@ -270,18 +315,35 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return voices.Valid ? voices : null;
     }
 
-    private static void StopStream(SourceState state)
+    private void StopStream(SourceState state)
     {
         state.Waiting = null;
+        if (state.Loading is { } loading)
+        {
+            state.Loading = null;
+            _abandoned.Add(loading.Task);
+        }
         if (!state.HasMusic)
         {
             return;
         }
         Raylib.StopMusicStream(state.Music);
         Raylib.UnloadMusicStream(state.Music);
-        NativeMemory.Free(state.MusicBytes);
-        state.MusicBytes = null;
+        if (state.Image is { } image)
+        {
+            _musicBytes -= image.Size;
+            image.Free();
+            state.Image = null;
+        }
         state.HasMusic = false;
+    }
+
+    private static void FreeWhenDone(Task<MusicImage> loading)
+    {
+        if (loading.IsCompletedSuccessfully)
+        {
+            loading.Result.Free();
+        }
     }
 
     public void Dispose()
@@ -296,6 +358,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         _sources.Clear();
         _oneShots.Clear();
+        foreach (var loading in _abandoned)
+        {
+            loading.ContinueWith(FreeWhenDone, TaskScheduler.Default);
+        }
+        _abandoned.Clear();
         foreach (var voices in _clips.Values)
         {
             voices.Unload();
@@ -309,13 +376,43 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public float Volume = 1f;
         public bool Mute;
         public Music Music;
-        public byte* MusicBytes;
+        /// <summary>The WAV image the music plays from, when it does not stream from a file.</summary>
+        public MusicImage? Image;
         public bool HasMusic;
 
         /// <summary>Music asked for before its samples were made, started when they are.</summary>
         public (AudioClip Clip, bool Loop)? Waiting;
 
+        /// <summary>Music whose samples are being read, started when they are.</summary>
+        public (AudioClip Clip, bool Loop, Task<MusicImage> Task)? Loading;
+
         public float Effective => Mute ? 0f : Volume;
+    }
+
+    /// <summary>A whole WAV file of a clip in native memory, which raylib reads as it plays.</summary>
+    private sealed class MusicImage
+    {
+        private MusicImage(nint bytes, int size) => (Bytes, Size) = (bytes, size);
+
+        public nint Bytes { get; private set; }
+        public int Size { get; }
+
+        public static MusicImage Of(AudioClip clip)
+        {
+            var samples = clip.ReadSamples();
+            var size = WavWriter.HeaderSize + samples.Length * 2;
+            var bytes = (byte*)NativeMemory.Alloc((nuint)size);
+            var span = new Span<byte>(bytes, size);
+            WavWriter.WriteHeader(span, clip.SampleRate, clip.Channels, samples.Length * 2);
+            WavWriter.WriteSamples(span[WavWriter.HeaderSize..], samples);
+            return new MusicImage((nint)bytes, size);
+        }
+
+        public void Free()
+        {
+            NativeMemory.Free((void*)Bytes);
+            Bytes = 0;
+        }
     }
 
     private readonly record struct OneShot(AudioSource Source, Sound Sound, float Scale);

@@ -1,11 +1,13 @@
 namespace CometWarden.Runtime.Audio;
 
 /// <summary>
-/// A sound: 16-bit PCM samples in memory (interleaved when stereo). A clip can be made before its
-/// samples exist (<see cref="Pending"/>): its name, rate, channels, loop and length are known from
-/// the start, so the game treats it as any other clip whether or not it can be heard yet; it is
-/// silent (<see cref="IsReady"/> false) until <see cref="Complete"/> hands it its samples, which
-/// may happen on any thread.
+/// A sound: 16-bit PCM samples (interleaved when stereo), in memory for short sounds, or kept
+/// elsewhere for a <see cref="Streamed"/> clip (music), whose samples an output takes only while
+/// it plays it. A clip can be made before its samples exist (<see cref="Pending"/>,
+/// <see cref="Streamed"/>): its name, rate, channels, loop and length are known from the start, so
+/// the game treats it as any other clip whether or not it can be heard yet; it is silent
+/// (<see cref="IsReady"/> false) until <c>Complete</c> hands it its samples or where they are
+/// kept, which may happen on any thread.
 /// </summary>
 public sealed class AudioClip
 {
@@ -13,6 +15,7 @@ public sealed class AudioClip
 
     private readonly int _frames;
     private volatile short[]? _samples;
+    private volatile IStreamedSamples? _stream;
 
     public AudioClip(string name, short[] samples, int sampleRate = DefaultSampleRate, int channels = 1, bool loop = false)
         : this(name, sampleRate, channels, loop, Frames(samples, channels))
@@ -20,8 +23,9 @@ public sealed class AudioClip
         _samples = samples;
     }
 
-    private AudioClip(string name, int sampleRate, int channels, bool loop, int frames)
+    private AudioClip(string name, int sampleRate, int channels, bool loop, int frames, bool streamed = false)
     {
+        IsStreamed = streamed;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         Name = name;
@@ -41,14 +45,36 @@ public sealed class AudioClip
         return new AudioClip(name, sampleRate, channels, loop, frames);
     }
 
+    /// <summary>
+    /// A clip of <paramref name="frames"/> frames whose samples are never held by the clip: they stay
+    /// where <see cref="Complete(IStreamedSamples)"/> says they are kept, for an output to take while it plays them.
+    /// </summary>
+    public static AudioClip Streamed(string name, int frames, int sampleRate = DefaultSampleRate, int channels = 1, bool loop = false)
+    {
+        CheckChannels(channels);
+        return new AudioClip(name, sampleRate, channels, loop, frames, streamed: true);
+    }
+
     public int Id { get; }
     public string Name { get; }
 
-    /// <summary>The samples; empty while the clip is pending.</summary>
+    /// <summary>The samples held in memory; empty while the clip is pending, and always for a streamed clip.</summary>
     public short[] Samples => _samples ?? [];
 
+    /// <summary>Whether the samples live outside the clip (<see cref="Stream"/>), taken only while it plays.</summary>
+    public bool IsStreamed { get; }
+
+    /// <summary>Where a streamed clip's samples are kept; null while it is pending and for a clip held in memory.</summary>
+    public IStreamedSamples? Stream => _stream;
+
     /// <summary>Whether the samples are there to be played.</summary>
-    public bool IsReady => _samples != null;
+    public bool IsReady => IsStreamed ? _stream != null : _samples != null;
+
+    /// <summary>
+    /// The samples for the caller to hold: the clip's own, or a streamed clip's read from where they
+    /// are kept (slow: off the main loop). Empty while the clip is pending.
+    /// </summary>
+    public short[] ReadSamples() => _samples ?? _stream?.Read() ?? [];
 
     public int SampleRate { get; }
     public int Channels { get; }
@@ -59,15 +85,34 @@ public sealed class AudioClip
     public float LengthSeconds => _frames / (float)SampleRate;
 
     /// <summary>Gives a pending clip its samples, exactly as many as its length calls for.</summary>
-    /// <exception cref="InvalidOperationException">The clip has its samples already.</exception>
+    /// <exception cref="InvalidOperationException">The clip has its samples already, or is streamed.</exception>
     public void Complete(short[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        if (IsStreamed)
+        {
+            throw new InvalidOperationException($"{Name} is streamed: it is given where its samples are kept, never the samples");
+        }
         if (samples.Length != _frames * Channels)
         {
             throw new ArgumentException($"{Name}: {samples.Length} samples for {_frames} frames of {Channels} channel(s)", nameof(samples));
         }
         if (Interlocked.CompareExchange(ref _samples, samples, null) != null)
+        {
+            throw new InvalidOperationException($"{Name} has its samples already");
+        }
+    }
+
+    /// <summary>Tells a streamed clip where its samples are kept (a file or a maker of <see cref="FrameCount"/> frames).</summary>
+    /// <exception cref="InvalidOperationException">The clip is held in memory, or knows its samples' place already.</exception>
+    public void Complete(IStreamedSamples stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        if (!IsStreamed)
+        {
+            throw new InvalidOperationException($"{Name} is held in memory: it is given its samples");
+        }
+        if (Interlocked.CompareExchange(ref _stream, stream, null) != null)
         {
             throw new InvalidOperationException($"{Name} has its samples already");
         }

@@ -8,7 +8,9 @@ namespace CometWarden.Game.Content.Sound;
 /// <c>GameSounds.Music("stage1")</c>. The clips exist at once, made from their definitions with
 /// their lengths; a worker thread fills in their samples (from the cache, or rendered, effects
 /// and music tracks in parallel) while the game starts, and a clip asked for before then is
-/// silent (<see cref="AudioClip.IsReady"/>). Nothing waits for them, and the game plays the same
+/// silent (<see cref="AudioClip.IsReady"/>). Effects are held in memory; music tracks are
+/// streamed clips, told only where their samples are kept (their file in the cache), so that no
+/// track sits in memory unless it plays. Nothing waits for them, and the game plays the same
 /// with or without them. On a first start the rendering waits for the game's first frame (the
 /// host says when), so that frame comes as soon as on any later start, and it leaves a core to the
 /// game. Each sound depends only on its own definition, so the result is the same whatever the order.
@@ -17,6 +19,9 @@ public static class GameSounds
 {
     /// <summary>How long rendering waits for the first frame at most (a host that never draws must not leave the game silent).</summary>
     private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(5);
+
+    /// <summary>Tracks rendered at once on a first start: each holds its whole mix until it is stored, so memory stays a few tracks' worth.</summary>
+    private const int TracksAtOnce = 4;
 
     private static readonly Lazy<(SoundSet Set, Task Filling)> Shared = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
     private static Task? _renderWhen;
@@ -49,7 +54,7 @@ public static class GameSounds
     public static SoundSet Pending()
     {
         var effects = Definitions().Select(d => AudioClip.Pending(d.Name, d.Frames, Synth.SampleRate)).ToArray();
-        var music = MusicTracks.All.Select(t => AudioClip.Pending(t.Name, Sequencer.Frames(t).Frames, Synth.SampleRate, 1, loop: true)).ToArray();
+        var music = MusicTracks.All.Select(t => AudioClip.Streamed(t.Name, Sequencer.Frames(t).Frames, Synth.SampleRate, 1, loop: true)).ToArray();
         return new SoundSet(effects, music);
     }
 
@@ -75,7 +80,10 @@ public static class GameSounds
         return new SoundSet(effects, music);
     }
 
-    /// <summary>Gives each pending clip of <paramref name="set"/> the samples of its namesake among the made effects and music.</summary>
+    /// <summary>
+    /// Gives each pending clip of <paramref name="set"/> the samples of its namesake among the made
+    /// effects and music (a streamed clip takes where a streamed namesake keeps them, or the made samples as they are).
+    /// </summary>
     public static void Fill(SoundSet set, IReadOnlyList<AudioClip> effects, IReadOnlyList<AudioClip> music)
     {
         ArgumentNullException.ThrowIfNull(set);
@@ -93,12 +101,19 @@ public static class GameSounds
             {
                 continue;
             }
-            if (target.SampleRate != clip.SampleRate || target.Channels != clip.Channels || target.FrameCount != clip.FrameCount || target.Loop != clip.Loop)
+            if (!GeneratedAssetCache.SameShape(clip, target))
             {
                 Log.Warning($"the sound {clip.Name} does not match its definition: it stays silent");
                 continue;
             }
-            target.Complete(clip.Samples);
+            if (!target.IsStreamed)
+            {
+                target.Complete(clip.Samples);
+            }
+            else
+            {
+                target.Complete(clip.Stream ?? new HeldSamples(clip.Samples));
+            }
         }
     }
 
@@ -112,23 +127,52 @@ public static class GameSounds
         return (set, filling);
     }
 
-    /// <summary>From the cache folder when it holds this build's sounds, else rendered and stored there.</summary>
+    /// <summary>
+    /// From the cache folder when it holds this build's sounds, else rendered and stored there:
+    /// the effects as one job, each track as another (a few at a time), each ready as soon as it is done.
+    /// </summary>
     private static void FillFromCacheOrRender(SoundSet set)
     {
-        try
+        var tracks = MusicTracks.All;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, TracksAtOnce) };
+        // The effects first: short, and heard from the first moment of play.
+        Parallel.For(0, tracks.Count + 1, options, i =>
         {
-            var (effects, music) = GeneratedAssetCache.LoadOrBuild(() =>
+            try
             {
-                _renderWhen?.Wait(LongestHold);
-                var built = Build();
-                return (built.EffectList, built.MusicList);
-            });
-            Fill(set, effects, music);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // A sound that cannot be made leaves the game silent, never stopped.
-            Log.Error($"the game's sounds could not be made: {e}");
-        }
+                if (i == 0)
+                {
+                    Fill(set.Effects, GeneratedAssetCache.LoadOrBuildEffects(() =>
+                    {
+                        _renderWhen?.Wait(LongestHold);
+                        return RenderEffects();
+                    }));
+                    return;
+                }
+                var track = tracks[i - 1];
+                var stream = GeneratedAssetCache.LoadOrBuildTrack(set.Music[track.Name], () =>
+                {
+                    _renderWhen?.Wait(LongestHold);
+                    return Sequencer.Render(track);
+                });
+                if (stream != null)
+                {
+                    set.Music[track.Name].Complete(stream);
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A sound that cannot be made leaves the game without it, never stopped.
+                Log.Error($"the game's sounds could not all be made: {e}");
+            }
+        });
+    }
+
+    private static AudioClip[] RenderEffects()
+    {
+        var definitions = Definitions();
+        var effects = new AudioClip[definitions.Length];
+        Parallel.For(0, definitions.Length, i => effects[i] = definitions[i].Render());
+        return effects;
     }
 }

@@ -39,6 +39,7 @@ public sealed class AudioExportTests
             var path = Path.Combine(dir, "sfx", name + ".wav");
             Assert.Equal(44 + GameSounds.Effect(name).Samples.Length * 2, new FileInfo(path).Length);
         }
-        Assert.All(MusicTracks.All, t => Assert.True(File.Exists(Path.Combine(dir, "music", t.Name + ".wav"))));
+        // Tracks are plain WAV files of their samples, without the cache's own chunk.
+        Assert.All(MusicTracks.All, t => Assert.Equal(44 + GameSounds.Music(t.Name).FrameCount * 2, new FileInfo(Path.Combine(dir, "music", t.Name + ".wav")).Length));
     }
 }

@@ -98,13 +98,28 @@ public sealed class SoundClipTests
         Assert.All(pending.EffectList.Zip(rendered.EffectList).Concat(pending.MusicList.Zip(rendered.MusicList)), p =>
         {
             Assert.True(p.First.IsReady, p.First.Name);
-            Assert.Equal(p.Second.Samples, p.First.Samples);
+            Assert.Equal(p.Second.Samples, p.First.ReadSamples());
         });
         Assert.Contains(env.Warnings, w => w.Contains("coin does not match", StringComparison.Ordinal));
 
         // The game's own set: filled in by its worker (from a cache or rendered), to the same samples.
         GameSounds.WaitUntilReady();
         Assert.All(GameSounds.All.EffectList.Zip(rendered.EffectList), p => Assert.Equal(p.Second.Samples, p.First.Samples));
+    }
+
+    [Fact]
+    public void The_games_tracks_hold_no_samples_and_read_back_as_rendered()
+    {
+        // Only an output that plays a track takes its samples: no track sits in memory because it exists.
+        GameSounds.WaitUntilReady();
+        var rendered = Rendered.Value;
+
+        Assert.All(GameSounds.All.MusicList.Zip(rendered.MusicList), p =>
+        {
+            Assert.True(p.First.IsReady && p.First.IsStreamed, p.First.Name);
+            Assert.Empty(p.First.Samples);
+            Assert.Equal(p.Second.Samples, p.First.ReadSamples());
+        });
     }
 
     private static void AssertAudibleAndClean(AudioClip clip)
