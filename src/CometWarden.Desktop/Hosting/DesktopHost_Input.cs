@@ -19,6 +19,7 @@ public sealed partial class DesktopHost
     private long _nextPlayerSearch;
     private static readonly Key[] SharePanelKeys = [Key.Enter, Key.KeypadEnter, Key.Escape, Key.Space];
     private Vector2 _lastMouse;
+    private bool _touchControls;
 
     // The runtime's input point: read the devices, let the share panel and the on-screen controls
     // take what is theirs, then press the scene's controls from the binding table.
@@ -28,8 +29,8 @@ public sealed partial class DesktopHost
         ReadDevices();
         ReadPresses();
         var leftDown = _snapshot.IsDown(MouseButton.Left);
-        // The preferences switch may change in an options screen, so it is read every frame.
-        ControlHints.TouchControlsShown = _options.Touch || Game.Content.Frontend.GameSettings.TouchControls;
+        // The preferences switch may change in an options screen: it is read again whenever the settings change.
+        ControlHints.TouchControlsShown = _options.Touch || _touchControls;
 
         if (_share.IsOpen && SharePanelTakes(leftDown))
         {

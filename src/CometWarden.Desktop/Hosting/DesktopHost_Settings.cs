@@ -38,6 +38,7 @@ public sealed partial class DesktopHost
             return;
         }
         _settingsVersion = GameSettings.Version;
+        _touchControls = GameSettings.TouchControls;
         _audio.MusicGain = GameSettings.MusicGain;
         _audio.EffectsGain = GameSettings.EffectsGain;
         if (GameSettings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
