@@ -17,6 +17,7 @@ public sealed partial class DesktopHost
     private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
     private readonly DebugOverlay _debug = new();
     private readonly ScenePrefetch _prefetch = new();
+    private PictureOwner? _sceneDrawn;
 
     private bool _presentedThisStep;
     private long _presentTicks;
@@ -44,6 +45,12 @@ public sealed partial class DesktopHost
             _presentedThisStep = true;
         }
         // A scene that went lets its pages go; a new one has its pictures packed before its first frame is drawn.
+        var newScene = !ReferenceEquals(runtime.ScenePictures, _sceneDrawn);
+        if (newScene)
+        {
+            _sceneDrawn = runtime.ScenePictures;
+            _world.ForgetPlaced();
+        }
         _atlas.BeginFrame(runtime.ScenePictures);
         _prefetch.Pack(_atlas, _layout, runtime.ScenePictures);
         Raylib.BeginTextureMode(_target);
@@ -63,6 +70,11 @@ public sealed partial class DesktopHost
             GlCalls.Flush();
         }
         _capture.HasFrame = true;
+        if (newScene)
+        {
+            // Drawn once, nothing the renderers hold points into the old scene any more.
+            LoadCollection.Run(runtime.CurrentSceneName);
+        }
         if (_showDebug)
         {
             _debug.Measure(runtime, _world.DrawnCount, _world.HiddenCount, _atlas);

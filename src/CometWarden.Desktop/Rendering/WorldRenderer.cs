@@ -170,6 +170,9 @@ public sealed class WorldRenderer : IDisposable
         return w > 0f && h > 0f ? w * h : 0f;
     }
 
+    /// <summary>Drops the sprites the last crowded frame placed (a scene went: they must not keep its pictures alive).</summary>
+    public void ForgetPlaced() => Array.Clear(_placed);
+
     public void Dispose()
     {
         _batch?.Dispose();
