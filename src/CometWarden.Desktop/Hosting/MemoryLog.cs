@@ -9,7 +9,7 @@ namespace CometWarden.Desktop.Hosting;
 /// <summary>
 /// --memory-log: every few seconds of real time, one log line with the process's resident memory
 /// (and its peak so far), the managed heap after a full blocking collection, the large-object
-/// heap, and the scene on screen. The collection is forced on purpose, so the managed figure is
+/// heap, the memory the collector holds from the system, and the scene on screen. The collection is forced on purpose, so the managed figure is
 /// what is alive rather than when the collector last ran; it costs that one frame a few
 /// milliseconds. The host holds none when the option is not given.
 /// </summary>
@@ -55,12 +55,14 @@ public sealed class MemoryLog
         GC.WaitForPendingFinalizers();
         var managed = GC.GetTotalMemory(forceFullCollection: true);
         var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-        var largeObjects = info.GenerationInfo.Length > LargeObjectHeap ? info.GenerationInfo[LargeObjectHeap].SizeAfterBytes : 0;
+        // The generation's size counts the free gaps between its objects too: those are told apart.
+        var large = info.GenerationInfo.Length > LargeObjectHeap ? info.GenerationInfo[LargeObjectHeap] : default;
+        var largeLive = large.SizeAfterBytes - large.FragmentationAfterBytes;
         var collectMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var (rss, peak) = ResidentMemory.Read();
         var extra = Extra?.Invoke();
         return string.Create(CultureInfo.InvariantCulture,
-            $"memory: rss {Mb(rss)} MB, peak {Mb(peak)} MB, managed {Mb(managed)} MB after a full collection ({collectMs:0} ms), large objects {Mb(largeObjects)} MB, scene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}{(string.IsNullOrEmpty(extra) ? "" : ", " + extra)}");
+            $"memory: rss {Mb(rss)} MB, peak {Mb(peak)} MB, managed {Mb(managed)} MB after a full collection ({collectMs:0} ms), large objects {Mb(largeLive)} MB (and {Mb(large.FragmentationAfterBytes)} MB free between them), committed {Mb(info.TotalCommittedBytes)} MB, scene {runtime.CurrentSceneIndex} {runtime.CurrentSceneName}{(string.IsNullOrEmpty(extra) ? "" : ", " + extra)}");
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);

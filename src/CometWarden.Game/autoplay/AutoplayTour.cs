@@ -144,7 +144,7 @@ public sealed class AutoplayTour
     private void Finish()
     {
         Finished = true;
-        Log.Info(Line($"autoplay tour: done, {Campaign.StagesWon} stages won{(Campaign.Failed ? $", stage {Campaign.Records[^1].Stage} lost" : "")}"));
+        Log.Info(Line($"autoplay tour: done, stages won: {Campaign.StagesWon}{(Campaign.Failed ? $", stage {Campaign.Records[^1].Stage} lost" : "")}"));
     }
 
     private int LandOf(int stage) => (stage - 1) / LandLength + 1;
