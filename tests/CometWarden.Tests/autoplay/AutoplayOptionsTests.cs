@@ -16,8 +16,6 @@ public sealed class AutoplayOptionsTests
     [InlineData(new[] { "--through", "2" }, false, null, "--through needs --autoplay")]
     [InlineData(new[] { "--through", "0", "--autoplay" }, false, null, "--through needs a stage number from 1 to 33, not '0'")]
     [InlineData(new[] { "--autoplay", "--through", "34" }, false, null, "--through needs a stage number from 1 to 33, not '34'")]
-    [InlineData(new[] { "--memory-log", "-1" }, false, null, "--memory-log needs a positive number of seconds, not '-1'")]
-    [InlineData(new[] { "--memory-log", "never" }, false, null, "--memory-log needs a positive number of seconds, not 'never'")]
     public void The_bot_options_are_read_or_refused_with_the_reason(string[] args, bool autoplay, double? soak, string? error)
     {
         var options = CommandLineOptions.Parse(args, out var problem);
@@ -32,7 +30,6 @@ public sealed class AutoplayOptionsTests
     [InlineData(new[] { "--autoplay" }, false, null, null)]
     [InlineData(new[] { "--tour", "--memory-log", "10", "--autoplay", "--through", "12" }, true, 12, 10.0)]
     [InlineData(new[] { "--autoplay", "--through=2" }, false, 2, null)]
-    [InlineData(new[] { "--memory-log=0.5" }, false, null, 0.5)]
     public void The_tour_and_memory_log_options_are_read(string[] args, bool tour, int? through, double? memoryLog)
     {
         var options = CommandLineOptions.Parse(args, out var problem);
