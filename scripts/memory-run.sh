@@ -4,7 +4,7 @@
 # then the game (Release) with the bot's tour through stage 12 (the title, the menu and both
 # stories visited between lands) and the memory log every 10 s, on throwaway data and cache
 # folders. Both processes' resident memory is also read from outside every 2 s. At the end it
-# prints the figures and PASS or FAIL for each goal:
+# prints the figures and PASS or FAIL for each goal (the exit code is 1 if any failed):
 #   the game's peak RSS <= the floor's peak + 150 MB
 #   flat: the last land's peak RSS within 10% of the first land's
 #   the managed heap after a full collection <= 120 MB
@@ -13,7 +13,8 @@
 #   scripts/memory-run.sh --through 2 --floor 20   a short one, to try it out
 # Options: --through STAGE (12), --floor SECONDS (60), --memory-log SECONDS (10),
 #   --sample SECONDS (2), --timeout MINUTES (15 + 6 a stage), --out DIR (a new temporary one:
-#   the processes' output and the samples are kept there), --no-build.
+#   the processes' output and the samples are kept there), --no-build,
+#   --report DIR (only print the figures of a run kept in DIR).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -25,6 +26,7 @@ timeout_minutes=""
 out=""
 build=1
 inside=0
+report_only=""
 
 # Goals, in MB and as a fraction.
 excess_goal=150
@@ -40,6 +42,7 @@ while [ "$#" -gt 0 ]; do
     --timeout) timeout_minutes="$2"; shift 2 ;;
     --out) out="$2"; shift 2 ;;
     --no-build) build=0; shift ;;
+    --report) report_only="$2"; shift 2 ;;
     --inside) inside=1; shift ;;
     -h|--help) awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print; next } NR > 1 { exit }' "$0"; exit 0 ;;
     *) echo "unknown option '$1' (see --help)" >&2; exit 2 ;;
@@ -49,6 +52,78 @@ timeout_minutes="${timeout_minutes:-$((15 + 6 * through))}"
 
 game_dll="src/CometWarden.Desktop/bin/Release/net10.0/CometWarden.dll"
 floor_dll="bench/CometWarden.MemoryFloor/bin/Release/net10.0/CometWarden.MemoryFloor.dll"
+
+# report DIR: the figures and the verdicts of the run kept in DIR; returns 1 if a goal failed.
+report() {
+  local dir="$1" verdict=0
+  awk -v excess_goal="$excess_goal" -v flat_goal="$flat_goal" -v managed_goal="$managed_goal" '
+  function mb(kb) { return kb / 1024 }
+  function verdict(ok) { if (!ok) failed = 1; return ok ? "PASS" : "FAIL" }
+  # The number after the word "word" in this line (the memory log: "rss 271.3 MB, peak ...").
+  function after(word,   i) { for (i = 1; i < NF; i++) if ($i == word) return $(i + 1) + 0; return -1 }
+  # run.info: "floor_rc=0 game_rc=0 timed_out=0 load_start=1.2 load_end=1.5 through=12"
+  FILENAME ~ /run\.info$/ { for (i = 1; i <= NF; i++) { split($i, kv, "="); info[kv[1]] = kv[2] } next }
+  function code(key) { return info[key] + 0 }
+  FILENAME ~ /floor\.samples$/ { if ($2 > floor_peak) floor_peak = $2; if ($3 > floor_peak) floor_peak = $3; next }
+  FILENAME ~ /floor\.out$/ && /^floor: peak rss/ { kb = after("rss") * 1024; if (kb > floor_peak) floor_peak = kb; next }
+  FILENAME ~ /game\.samples$/ {
+    samples++
+    if ($2 > game_peak) game_peak = $2
+    if ($3 > game_peak) game_peak = $3
+    # The kernel peak rising since the last sample: a moment between the two, counted to the land of this sample.
+    at_most = $3 > hwm ? $3 : $2
+    if ($3 > hwm) hwm = $3
+    if ($4 != "-" && at_most > land_peak[$4]) { land_peak[$4] = at_most; land_peak_at[$4] = $1 }
+    next
+  }
+  FILENAME ~ /game\.out$/ {
+    if ($0 ~ /^autoplay tour: land [0-9]+ begins/) { if ($4 > last_land) last_land = $4 }
+    else if ($0 ~ /^autoplay tour: stage [0-9]+ won/) won++
+    else if ($0 ~ /^autoplay tour: done/) done = 1
+    else if ($0 ~ /^error:/) errors++
+    else if ($0 ~ /^memory: rss /) {
+      lines++
+      kb = after("rss") * 1024
+      if (kb > game_peak) game_peak = kb
+      peak = after("peak") * 1024
+      if (peak > game_peak) game_peak = peak
+      managed = after("managed")
+      if (managed > managed_peak) { managed_peak = managed; managed_scene = $0; sub(/.* scene /, "", managed_scene); sub(/,.*/, "", managed_scene) }
+    }
+    next
+  }
+  END {
+    through = info["through"] + 0
+    printf "\nload average (1 min): %s at the start, %s at the end\n", info["load_start"], info["load_end"]
+    printf "floor: peak RSS %.1f MB%s\n", mb(floor_peak), code("floor_rc") == 0 ? "" : " (the floor exited with " info["floor_rc"] ")"
+    printf "game: exit code %d, %d of %d stages won, %s, %d outside samples, %d memory log lines, %d error lines in its log%s\n",
+      code("game_rc"), won, through, done ? "the tour ended" : "the tour did NOT end", samples, lines, errors, code("timed_out") ? ", TIMED OUT" : ""
+    printf "game: peak RSS %.1f MB, %.1f MB over the floor\n", mb(game_peak), mb(game_peak - floor_peak)
+    for (l = 1; l <= last_land; l++)
+      printf "land %d (stages %d-%d): peak RSS %.1f MB, %s s into the game%s\n", l, (l - 1) * 6 + 1, (l * 6 < through ? l * 6 : through),
+        mb(land_peak[l]), land_peak_at[l], l == 1 ? " (the start, with its art and sound being made, falls in it)" : ""
+    printf "largest managed heap after a full collection: %.1f MB (scene %s)\n\n", managed_peak, managed_scene
+    run_ok = code("game_rc") == 0 && done && won == through && !code("timed_out") && code("floor_rc") == 0 && floor_peak > 0 && samples > 0 && lines > 0
+    printf "%s  the run: the floor and the whole tour ran, every stage won\n", verdict(run_ok)
+    printf "%s  RSS <= floor + %d MB at every point (%.1f MB over)\n", verdict(floor_peak > 0 && game_peak - floor_peak <= excess_goal * 1024), excess_goal, mb(game_peak - floor_peak)
+    if (last_land >= 2 && land_peak[1] > 0) {
+      ratio = land_peak[last_land] / land_peak[1]
+      printf "%s  flat: land %d peak / land 1 peak = %.3f (within %d%%)\n", verdict(ratio >= 1 - flat_goal && ratio <= 1 + flat_goal), last_land, ratio, flat_goal * 100
+    } else {
+      printf "n/a   flat: only one land played (--through 7 or more for two)\n"
+    }
+    printf "%s  managed heap after a full collection <= %d MB (%.1f MB)\n", verdict(lines > 0 && managed_peak <= managed_goal), managed_goal, managed_peak
+    exit failed ? 1 : 0
+  }
+  ' "$dir/run.info" "$dir/floor.samples" "$dir/floor.out" "$dir/game.samples" "$dir/game.out" || verdict=$?
+  echo "output kept in $dir"
+  return "$verdict"
+}
+
+if [ -n "$report_only" ]; then
+  report "$report_only"
+  exit $?
+fi
 
 if [ "$inside" -eq 0 ]; then
   if [ "$build" -eq 1 ]; then
@@ -67,7 +142,8 @@ fi
 load() { cut -d' ' -f1 /proc/loadavg; }
 
 # The game's peak is the highest of every reading (the kernel's own peak, VmHWM, covers the moments
-# between samples); a land's peak is the highest of the samples taken while it was played.
+# between samples); a land's peak is the highest of the samples taken while it was played, and of
+# the kernel's peak where it rose between two of them.
 # sample PID FILE [TOUR_OUTPUT]: every few seconds while PID lives, a line "seconds rss_kb hwm_kb land"
 # to FILE. The land is read from the tour's last land line in TOUR_OUTPUT ("-" outside a land).
 sample() {
@@ -138,58 +214,6 @@ wait "$game_sampler" || true
 rm -rf "$work"
 load_end="$(load)"
 
-awk -v floor_rc="$floor_rc" -v game_rc="$game_rc" -v timed_out="$([ -f "$out/timed-out" ] && echo 1 || echo 0)" \
-  -v through="$through" -v load_start="$load_start" -v load_end="$load_end" \
-  -v excess_goal="$excess_goal" -v flat_goal="$flat_goal" -v managed_goal="$managed_goal" '
-  function mb(kb) { return kb / 1024 }
-  function verdict(ok) { return ok ? "PASS" : "FAIL" }
-  # The number after the word "word" in this line (the memory log: "rss 271.3 MB, peak ...").
-  function after(word,   i) { for (i = 1; i < NF; i++) if ($i == word) return $(i + 1) + 0; return -1 }
-  FILENAME ~ /floor\.samples$/ { if ($2 > floor_peak) floor_peak = $2; if ($3 > floor_peak) floor_peak = $3; next }
-  FILENAME ~ /floor\.out$/ && /^floor: peak rss/ { kb = after("rss") * 1024; if (kb > floor_peak) floor_peak = kb; next }
-  FILENAME ~ /game\.samples$/ {
-    samples++
-    if ($2 > game_peak) game_peak = $2
-    if ($3 > game_peak) game_peak = $3
-    if ($4 != "-" && $2 > land_peak[$4]) { land_peak[$4] = $2; land_peak_at[$4] = $1 }
-    next
-  }
-  FILENAME ~ /game\.out$/ {
-    if ($0 ~ /^autoplay tour: land [0-9]+ begins/) { if ($4 > last_land) last_land = $4 }
-    else if ($0 ~ /^autoplay tour: stage [0-9]+ won/) won++
-    else if ($0 ~ /^autoplay tour: done/) done = 1
-    else if ($0 ~ /^error:/) errors++
-    else if ($0 ~ /^memory: rss /) {
-      lines++
-      kb = after("rss") * 1024
-      if (kb > game_peak) game_peak = kb
-      peak = after("peak") * 1024
-      if (peak > game_peak) game_peak = peak
-      managed = after("managed")
-      if (managed > managed_peak) { managed_peak = managed; managed_scene = $0; sub(/.* scene /, "", managed_scene); sub(/,.*/, "", managed_scene) }
-    }
-    next
-  }
-  END {
-    printf "\nload average (1 min): %s at the start, %s at the end\n", load_start, load_end
-    printf "floor: peak RSS %.1f MB%s\n", mb(floor_peak), floor_rc == 0 ? "" : " (the floor exited with " floor_rc ")"
-    printf "game: exit code %d, %d of %d stages won, %s, %d outside samples, %d memory log lines, %d error lines in its log%s\n",
-      game_rc, won, through, done ? "the tour ended" : "the tour did NOT end", samples, lines, errors, timed_out ? ", TIMED OUT" : ""
-    printf "game: peak RSS %.1f MB, %.1f MB over the floor\n", mb(game_peak), mb(game_peak - floor_peak)
-    for (l = 1; l <= last_land; l++)
-      printf "land %d (stages %d-%d): peak RSS %.1f MB, %s s into the game%s\n", l, (l - 1) * 6 + 1, (l * 6 < through ? l * 6 : through),
-        mb(land_peak[l]), land_peak_at[l], l == 1 ? " (the start, with its art and sound being made, falls in it)" : ""
-    printf "largest managed heap after a full collection: %.1f MB (scene %s)\n\n", managed_peak, managed_scene
-    run_ok = game_rc == 0 && done && won == through && !timed_out && floor_rc == 0 && floor_peak > 0 && samples > 0 && lines > 0
-    printf "%s  the run: the floor and the whole tour ran, every stage won\n", verdict(run_ok)
-    printf "%s  RSS <= floor + %d MB at every point (%.1f MB over)\n", verdict(floor_peak > 0 && game_peak - floor_peak <= excess_goal * 1024), excess_goal, mb(game_peak - floor_peak)
-    if (last_land >= 2 && land_peak[1] > 0) {
-      ratio = land_peak[last_land] / land_peak[1]
-      printf "%s  flat: land %d peak / land 1 peak = %.3f (within %d%%)\n", verdict(ratio >= 1 - flat_goal && ratio <= 1 + flat_goal), last_land, ratio, flat_goal * 100
-    } else {
-      printf "n/a   flat: only one land played (--through 7 or more for two)\n"
-    }
-    printf "%s  managed heap after a full collection <= %d MB (%.1f MB)\n", verdict(lines > 0 && managed_peak <= managed_goal), managed_goal, managed_peak
-  }
-' "$out/floor.samples" "$out/floor.out" "$out/game.samples" "$out/game.out"
-echo "output kept in $out"
+echo "floor_rc=$floor_rc game_rc=$game_rc timed_out=$([ -f "$out/timed-out" ] && echo 1 || echo 0) load_start=$load_start load_end=$load_end through=$through" >"$out/run.info"
+report "$out"
+
