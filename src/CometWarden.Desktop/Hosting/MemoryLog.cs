@@ -39,13 +39,13 @@ public sealed class MemoryLog
     /// <summary>Once a frame, from the host's loop: writes a line when one is due (the first at the first frame).</summary>
     public void Tick(GameRuntime runtime)
     {
-        var now = Stopwatch.GetTimestamp();
-        if (now < _next)
+        if (Stopwatch.GetTimestamp() < _next)
         {
             return;
         }
-        _next = now + _intervalTicks;
         Log.Info(Measure(runtime));
+        // Counted from the end of the line: a slow collection never makes the next one due at once.
+        _next = Stopwatch.GetTimestamp() + _intervalTicks;
     }
 
     private string Measure(GameRuntime runtime)

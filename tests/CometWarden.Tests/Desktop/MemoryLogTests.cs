@@ -16,7 +16,7 @@ public sealed partial class MemoryLogTests
     {
         using var env = new TestEnvironment();
         var host = new HeadlessHost(new SceneList().Add("probe", b => b.Create("thing"))).Load(0);
-        var log = new MemoryLog(0.05) { Extra = () => "pages 3" };
+        var log = new MemoryLog(0.2) { Extra = () => "pages 3" };
         var kept = new byte[200_000]; // on the large-object heap, alive through the collection
 
         log.Tick(host.Runtime);
@@ -28,7 +28,7 @@ public sealed partial class MemoryLogTests
         double Mb(string name) => double.Parse(figures.Groups[name].Value, CultureInfo.InvariantCulture);
         Assert.True(Mb("rss") > Mb("managed") && Mb("peak") >= Mb("rss") && Mb("large") >= 0.1, line);
 
-        Thread.Sleep(100);
+        Thread.Sleep(300);
         log.Tick(host.Runtime);
         Assert.Equal(2, env.LogLines.Count(l => l.Message.StartsWith("memory:", StringComparison.Ordinal)));
         GC.KeepAlive(kept);
