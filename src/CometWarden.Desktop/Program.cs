@@ -9,6 +9,7 @@ public static class Program
 {
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 1;
+    public const int ExitStageLost = 4;
 
     public static int Main(string[] args)
     {
@@ -59,17 +60,27 @@ public static class Program
         }
         if (botFolder == null)
         {
-            return new DesktopHost(options, firstFrame).Run(scenes, start, GameScenes.CreatePersistentObjects);
+            return new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options) }.Run(scenes, start, GameScenes.CreatePersistentObjects);
         }
         try
         {
             var firstStage = start >= Game.Names.SceneIndexes.FirstStage && start <= Game.Names.SceneIndexes.LastStage ? start - Game.Names.SceneIndexes.FirstStage + 1 : 1;
+            if (options.ThroughStage is { } through && AutoplayStartup.StagesOf(firstStage, through).Count == 0)
+            {
+                Console.Error.WriteLine($"--through {through}: no stage to play from stage {firstStage}");
+                return ExitUsage;
+            }
+            var host = new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options) };
+            Game.Autoplay.AutoplayCampaign? campaign = null;
             // The window's input is in place by the time the run's lasting objects are made: the bot joins it there.
-            return new DesktopHost(options, firstFrame).Run(scenes, Math.Max(start, 1), runtime =>
+            var code = host.Run(scenes, Math.Max(start, 1), runtime =>
             {
                 GameScenes.CreatePersistentObjects(runtime);
-                AutoplayStartup.Attach(runtime, firstStage);
+                campaign = AutoplayStartup.Attach(runtime, firstStage, options.Tour, options.ThroughStage, host.RequestClose);
             });
+            // A run that ends (--tour, --through) says through its exit code whether every stage was won.
+            var ends = options.Tour || options.ThroughStage.HasValue;
+            return code == 0 && ends && campaign is { Failed: true } ? ExitStageLost : code;
         }
         finally
         {

@@ -49,6 +49,9 @@ public sealed partial class DesktopHost
     private bool _showDebug;
     private volatile bool _closeRequested;
 
+    /// <summary>Memory figures written to the log at intervals (--memory-log); null for none.</summary>
+    public MemoryLog? MemoryLog { get; init; }
+
     /// <param name="firstFrame">Completed once the first frame is in the window (work that must not delay it waits for this).</param>
     public DesktopHost(CommandLineOptions options, TaskCompletionSource? firstFrame = null)
     {
@@ -161,6 +164,7 @@ public sealed partial class DesktopHost
                 var present = (double)_presentTicks / Stopwatch.Frequency;
                 _debug.AddFrameParts(whole - present, present);
             }
+            MemoryLog?.Tick(_runtime);
             if (exitAfter.HasValue && clock.Elapsed.TotalSeconds >= exitAfter.Value)
             {
                 break;

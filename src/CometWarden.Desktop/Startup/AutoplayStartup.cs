@@ -37,20 +37,45 @@ public static class AutoplayStartup
     /// <summary>
     /// Lets the bot play from the first stage (or <paramref name="firstStage"/>) on: it acts right
     /// after the window's own input, at the same point of the frame, so its sticks and buttons win.
+    /// It plays in a loop unless <paramref name="throughStage"/> or <paramref name="tour"/> asks for
+    /// a run that ends (with the tour's visits between lands); then <paramref name="finished"/> is
+    /// called once, at the input point of the frame the run ended in.
     /// </summary>
-    public static AutoplayCampaign Attach(GameRuntime runtime, int firstStage = 1)
+    public static AutoplayCampaign Attach(GameRuntime runtime, int firstStage = 1, bool tour = false, int? throughStage = null, Action? finished = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var stages = StageLibrary.Numbers.Where(n => n >= firstStage).ToList();
-        var campaign = new AutoplayCampaign(stages.Count > 0 ? stages : StageLibrary.Numbers, seed: Environment.TickCount, loop: true);
+        var ends = tour || throughStage.HasValue;
+        var stages = StagesOf(firstStage, throughStage);
+        if (stages.Count == 0 && ends)
+        {
+            throw new ArgumentException($"no stages from {firstStage} through {throughStage}", nameof(throughStage));
+        }
+        var campaign = new AutoplayCampaign(stages.Count > 0 ? stages : StageLibrary.Numbers, seed: Environment.TickCount, loop: !ends);
+        Action<GameRuntime> tick = campaign.Tick;
+        Func<bool> done = () => campaign.Finished;
+        if (tour)
+        {
+            var visits = new AutoplayTour(campaign);
+            (tick, done) = (visits.Tick, () => visits.Finished);
+        }
+        var told = !ends;
         var windowInput = runtime.InputSampler;
         runtime.InputSampler = r =>
         {
             windowInput?.Invoke(r);
-            campaign.Tick(r);
+            tick(r);
+            if (!told && done())
+            {
+                told = true;
+                finished?.Invoke();
+            }
         };
         return campaign;
     }
+
+    /// <summary>The stage numbers there are from <paramref name="firstStage"/> through <paramref name="throughStage"/> (or the last).</summary>
+    public static List<int> StagesOf(int firstStage, int? throughStage) =>
+        StageLibrary.Numbers.Where(n => n >= firstStage && n <= (throughStage ?? int.MaxValue)).ToList();
 
     public static int Soak(double minutes)
     {

@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--crowd N] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--autoplay] [--soak MINUTES] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -38,6 +38,15 @@ public sealed class CommandLineOptions
 
     /// <summary>The bot plays in the window, on a throwaway data folder.</summary>
     public bool Autoplay { get; private set; }
+
+    /// <summary>With --autoplay: the title, the menu and both stories are visited between lands, and the game closes after the last stage.</summary>
+    public bool Tour { get; private set; }
+
+    /// <summary>With --autoplay: the last stage to play; the game closes once it is won.</summary>
+    public int? ThroughStage { get; private set; }
+
+    /// <summary>Real seconds between the memory log's lines, or null for no memory log.</summary>
+    public double? MemoryLogSeconds { get; private set; }
 
     /// <summary>Minutes of the headless soak (the bot playing stages in a loop), or null.</summary>
     public double? SoakMinutes { get; private set; }
@@ -155,6 +164,26 @@ public sealed class CommandLineOptions
                 case "--autoplay":
                     options.Autoplay = IsFlag(out problem);
                     break;
+                case "--tour":
+                    options.Tour = IsFlag(out problem);
+                    break;
+                case "--through":
+                    value = TakeValue(out problem);
+                    if (value != null)
+                    {
+                        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) && stage is >= 1 and <= Game.Names.SceneIndexes.StageCount)
+                        {
+                            options.ThroughStage = stage;
+                        }
+                        else
+                        {
+                            problem = $"--through needs a stage number from 1 to {Game.Names.SceneIndexes.StageCount}, not '{value}'";
+                        }
+                    }
+                    break;
+                case "--memory-log":
+                    options.MemoryLogSeconds = TakePositive("seconds", out problem) ?? options.MemoryLogSeconds;
+                    break;
                 case "--soak":
                     options.SoakMinutes = TakePositive("minutes", out problem) ?? options.SoakMinutes;
                     break;
@@ -177,6 +206,11 @@ public sealed class CommandLineOptions
                 error = problem;
                 return null;
             }
+        }
+        if (!options.Autoplay && (options.Tour || options.ThroughStage.HasValue))
+        {
+            error = (options.Tour ? "--tour" : "--through") + " needs --autoplay";
+            return null;
         }
         return options;
     }

@@ -12,6 +12,10 @@ public sealed class AutoplayOptionsTests
     [InlineData(new[] { "--soak", "long" }, false, null, "--soak needs a positive number of minutes, not 'long'")]
     [InlineData(new[] { "--soak" }, false, null, "--soak needs a value")]
     [InlineData(new[] { "--autoplay=yes" }, false, null, "--autoplay takes no value")]
+    [InlineData(new[] { "--tour" }, false, null, "--tour needs --autoplay")]
+    [InlineData(new[] { "--through", "2" }, false, null, "--through needs --autoplay")]
+    [InlineData(new[] { "--through", "0", "--autoplay" }, false, null, "--through needs a stage number from 1 to 33, not '0'")]
+    [InlineData(new[] { "--autoplay", "--through", "34" }, false, null, "--through needs a stage number from 1 to 33, not '34'")]
     public void The_bot_options_are_read_or_refused_with_the_reason(string[] args, bool autoplay, double? soak, string? error)
     {
         var options = CommandLineOptions.Parse(args, out var problem);
@@ -20,5 +24,16 @@ public sealed class AutoplayOptionsTests
         {
             Assert.Equal((autoplay, soak), (options!.Autoplay, options.SoakMinutes));
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, false, null, null)]
+    [InlineData(new[] { "--tour", "--memory-log", "10", "--autoplay", "--through", "12" }, true, 12, 10.0)]
+    [InlineData(new[] { "--autoplay", "--through=2" }, false, 2, null)]
+    public void The_tour_and_memory_log_options_are_read(string[] args, bool tour, int? through, double? memoryLog)
+    {
+        var options = CommandLineOptions.Parse(args, out var problem);
+        Assert.Null(problem);
+        Assert.Equal((tour, through, memoryLog), (options!.Tour, options.ThroughStage, options.MemoryLogSeconds));
     }
 }
