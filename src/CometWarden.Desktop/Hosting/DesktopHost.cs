@@ -109,6 +109,10 @@ public sealed partial class DesktopHost
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _atlas = SpriteAtlas.ForWindow();
         Raylib.SetShapesTexture(_atlas.Texture(0), _atlas.WhitePixel);
+        if (MemoryLog != null)
+        {
+            MemoryLog.Extra = () => $"atlas {_atlas.PagesInUse} pages in use ({_atlas.ScenePagesInUse} the scene's), {_atlas.Textures} textures, {_atlas.NotDrawn} pictures not drawn";
+        }
         _text = new TextRenderer(_atlas, GameFont.Create(_atlas));
         _layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
         _world = new WorldRenderer();
