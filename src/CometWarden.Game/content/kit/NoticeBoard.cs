@@ -18,7 +18,7 @@ public static class NoticeBoard
     /// <summary>Above the title demo's veil and every stage canvas.</summary>
     public const int SortingOrder = 200;
 
-    private static readonly Vector2 PanelSize = new(460f, 30f);
+    private static readonly Vector2 PanelSize = new(580f, 30f);
 
     private static GameObject? _board;
     private static GameRuntime? _boardRuntime;
@@ -46,7 +46,7 @@ public static class NoticeBoard
         (toast.achievements, toast.notices) = (false, true);
 
         var panel = Child(root, "Notice Panel");
-        SceneKit.Rect(panel, new Vector2(0.5f, 1f), new Vector2(0f, -24f), PanelSize);
+        SceneKit.Rect(panel, new Vector2(0.5f, 1f), new Vector2(0f, -19f), PanelSize);
         var image = panel.AddComponent<Image>();
         image.Sprite = SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f));
         image.Color = Color.White;
