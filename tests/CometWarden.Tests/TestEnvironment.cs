@@ -27,6 +27,7 @@ public sealed class TestEnvironment : IDisposable
         Log.Reset();
         Log.LineWritten += Record;
         Preferences.Reload();
+        PlayerNotices.Clear();
     }
 
     public string Root { get; }
@@ -46,6 +47,7 @@ public sealed class TestEnvironment : IDisposable
         Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, _oldData);
         Environment.SetEnvironmentVariable(DataFolders.CacheDirVariable, _oldCache);
         Preferences.Reload();
+        PlayerNotices.Clear();
         try
         {
             Directory.Delete(Root, recursive: true);

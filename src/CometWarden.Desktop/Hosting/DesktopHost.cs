@@ -81,13 +81,18 @@ public sealed partial class DesktopHost
         using var interrupt = HandleInterrupts();
         try
         {
-            Open(scenes);
-            if (startScene != 0)
+            // The start-up reads (controls, settings, the save) go through the crash path as frames do.
+            var crash = CrashRecovery.Run(() =>
             {
-                // What the first scene makes to live for the whole run exists before any other scene.
-                createPersistentObjects(_runtime);
-            }
-            var crash = CrashRecovery.Run(() => { _runtime.LoadSceneNow(startScene); Loop(); });
+                Open(scenes);
+                if (startScene != 0)
+                {
+                    // What the first scene makes to live for the whole run exists before any other scene.
+                    createPersistentObjects(_runtime);
+                }
+                _runtime.LoadSceneNow(startScene);
+                Loop();
+            });
             return crash == null ? 0 : ShowCrash(crash);
         }
         finally

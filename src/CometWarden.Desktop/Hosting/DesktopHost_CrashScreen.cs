@@ -23,7 +23,7 @@ public sealed partial class DesktopHost
     {
         _crashed = true;
         Console.Error.WriteLine(string.Join(Environment.NewLine, crash.Lines));
-        if (_target.Id == 0 || !Raylib.IsWindowReady())
+        if (_target.Id == 0 || _share == null || !Raylib.IsWindowReady()) // an error while the window was being set up: the console and the log tell
         {
             return ExitCrashed;
         }

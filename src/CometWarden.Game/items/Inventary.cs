@@ -42,15 +42,15 @@ public sealed class Inventary : Component
             }
             isfull[i] = SaveSystem.GetBool(flagKey);
             storedFull[i] = isfull[i];
-            var number = SaveSystem.GetInt(SaveKeys.Item(i));
+            var isNumber = SaveSystem.TryGetInt(SaveKeys.Item(i), out var number);
             SetRestoredNumber(i, number);
             if (!isfull[i])
             {
                 continue;
             }
-            // A number outside the table (a damaged or older save) restores nothing: the slot stays
-            // free and its flag is put right on the next frame.
-            if (HasButton(number) && slots[i] != null)
+            // Anything but a number of the table (text, a missing key, a damaged or older save)
+            // restores nothing: the slot stays free and its flag is put right on the next frame.
+            if (isNumber && HasButton(number) && slots[i] != null)
             {
                 Instantiate(itemButton[number], slots[i].Transform);
             }

@@ -59,7 +59,7 @@ public sealed class ShopManager : Component
     /// <summary>The gold tab's buttons, each with its own amount.</summary>
     public void buyGold(int value)
     {
-        player.gold += value;
+        player.AddGold(value);
         SaveSystem.SetInt(SaveKeys.Gold, player.gold);
     }
 

@@ -20,7 +20,7 @@ public sealed class bigCoin : Component
         Collected = true;
         var audio = audioManager.instance;
         audio?.playClip(audio.coin);
-        player.gold += gold;
+        player.AddGold(gold);
         Destroy(GameObject);
     }
 }

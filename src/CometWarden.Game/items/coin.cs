@@ -18,7 +18,7 @@ public sealed class coin : Component
         Collected = true;
         var audio = audioManager.instance;
         audio?.playClip(audio.coin);
-        player.gold += 1;
+        player.AddGold(1);
         Destroy(GameObject);
     }
 }

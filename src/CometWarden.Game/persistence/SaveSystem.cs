@@ -29,6 +29,13 @@ public static partial class SaveSystem
         }
         data = LoadOrRecover();
         loaded = true;
+        var folder = DataFolders.Persistent;
+        if (AtomicFile.WhyUnwritable(folder) is { } why)
+        {
+            // Known now, at the start, the player can still choose not to play a stage for nothing.
+            Log.Error($"[SaveGame] progress cannot be saved: no file can be made in {folder} ({why})");
+            PlayerNotices.CannotSave(folder);
+        }
     }
 
     public static string GetPath() => DataFolders.Persistent + "/" + file;
@@ -80,6 +87,7 @@ public static partial class SaveSystem
             catch (Exception e) // whatever the disk or the runtime throws (a size limit shows as ArgumentOutOfRangeException), the game goes on
             {
                 Log.Error($"[SaveGame] could not write {path}: {e.GetType().Name}: {e.Message}; the last good save stays and the progress stays in memory, to be written at the next pause");
+                PlayerNotices.CannotSave(Path.GetDirectoryName(path) is { Length: > 0 } folder ? folder : path);
                 return false;
             }
         }

@@ -66,6 +66,21 @@ public static partial class SaveSystem
 
     public static Color GetColor(string name, Color defaultValue) => string.IsNullOrEmpty(name) ? defaultValue : iColor(name, defaultValue);
 
+    /// <summary>True when <paramref name="name"/> is present and its text is an int; the plain getter reads 0 for one that is not.</summary>
+    public static bool TryGetInt(string name, out int value)
+    {
+        value = 0;
+        return !string.IsNullOrEmpty(name) && Text(name) is { } text && int.TryParse(text, System.Globalization.NumberStyles.Integer, Numbers, out value);
+    }
+
+    /// <summary>True when <paramref name="name"/> is present and its text is a float (NaN and the infinities are floats too).</summary>
+    public static bool TryGetFloat(string name, out float value)
+    {
+        value = 0f;
+        return !string.IsNullOrEmpty(name) && Text(name) is { } text
+            && float.TryParse(text, System.Globalization.NumberStyles.Float | System.Globalization.NumberStyles.AllowThousands, Numbers, out value);
+    }
+
     public static int iInt(string name, int defaultValue) => Text(name) is { } text ? intParse(text) : defaultValue;
 
     public static float iFloat(string name, float defaultValue) => Text(name) is { } text ? floatParse(text) : defaultValue;

@@ -59,8 +59,8 @@ public sealed class saveManager : Component
     /// <summary>
     /// Restores the saved state if there is one. "gold" is the gate, but purchases, rewards and the
     /// gold continue write it alone before any checkpoint, so a key that is missing leaves its field
-    /// as it is, and a maximum health of 0 or less or a gun damage below 1 (a character dead on
-    /// arrival, guns that do nothing) keeps the current value.
+    /// as it is; so does a value outside what the field may hold (<see cref="SavedRanges"/>): a
+    /// character dead on arrival, guns that do nothing, NaN mana, negative gold or defense.
     /// </summary>
     public void load()
     {
@@ -70,29 +70,21 @@ public sealed class saveManager : Component
         }
         if (lSystem != null)
         {
-            lSystem.level = SaveSystem.GetInt(SaveKeys.Level, lSystem.level);
-            lSystem.abilityPoint = SaveSystem.GetInt(SaveKeys.Skill, lSystem.abilityPoint);
-            lSystem.exp = SaveSystem.GetFloat(SaveKeys.Exp, lSystem.exp);
-            lSystem.NextLevel = SaveSystem.GetFloat(SaveKeys.NextLevel, lSystem.NextLevel);
+            lSystem.level = SavedRanges.Int(SaveKeys.Level, lSystem.level, 1, SavedRanges.MaxLevel);
+            lSystem.abilityPoint = SavedRanges.Int(SaveKeys.Skill, lSystem.abilityPoint, 0);
+            lSystem.exp = SavedRanges.Float(SaveKeys.Exp, lSystem.exp, 0f);
+            lSystem.NextLevel = SavedRanges.Float(SaveKeys.NextLevel, lSystem.NextLevel, SavedRanges.Positive);
         }
-        player.gold = SaveSystem.GetInt(SaveKeys.Gold, player.gold);
-        var attack = SaveSystem.GetInt(SaveKeys.Attack, Bullet.attackDamage);
-        if (attack >= 1)
-        {
-            Bullet.attackDamage = attack;
-        }
+        player.gold = SavedRanges.Int(SaveKeys.Gold, player.gold, 0);
+        Bullet.attackDamage = SavedRanges.Int(SaveKeys.Attack, Bullet.attackDamage, 1);
         if (pl != null)
         {
-            pl.defense = SaveSystem.GetFloat(SaveKeys.Defense, pl.defense);
-            var maxHealth = SaveSystem.GetFloat(SaveKeys.MaxHp, pl.maxhealth);
-            if (maxHealth > 0f)
-            {
-                pl.maxhealth = maxHealth;
-            }
+            pl.defense = SavedRanges.Float(SaveKeys.Defense, pl.defense, 0f);
+            pl.maxhealth = SavedRanges.Float(SaveKeys.MaxHp, pl.maxhealth, SavedRanges.Positive);
         }
         if (managerSpells != null)
         {
-            managerSpells.maxMP = SaveSystem.GetFloat(SaveKeys.MaxMp, managerSpells.maxMP);
+            managerSpells.maxMP = SavedRanges.Float(SaveKeys.MaxMp, managerSpells.maxMP, SavedRanges.Positive);
             managerSpells.mp = managerSpells.maxMP;
         }
         if (pl != null)

@@ -16,6 +16,9 @@ public sealed partial class player : Component
 {
     public static int gold;
 
+    /// <summary>Adds to <see cref="gold"/>, stopping at int.MaxValue rather than wrapping round to a debt.</summary>
+    public static void AddGold(int amount) => gold = (int)Math.Clamp((long)gold + amount, 0L, int.MaxValue);
+
     public Animator? anim;
     public SpriteRenderer? sprite;
     public Rigidbody2D? rb;

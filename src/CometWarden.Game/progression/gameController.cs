@@ -25,10 +25,7 @@ public sealed class gameController : Component
     public override void Awake()
     {
         instance = this;
-        if (SaveSystem.HasKey(SaveKeys.MaxUpSkills))
-        {
-            upgMax = SaveSystem.GetFloat(SaveKeys.MaxUpSkills);
-        }
+        upgMax = SavedRanges.Float(SaveKeys.MaxUpSkills, upgMax, 0f, SavedRanges.MaxSkillsCounter);
     }
 
     public override void Start() => upgCheck();

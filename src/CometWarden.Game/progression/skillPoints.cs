@@ -117,24 +117,27 @@ public sealed class skillPoints : Component
         upg();
         if (maxUP_skills == 4f || maxUP_skills == 5f)
         {
-            player.gold += SkillsGold;
+            player.AddGold(SkillsGold);
         }
         saveMaxs();
         saveManager.instance?.save();
     }
 
-    /// <summary>Reads the five counters if a purchase was ever saved; they are always written together.</summary>
+    /// <summary>
+    /// Reads the five counters if a purchase was ever saved (they are always written together); a
+    /// counter outside 0 up to its track's cap keeps its value.
+    /// </summary>
     public void loadMaxs()
     {
         if (!SaveSystem.HasKey(SaveKeys.MaxUpHp))
         {
             return;
         }
-        maxUP_hp = SaveSystem.GetFloat(SaveKeys.MaxUpHp);
-        maxUP_mp = SaveSystem.GetFloat(SaveKeys.MaxUpMp);
-        maxUP_attack = SaveSystem.GetFloat(SaveKeys.MaxUpAttack);
-        maxUP_defense = SaveSystem.GetFloat(SaveKeys.MaxUpDefense);
-        maxUP_skills = SaveSystem.GetFloat(SaveKeys.MaxUpSkills);
+        maxUP_hp = SavedRanges.Float(SaveKeys.MaxUpHp, maxUP_hp, 0f, SavedRanges.MaxTrackCounter);
+        maxUP_mp = SavedRanges.Float(SaveKeys.MaxUpMp, maxUP_mp, 0f, SavedRanges.MaxTrackCounter);
+        maxUP_attack = SavedRanges.Float(SaveKeys.MaxUpAttack, maxUP_attack, 0f, SavedRanges.MaxTrackCounter);
+        maxUP_defense = SavedRanges.Float(SaveKeys.MaxUpDefense, maxUP_defense, 0f, SavedRanges.MaxTrackCounter);
+        maxUP_skills = SavedRanges.Float(SaveKeys.MaxUpSkills, maxUP_skills, 0f, SavedRanges.MaxSkillsCounter);
     }
 
     public void saveMaxs()

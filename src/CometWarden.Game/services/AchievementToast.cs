@@ -1,23 +1,31 @@
 using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game;
 
 /// <summary>
-/// Shows the name of a newly unlocked achievement for a few seconds, when the platform's client
-/// is the local one (other services show their own).
+/// A line in a small panel for a few seconds. In a stage it names a newly unlocked achievement,
+/// when the platform's client is the local one (other services show their own); on the notice
+/// board that lives for the whole run it shows, one after another, what the player must know
+/// about their files (<see cref="PlayerNotices"/>).
 /// </summary>
 public sealed class AchievementToast : Component
 {
     public GameObject? panel;
     public Text? label;
     public float showSeconds = 3f;
+    /// <summary>Shows the local client's unlocks.</summary>
+    public bool achievements = true;
+    /// <summary>Takes the player's notices, each shown for <see cref="noticeSeconds"/>.</summary>
+    public bool notices;
+    public float noticeSeconds = 7f;
 
     private LocalAchievementsClient? client;
 
     public override void OnEnable()
     {
-        client = GameRuntime.Current.Services.Achievements as LocalAchievementsClient;
+        client = achievements ? GameRuntime.Current.Services.Achievements as LocalAchievementsClient : null;
         if (client != null)
         {
             client.Unlocked += Show;
@@ -33,16 +41,27 @@ public sealed class AchievementToast : Component
         }
     }
 
+    // The next notice waits for the one on screen to go.
+    public override void Update()
+    {
+        if (notices && PlayerNotices.PendingCount > 0 && panel != null && !panel.ActiveSelf && PlayerNotices.TryTake(out var text))
+        {
+            ShowLine(text, noticeSeconds);
+        }
+    }
+
     /// <summary>Shows one achievement; a second one replaces the first and restarts the time.</summary>
-    public void Show(string achievementId, string name)
+    public void Show(string achievementId, string name) => ShowLine("Achievement unlocked: " + name, showSeconds);
+
+    private void ShowLine(string text, float seconds)
     {
         if (label != null)
         {
-            label.Value = "Achievement unlocked: " + name;
+            label.Value = text;
         }
         panel?.SetActive(true);
         CancelInvoke(nameof(Hide));
-        Invoke(nameof(Hide), showSeconds);
+        Invoke(nameof(Hide), seconds);
     }
 
     private void Hide() => panel?.SetActive(false);

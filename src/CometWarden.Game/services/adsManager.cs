@@ -96,7 +96,7 @@ public sealed class adsManager : Component
     /// <summary>The gold reward: whatever the SDK says it is worth, 50 gold, stored at once.</summary>
     public void userEarnedRewardCallback()
     {
-        player.gold += GoldReward;
+        player.AddGold(GoldReward);
         SaveSystem.SetInt(SaveKeys.Gold, player.gold);
     }
 

@@ -68,6 +68,27 @@ public static class AtomicFile
     public static bool IsWriteFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
 
+    /// <summary>
+    /// Whether a file can be made in <paramref name="folder"/> (the folder is made if missing):
+    /// null when it can, else why not. The trial file is gone when this returns.
+    /// </summary>
+    public static string? WhyUnwritable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var trial = TempPathFor(Path.Combine(folder, "write-trial"));
+            using (new FileStream(trial, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>The temporary file a write of <paramref name="path"/> by this process goes through.</summary>
     public static string TempPathFor(string path)
     {
@@ -114,12 +135,7 @@ public static class AtomicFile
     /// </summary>
     public static string? MoveAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(target); n++)
-        {
-            target = path + ".corrupt-" + stamp + "-" + n;
-        }
+        var target = AsidePath(path);
         try
         {
             File.Move(path, target);
@@ -131,6 +147,43 @@ public static class AtomicFile
             Log.Warning($"{path} is unreadable ({reason}) and could not be moved aside: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Keeps the original of a file that is about to be rewritten without its unreadable parts, as
+    /// "NAME.corrupt-&lt;UTC timestamp&gt;" beside it: a second name by a hard link where the
+    /// system has them (the file is never missing), else a copy. Returns the copy's path, or null
+    /// if it could not be made (then the caller should leave the file as it is).
+    /// </summary>
+    public static string? KeepCopyAside(string path, string reason)
+    {
+        var target = AsidePath(path);
+        try
+        {
+            if (!NativeFiles.TryHardLink(path, target))
+            {
+                File.Copy(path, target, overwrite: false);
+            }
+            Log.Warning($"{path} is partly unreadable ({reason}); the original is kept as {target}");
+            return target;
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            TryDelete(target); // a copy broken off half way is no copy
+            Log.Warning($"{path} is partly unreadable ({reason}) and no copy of it could be kept: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string AsidePath(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = path + ".corrupt-" + stamp;
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = path + ".corrupt-" + stamp + "-" + n;
+        }
+        return target;
     }
 
     // The old file gets a second name in a temporary entry, which is then renamed over the backup:

@@ -11,10 +11,14 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>
 /// The platform log: every line goes to the console and, once a data folder is known, to
 /// "game.log" in it, each line of the file after its UTC time. A run starts a fresh file with a
-/// line naming the version, keeping the previous run's as "game.previous.log"; a file that
-/// reaches <see cref="MaxFileBytes"/> moves there too, so the two stay bounded. Writing a line
-/// never throws: a log that cannot be written (a full or read-only disk, a file-size limit)
-/// goes to the console only. Tests can listen through <see cref="LineWritten"/>.
+/// line naming the version; the earlier files move one place back ("game.previous.log", then
+/// "game.previous.2.log" and on), so the last runs are kept: at most <see cref="MaxOlderFiles"/>
+/// older files and <see cref="MaxTotalBytes"/> in all, the oldest going first. A file that
+/// reaches <see cref="MaxFileBytes"/> moves back too and a new one continues the run; a run keeps
+/// at most two files (its newest part and the one before it), so a run that floods the log pushes
+/// out no more than one earlier run. Writing a line never throws: a log that cannot be written (a
+/// full or read-only disk, a file-size limit) goes to the console only. Tests can listen through
+/// <see cref="LineWritten"/>.
 /// </summary>
 public static class Log
 {
@@ -27,6 +31,7 @@ public static class Log
     private static string? _path;
     private static long _written;
     private static bool _fileTried;
+    private static bool _splitThisRun;
 
     /// <summary>Raised for every line, after it is written; tests use it to read the log.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -36,6 +41,19 @@ public static class Log
 
     /// <summary>The size at which the file is moved aside and a new one begun (tests lower it).</summary>
     internal static long MaxFileBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>How many files of earlier runs (or parts of this one) are kept beside <see cref="FileName"/>.</summary>
+    public const int MaxOlderFiles = 9;
+
+    /// <summary>The most the log's files may take together, this run's file at its largest included (tests lower it).</summary>
+    internal static long MaxTotalBytes { get; set; } = 5 * 1024 * 1024;
+
+    /// <summary>The name of the <paramref name="place"/>-th file back from <see cref="FileName"/> (1 is the newest).</summary>
+    public static string OlderFileName(int place)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(place, 1);
+        return place == 1 ? PreviousFileName : string.Create(CultureInfo.InvariantCulture, $"game.previous.{place}.log");
+    }
 
     /// <summary>Where the log file of this run is (or would be, before the first line).</summary>
     public static string FilePath
@@ -121,6 +139,7 @@ public static class Log
             CloseFile();
             _path = null;
             _fileTried = false;
+            _splitThisRun = false;
         }
     }
 
@@ -152,7 +171,7 @@ public static class Log
             var size = Utf8.GetByteCount(stamped) + 1;
             if (_written > 0 && _written + size > MaxFileBytes)
             {
-                OpenFile(VersionLine + "; the log continues from " + PreviousFileName);
+                OpenFile(VersionLine + "; the log continues from " + PreviousFileName, continuesRun: true);
             }
             WriteStamped(stamped, size);
         }
@@ -162,8 +181,9 @@ public static class Log
         }
     }
 
-    // The current file becomes the previous one and a new file starts with a heading line.
-    private static void OpenFile(string heading)
+    // The current file moves back and a new file starts with a heading line. A run's second split
+    // replaces its first part instead of pushing another run's file out.
+    private static void OpenFile(string heading, bool continuesRun = false)
     {
         CloseFile();
         var dir = DataFolders.Persistent;
@@ -172,7 +192,13 @@ public static class Log
         _path = path;
         if (File.Exists(path))
         {
+            if (!(continuesRun && _splitThisRun))
+            {
+                MoveOlderBack(dir);
+            }
             File.Move(path, Path.Combine(dir, PreviousFileName), overwrite: true);
+            KeepWithinBudget(dir);
+            _splitThisRun |= continuesRun;
         }
         _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8)
         {
@@ -181,6 +207,43 @@ public static class Log
         _written = 0;
         var stamped = Stamp(heading);
         WriteStamped(stamped, Utf8.GetByteCount(stamped) + 1);
+    }
+
+    // Every older file one place back; the one in the last place goes.
+    private static void MoveOlderBack(string dir)
+    {
+        var last = Path.Combine(dir, OlderFileName(MaxOlderFiles));
+        if (File.Exists(last))
+        {
+            File.Delete(last);
+        }
+        for (var place = MaxOlderFiles - 1; place >= 1; place--)
+        {
+            var from = Path.Combine(dir, OlderFileName(place));
+            if (File.Exists(from))
+            {
+                File.Move(from, Path.Combine(dir, OlderFileName(place + 1)), overwrite: true);
+            }
+        }
+    }
+
+    // The older files, newest first, as long as they fit beside a full current file; the rest go.
+    private static void KeepWithinBudget(string dir)
+    {
+        var room = MaxTotalBytes - MaxFileBytes;
+        for (var place = 1; place <= MaxOlderFiles; place++)
+        {
+            var file = new FileInfo(Path.Combine(dir, OlderFileName(place)));
+            if (!file.Exists)
+            {
+                continue;
+            }
+            room -= file.Length;
+            if (room < 0)
+            {
+                file.Delete();
+            }
+        }
     }
 
     private static void WriteStamped(string stamped, int size)

@@ -6,11 +6,19 @@ namespace CometWarden.Runtime.Platform;
 /// <summary>
 /// The platform's key-value store of ints ("val", "stage"): a small text file in the data
 /// folder, read at the first use and written atomically on every change, so a setting is never
-/// lost to a crash. An unreadable file is moved aside and the defaults are used.
+/// lost to a crash. A line that does not read is skipped and the others kept (the original file
+/// is kept aside); a file too large to be ours is moved aside unread and the defaults are used.
+/// Either way the player is told once, on screen.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "preferences.txt";
+
+    /// <summary>
+    /// The largest preferences file, for the writer and the reader alike. The game's few dozen
+    /// settings make well under a kilobyte; a larger file is no file of ours and is never loaded.
+    /// </summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private static Dictionary<string, int>? _values;
     private static string? _loadedFrom;
@@ -82,47 +90,146 @@ public static class Preferences
         }
     }
 
-    private static void Save()
+    private static void Save() => Write(FilePath, _values!);
+
+    private static bool Write(string path, Dictionary<string, int> values)
     {
         var text = new StringBuilder();
-        foreach (var (key, value) in _values!)
+        foreach (var (key, value) in values)
         {
             text.Append(key).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
-        AtomicFile.TryWriteAllBytes(FilePath, Encoding.UTF8.GetBytes(text.ToString()));
+        var bytes = Encoding.UTF8.GetBytes(text.ToString());
+        if (bytes.Length > MaxFileBytes)
+        {
+            // What is written must be what the next start reads.
+            Log.Error($"{path} is not written: {bytes.Length} bytes is past the {MaxFileBytes} a preferences file may hold");
+            return false;
+        }
+        if (AtomicFile.TryWriteAllBytes(path, bytes))
+        {
+            return true;
+        }
+        PlayerNotices.CannotSave(Path.GetDirectoryName(path) is { Length: > 0 } folder ? folder : path);
+        return false;
     }
 
     private static Dictionary<string, int> Read(string path)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (!File.Exists(path))
-        {
-            return values;
-        }
+        byte[]? bytes;
         try
         {
-            var lineNumber = 0;
-            foreach (var line in File.ReadAllLines(path, Encoding.UTF8))
+            if (!File.Exists(path))
             {
-                lineNumber++;
-                if (line.Length == 0)
-                {
-                    continue;
-                }
-                var eq = line.IndexOf('=', StringComparison.Ordinal);
-                if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-                {
-                    AtomicFile.MoveAside(path, $"line {lineNumber} is not key=integer");
-                    return new Dictionary<string, int>(StringComparer.Ordinal);
-                }
-                values[line[..eq]] = value;
+                return values;
             }
+            bytes = ReadAtMost(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e)) // the same kinds of failure reach a read
         {
             Log.Warning($"could not read {path}: {e.Message}; using defaults");
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            return values;
+        }
+        if (bytes == null)
+        {
+            AtomicFile.MoveAside(path, $"larger than the {MaxFileBytes} bytes a preferences file may hold");
+            PlayerNotices.Post(PlayerNotices.Settings, "Your settings file was unreadable: the game starts on the default settings");
+            return values;
+        }
+
+        var skipped = 0;
+        var firstSkipped = 0;
+        var lineNumber = 0;
+        foreach (var raw in Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF').Split('\n'))
+        {
+            lineNumber++;
+            var line = raw.AsSpan().Trim();
+            if (line.IsEmpty)
+            {
+                continue;
+            }
+            if (TryParseLine(line, out var key, out var value))
+            {
+                values[key] = value;
+            }
+            else if (skipped++ == 0)
+            {
+                firstSkipped = lineNumber;
+            }
+        }
+        if (skipped > 0)
+        {
+            Repair(path, values, skipped, firstSkipped);
         }
         return values;
+    }
+
+    // "key=integer", with blanks allowed round either side (a hand-edited "stage = 33" means what it says).
+    private static bool TryParseLine(ReadOnlySpan<char> line, out string key, out int value)
+    {
+        key = "";
+        value = 0;
+        var eq = line.IndexOf('=');
+        if (eq <= 0)
+        {
+            return false;
+        }
+        var name = line[..eq].Trim();
+        if (name.IsEmpty || name.Contains('\uFFFD') // bytes that were no UTF-8
+            || !int.TryParse(line[(eq + 1)..].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
+        {
+            return false;
+        }
+        key = name.ToString();
+        return true;
+    }
+
+    // The lines that read are kept; the original goes aside and the file is written again
+    // without the rest, so the next start neither loses the good lines nor warns again.
+    private static void Repair(string path, Dictionary<string, int> values, int skipped, int firstSkipped)
+    {
+        var reason = skipped == 1
+            ? $"line {firstSkipped} is not key=integer"
+            : $"{skipped} lines, the first line {firstSkipped}, are not key=integer";
+        Log.Warning($"{path}: {reason}; skipped, and the other {values.Count} setting(s) kept");
+        if (AtomicFile.KeepCopyAside(path, reason) != null)
+        {
+            Write(path, values);
+        }
+        PlayerNotices.Post(PlayerNotices.Settings, skipped == 1
+            ? "A line of your settings file could not be read: that setting is back to its default"
+            : $"{skipped} lines of your settings file could not be read: those settings are back to their defaults");
+    }
+
+    // Reads the whole file only if it holds at most max bytes; null when it holds more. Never
+    // reads more than max + 1 bytes, whatever the file claims to be (a device, a growing file).
+    private static byte[]? ReadAtMost(string path, int max)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+        var claimed = stream.CanSeek ? stream.Length : 4096;
+        if (claimed > max)
+        {
+            return null;
+        }
+        var buffer = new byte[(int)claimed + 1];
+        var filled = 0;
+        while (true)
+        {
+            if (filled == buffer.Length)
+            {
+                if (buffer.Length > max)
+                {
+                    return null;
+                }
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, max + 1L));
+            }
+            var read = stream.Read(buffer, filled, buffer.Length - filled);
+            if (read == 0)
+            {
+                return buffer[..filled];
+            }
+            filled += read;
+        }
     }
 }

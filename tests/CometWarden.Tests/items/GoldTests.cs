@@ -34,6 +34,26 @@ public sealed class GoldTests
     }
 
     [Fact]
+    public void Gold_added_past_the_largest_int_stops_there_instead_of_wrapping()
+    {
+        using var f = new ItemsFixture();
+        f.Host.Step();
+        Game.player.gold = int.MaxValue;
+        f.Spawn(ItemKit.Coin(), Vector2.Zero);
+        f.Spawn(ItemKit.Coin(), Vector2.Zero);
+        f.Spawn(ItemKit.Coin(), Vector2.Zero);
+        Assert.Equal(int.MaxValue, Game.player.gold);
+
+        Game.player.gold = int.MaxValue - 10;
+        f.Spawn(ItemKit.BigCoin(50), Vector2.Zero);
+        Assert.Equal(int.MaxValue, Game.player.gold);
+        new ShopManager().buyGold(1000);
+        new adsManager().userEarnedRewardCallback();
+        Assert.Equal(int.MaxValue, Game.player.gold);
+        Assert.Equal(int.MaxValue, SaveSystem.GetInt(SaveKeys.Gold));
+    }
+
+    [Fact]
     public void Only_the_character_collects_gold()
     {
         using var f = new ItemsFixture((b, _) =>

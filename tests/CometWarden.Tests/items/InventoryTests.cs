@@ -53,6 +53,26 @@ public sealed class InventoryTests
         Assert.Equal([Health, "", "", ""], f.SlotContents());
     }
 
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("")]
+    [InlineData("1.5")]
+    [InlineData(null)] // the slot's flag without its number
+    public void A_stored_slot_whose_number_is_no_number_restores_nothing(string? text)
+    {
+        using var f = new ItemsFixture(stored: () =>
+        {
+            SaveSystem.SetBool(SaveKeys.IsFull(3), true);
+            if (text != null)
+            {
+                SaveSystem.SetString(SaveKeys.Item(3), text);
+            }
+        });
+        f.Host.Step(2);
+        Assert.Equal(["", "", "", ""], f.SlotContents());
+        Assert.False(SaveSystem.GetBool(SaveKeys.IsFull(3)));
+    }
+
     [Fact]
     public void Pickups_fill_the_lowest_free_slot_and_a_full_inventory_leaves_them_in_the_world()
     {

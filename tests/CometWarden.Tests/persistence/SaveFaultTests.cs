@@ -66,6 +66,64 @@ public sealed class SaveFaultTests
         Assert.Empty(Directory.GetFiles(store.Env.DataDir, "*.tmp", new EnumerationOptions { AttributesToSkip = 0 }));
     }
 
+    [SkippableTheory]
+    [InlineData("a file where the folder should be")]
+    [InlineData("a read-only disk")]
+    public void A_data_folder_that_takes_no_file_is_told_to_the_player_at_the_start_once(string kind)
+    {
+        using var store = new SaveStoreScope();
+        ScratchDisk? disk = null;
+        var folder = store.Env.DataDir;
+        try
+        {
+            if (kind == "a read-only disk")
+            {
+                disk = ScratchDisk.TryMount(folder, 16 * Page, out var why);
+                Skip.If(disk is null, why);
+                Log.Reset(); // an open file keeps a disk from being remounted read-only
+                disk.MakeReadOnly();
+            }
+            else
+            {
+                var blocker = Path.Combine(store.Env.Root, "blocker");
+                File.WriteAllText(blocker, "");
+                folder = Path.Combine(blocker, "data");
+                Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, folder);
+                Preferences.Reload();
+            }
+
+            store.Initialize();
+
+            Assert.Contains(store.Env.Errors, e => e.StartsWith("[SaveGame] progress cannot be saved: no file can be made in " + folder, StringComparison.Ordinal));
+            Assert.True(PlayerNotices.TryTake(out var notice));
+            Assert.Equal("Progress cannot be saved: the game cannot write to " + folder, notice);
+            // The saves and settings that fail later are logged, and not told again.
+            SaveSystem.SetInt("gold", 3);
+            Assert.False(SaveSystem.TrySaveToDisk());
+            Preferences.SetInt("val", 1);
+            Assert.Equal(0, PlayerNotices.PendingCount);
+        }
+        finally
+        {
+            disk?.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_save_that_fails_later_tells_the_player_where_progress_cannot_be_saved()
+    {
+        using var store = new SaveStoreScope();
+        store.Initialize();
+        Assert.Equal(0, PlayerNotices.PendingCount);
+        Directory.CreateDirectory(store.SavePath); // the file's name is taken by a folder now
+
+        SaveSystem.SetInt("gold", 3);
+        Assert.False(SaveSystem.TrySaveToDisk());
+
+        Assert.True(PlayerNotices.TryTake(out var notice));
+        Assert.EndsWith(store.Env.DataDir, notice, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     public void A_save_past_a_file_size_limit_is_logged_and_reported_and_the_game_goes_on()
     {

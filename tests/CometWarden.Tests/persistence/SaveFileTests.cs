@@ -123,7 +123,10 @@ public sealed class SaveFileTests
         store.Initialize();
         SaveSystem.SetInt("gold", 3);
         SaveSystem.SaveToDisk();
-        Assert.Single(store.Env.Errors);
+        // One error when the start finds the folder unusable, one for the write itself.
+        Assert.Collection(store.Env.Errors,
+            e => Assert.StartsWith("[SaveGame] progress cannot be saved", e, StringComparison.Ordinal),
+            e => Assert.StartsWith("[SaveGame] could not write", e, StringComparison.Ordinal));
         Assert.Equal(3, SaveSystem.GetInt("gold"));
     }
 

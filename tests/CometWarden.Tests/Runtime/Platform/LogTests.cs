@@ -60,6 +60,74 @@ public sealed partial class LogTests
         Assert.Equal(Number(previous[^1]) + 1, Number(current[1]));
     }
 
+    [Fact]
+    public void The_last_ten_runs_are_kept_newest_first_and_older_ones_go()
+    {
+        using var env = new TestEnvironment();
+        for (var run = 0; run < 12; run++)
+        {
+            Log.Reset(); // a new run
+            Log.Info($"run {run}");
+        }
+
+        Assert.Equal(["run 11"], RunsIn(Path.Combine(env.DataDir, Log.FileName)));
+        for (var place = 1; place <= Log.MaxOlderFiles; place++)
+        {
+            Assert.Equal([$"run {11 - place}"], RunsIn(Path.Combine(env.DataDir, Log.OlderFileName(place))));
+        }
+        Assert.Equal(Log.MaxOlderFiles + 1, Directory.GetFiles(env.DataDir, "game*.log").Length);
+    }
+
+    [Fact]
+    public void The_files_stay_within_their_bytes_and_a_run_that_floods_the_log_pushes_out_one_run_at_most()
+    {
+        using var env = new TestEnvironment();
+        var (oldFile, oldTotal) = (Log.MaxFileBytes, Log.MaxTotalBytes);
+        (Log.MaxFileBytes, Log.MaxTotalBytes) = (4096, 16 * 1024);
+        try
+        {
+            for (var run = 0; run < 8; run++)
+            {
+                Log.Reset();
+                for (var i = 0; i < 12; i++)
+                {
+                    Log.Info($"run {run} line {i}, {Padding}");
+                }
+            }
+            // About 2.9 KB a run: four earlier runs fit beside a full current file, not five.
+            Assert.Equal([7, 6, 5, 4, 3], RunsKept(env));
+            Assert.InRange(LogBytes(env), 1, Log.MaxTotalBytes);
+
+            Log.Reset();
+            for (var i = 0; i < 300; i++)
+            {
+                Log.Info($"run 8 line {i}, {Padding}");
+            }
+            // The flood keeps its last two parts and the runs before it as the budget allows.
+            Assert.Equal([8, 8, 7, 6], RunsKept(env)); // about 4 KB of the flood's first part and two runs of 2.9 KB
+            Assert.InRange(LogBytes(env), 1, Log.MaxTotalBytes);
+        }
+        finally
+        {
+            (Log.MaxFileBytes, Log.MaxTotalBytes) = (oldFile, oldTotal);
+        }
+    }
+
+    private static readonly string Padding = new('-', 190);
+
+    // The run named by each file, the current one first, then the older ones in their places.
+    private static List<int> RunsKept(TestEnvironment env) =>
+        [.. new[] { Log.FileName }.Concat(Enumerable.Range(1, Log.MaxOlderFiles).Select(Log.OlderFileName))
+            .Select(name => Path.Combine(env.DataDir, name))
+            .Where(File.Exists)
+            .Select(path => RunsIn(path).Distinct().Single())
+            .Select(run => Number(run))];
+
+    private static long LogBytes(TestEnvironment env) => Directory.GetFiles(env.DataDir, "game*.log").Sum(f => new FileInfo(f).Length);
+
+    private static IEnumerable<string> RunsIn(string path) =>
+        File.ReadAllLines(path).Select(Unstamped).Where(l => l.StartsWith("run ", StringComparison.Ordinal)).Select(l => string.Join(' ', l.Split(' ', 3)[..2]).TrimEnd(','));
+
     [SkippableTheory]
     [InlineData("a file where the folder should be")]
     [InlineData("a NUL character in the folder's name")]
