@@ -10,6 +10,10 @@ public static class Program
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 1;
     public const int ExitStageLost = 4;
+    /// <summary>Another game runs on the data folder (EX_TEMPFAIL: try again once it is closed).</summary>
+    public const int ExitAlreadyRunning = 75;
+    /// <summary>No folder can hold the progress (EX_CONFIG).</summary>
+    public const int ExitNoDataFolder = 78;
 
     public static int Main(string[] args)
     {
@@ -35,9 +39,25 @@ public static class Program
         }
         // The bot plays on a data folder of its own, set before anything reads the real one.
         var botFolder = options.Autoplay ? AutoplayStartup.UseThrowawayDataFolder() : null;
+        if (Runtime.Platform.DataFolders.Problem is { } noFolder)
+        {
+            Console.Error.WriteLine(noFolder);
+            return ExitNoDataFolder;
+        }
+        // The player's folder is locked before anything writes there (the log's rotation included);
+        // the process keeps the lock until it ends.
+        using var folderLock = botFolder == null ? SingleInstance.Lock(options) : null;
+        if (folderLock?.State == Runtime.Platform.DataFolderLockState.HeldElsewhere)
+        {
+            return ExitAlreadyRunning;
+        }
 
         Runtime.Platform.ProcessSignals.SurviveFileSizeLimit();
         Runtime.Platform.Log.Open();
+        if (folderLock is { State: Runtime.Platform.DataFolderLockState.Unavailable } unlocked)
+        {
+            Runtime.Platform.Log.Warning($"the data folder could not be locked ({unlocked.Problem}): a second game started on it would not be stopped");
+        }
         // Sounds the cache lacks are rendered once the first frame is on screen: it never waits for them.
         var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Game.Content.Sound.GameSounds.Prepare(firstFrame.Task);

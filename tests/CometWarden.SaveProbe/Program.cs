@@ -12,6 +12,7 @@ namespace CometWarden.SaveProbe;
 /// <item><c>save KEY LENGTH</c>: loads the store, sets KEY to a text of LENGTH characters, saves.</item>
 /// <item><c>log LINES</c>: writes LINES log lines.</item>
 /// <item><c>loop LENGTH</c>: saves again and again, a counter and a text of LENGTH characters, until killed.</item>
+/// <item><c>hold</c>: takes the data folder's lock, says how that went, and keeps it until killed.</item>
 /// </list>
 /// </summary>
 public static class Program
@@ -51,8 +52,19 @@ public static class Program
                         Console.Out.Flush();
                     }
                 }
+            case ["hold"]:
+                using (var folderLock = DataFolderLock.Acquire(DataFolders.Persistent))
+                {
+                    Console.WriteLine(folderLock.State);
+                    Console.Out.Flush();
+                    if (folderLock.State == DataFolderLockState.Held)
+                    {
+                        Thread.Sleep(Timeout.Infinite);
+                    }
+                }
+                return 0;
             default:
-                Console.Error.WriteLine("usage: save KEY LENGTH | log LINES | loop LENGTH");
+                Console.Error.WriteLine("usage: save KEY LENGTH | log LINES | loop LENGTH | hold");
                 return 2;
         }
     }

@@ -9,54 +9,33 @@ public static class DataFolders
 {
     public const string DataDirVariable = "COMET_WARDEN_DATA_DIR";
     public const string CacheDirVariable = "COMET_WARDEN_CACHE_DIR";
-    private const string GameFolder = "CometWarden";
 
     // The platform's folders do not change while the game runs: worked out once, on first use.
-    private static string? _platformData;
-    private static string? _platformCache;
+    private static PlatformFolders? _platform;
 
     /// <summary>
     /// The persistent data folder. The variable is read anew each time, so a test (or the title's
     /// demo) can point it elsewhere; reading it costs no garbage, as the HUD asks every frame.
+    /// Throws when there is no folder to use (see <see cref="Problem"/>, which start-up checks).
     /// </summary>
-    public static string Persistent => Resolve(DataDirVariable) ?? (_platformData ??= Path.Combine(PlatformDataRoot(), GameFolder));
+    public static string Persistent => Resolve(DataDirVariable) ?? Platform.Data ?? throw new InvalidOperationException(Platform.Problem);
 
     /// <summary>The cache folder.</summary>
-    public static string Cache => Resolve(CacheDirVariable) ?? (_platformCache ??= Path.Combine(PlatformCacheRoot(), GameFolder));
+    public static string Cache => Resolve(CacheDirVariable) ?? Platform.Cache;
+
+    /// <summary>Why there is no data folder to use, or null when there is one.</summary>
+    public static string? Problem => Resolve(DataDirVariable) != null ? null : Platform.Problem;
+
+    private static PlatformFolders Platform => _platform ??= PlatformFolders.Find(
+        PlatformFolders.Current,
+        Environment.GetEnvironmentVariable,
+        folder => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify),
+        UserAccount.HomeFolder,
+        Directory.Exists);
 
     private static string? Resolve(string variable)
     {
         var overridden = Environment.GetEnvironmentVariable(variable);
         return string.IsNullOrEmpty(overridden) ? null : overridden;
-    }
-
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-
-    private static string PlatformDataRoot()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        }
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(Home, "Library", "Application Support");
-        }
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return string.IsNullOrEmpty(xdg) ? Path.Combine(Home, ".local", "share") : xdg;
-    }
-
-    private static string PlatformCacheRoot()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        }
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(Home, "Library", "Caches");
-        }
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        return string.IsNullOrEmpty(xdg) ? Path.Combine(Home, ".cache") : xdg;
     }
 }

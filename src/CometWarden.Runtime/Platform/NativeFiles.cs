@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace CometWarden.Runtime.Platform;
 
 /// <summary>
-/// The two file-system calls .NET does not offer: a hard link, and flushing a folder's entries
-/// to disk. Both are attempts: false means "not done here", never an error to report.
+/// The file-system calls .NET does not offer: a hard link, flushing a folder's entries to disk,
+/// and a lock that no runtime setting switches off. All are attempts: false means "not done
+/// here", never an error to report.
 /// </summary>
 internal static class NativeFiles
 {
@@ -54,9 +56,41 @@ internal static class NativeFiles
         }
     }
 
-    private const int OpenReadOnly = 0;
+    /// <summary>EWOULDBLOCK: 11 on Linux, 35 on macOS and FreeBSD.</summary>
+    public static int WouldBlockErrno => OperatingSystem.IsLinux() ? 11 : 35;
 
-#pragma warning disable SYSLIB1054 // plain imports: the library needs no unsafe code for these four calls
+    /// <summary>
+    /// An exclusive <c>flock</c> on the open file, without waiting (POSIX systems). False with
+    /// <paramref name="busy"/> set when another open file holds it; false alone when the system
+    /// or the file system has no such lock.
+    /// </summary>
+    public static bool TryLockExclusive(SafeFileHandle file, out bool busy)
+    {
+        busy = false;
+        if (!IsPosix)
+        {
+            return false;
+        }
+        try
+        {
+            if (flock(file, LockExclusive | LockNoWait) == 0)
+            {
+                return true;
+            }
+            busy = Marshal.GetLastPInvokeError() == WouldBlockErrno;
+            return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private const int OpenReadOnly = 0;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
+
+#pragma warning disable SYSLIB1054 // plain imports: the library needs no unsafe code for these calls
     [DllImport("libc", SetLastError = true)]
     private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string oldPath, [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath);
 
@@ -68,6 +102,9 @@ internal static class NativeFiles
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int flock(SafeFileHandle fd, int operation);
 
     [DllImport("kernel32", CharSet = CharSet.Unicode, SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]
