@@ -18,8 +18,8 @@ namespace CometWarden.Desktop.Hosting;
 /// the runtime's input point, draws at its drawing point into a virtual-resolution render
 /// texture, and shows that scaled into the window with letterbox bars (under a software GL, the
 /// last frame is shown at the drawing point before the new one is drawn).
-/// Closing (the window, Ctrl+C, --exit-after) always goes through one close path that runs the
-/// pause hook first.
+/// Closing (the window, Ctrl+C, SIGTERM, SIGHUP, --exit-after) always goes through one close
+/// path that runs the pause hook first; a lost display runs the saving part of it before exiting.
 /// </summary>
 public sealed partial class DesktopHost
 {
@@ -48,6 +48,7 @@ public sealed partial class DesktopHost
     private int _pacingVersion = -1;
     private bool _showDebug;
     private volatile bool _closeRequested;
+    private bool _savedForExit;
 
     /// <summary>Memory figures written to the log at intervals (--memory-log); null for none.</summary>
     public MemoryLog? MemoryLog { get; init; }
@@ -79,6 +80,8 @@ public sealed partial class DesktopHost
             return 3;
         }
         using var interrupt = HandleInterrupts();
+        using var hangUp = CloseOnSignal(PosixSignal.SIGHUP); // the terminal closed, or the SSH session dropped
+        DisplayConnectionWatch.Start(SaveBeforeExit);
         try
         {
             // The start-up reads (controls, settings, the save) go through the crash path as frames do.
@@ -184,13 +187,9 @@ public sealed partial class DesktopHost
     /// <summary>The one way out: the pause hook (so saving on pause reaches the disk), the share report, the screenshot, then the window.</summary>
     private void Close()
     {
+        SaveBeforeExit();
         if (_runtime != null)
         {
-            if (!_crashed)
-            {
-                _pause.Close(); // after a crash the crash path has saved already
-            }
-            _share.Close(reportNow: true);
             if (_showDebug && _debug.RunSummary() is { } summary)
             {
                 Log.Info(summary);
@@ -208,6 +207,22 @@ public sealed partial class DesktopHost
             Raylib.UnloadRenderTexture(_target);
         }
         Raylib.CloseWindow();
+    }
+
+    // The part of the close path that needs no window, once: a lost display runs it too, from
+    // inside the window call that found the display gone.
+    private void SaveBeforeExit()
+    {
+        if (_runtime == null || _savedForExit)
+        {
+            return;
+        }
+        _savedForExit = true;
+        if (!_crashed && _pause is not null)
+        {
+            _pause.Close(); // after a crash the crash path has saved already
+        }
+        _share?.Close(reportNow: true);
     }
 
     private void ApplyFramePacing()
@@ -259,7 +274,8 @@ public sealed partial class DesktopHost
         }
     }
 
-    // Ctrl+C and SIGTERM close the game through the close path on the main loop, like the window's close button.
+    // Ctrl+C (and SIGQUIT), SIGTERM and SIGHUP close the game through the close path on the main
+    // loop, like the window's close button.
     private PosixSignalRegistration? HandleInterrupts()
     {
         Console.CancelKeyPress += (_, e) =>
@@ -267,11 +283,16 @@ public sealed partial class DesktopHost
             e.Cancel = true;
             _closeRequested = true;
         };
+        return CloseOnSignal(PosixSignal.SIGTERM);
+    }
+
+    private PosixSignalRegistration? CloseOnSignal(PosixSignal signal)
+    {
         if (OperatingSystem.IsWindows())
         {
             return null;
         }
-        return PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        return PosixSignalRegistration.Create(signal, context =>
         {
             context.Cancel = true;
             _closeRequested = true;
