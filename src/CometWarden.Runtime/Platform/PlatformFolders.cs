@@ -63,7 +63,7 @@ internal sealed record PlatformFolders(string? Data, string Cache, string? Probl
         return new PlatformFolders(
             data,
             cache,
-            data == null ? $"no folder to keep the game's progress in: {problem}. Set HOME, or {DataFolders.DataDirVariable}, to an absolute folder" : null);
+            data == null ? $"no folder to keep the game's progress in: {problem}. Set HOME or {DataFolders.DataDirVariable} to an absolute folder" : null);
     }
 
     // HOME first, as every program does; the account's entry when HOME is unset, relative or gone.
