@@ -48,6 +48,25 @@ public class SingleInstanceTests
         Assert.True(codeAfter == Program.ExitNoDisplay, $"once the holder is gone the game starts (and stops at the missing display); exit code {codeAfter}:\n{outputAfter}");
     }
 
+    [Theory]
+    [InlineData(0, "--soak", "0.02")]
+    [InlineData(0, "--contact-sheet", "{root}/sheet.png")]
+    [InlineData(1, "--autoplay", "--exit-after", "1")] // on its own folder; stops at the missing display
+    public void Runs_that_leave_the_players_folder_alone_are_not_turned_away(int expectedCode, params string[] args)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var env = new TestEnvironment();
+        using var holder = StartHolder([]);
+
+        var (code, output) = GameProcess.Run(args.Select(a => a.Replace("{root}", env.Root, StringComparison.Ordinal)), display: "");
+
+        Assert.True(code == expectedCode, $"exit code {code}:\n{output}");
+        Assert.DoesNotContain("already running", output, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     public void Two_games_in_windows_the_second_says_so_and_the_first_keeps_its_log()
     {
