@@ -17,6 +17,7 @@ public class ExitSavesTests
     [InlineData(15)] // SIGTERM: a log-out, a service manager
     public void A_signal_closes_the_game_through_the_save(int signal)
     {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the signals are sent the Linux way");
         Skip.IfNot(DisplayCheck.HasDisplay(), "no display (DISPLAY/WAYLAND_DISPLAY unset): run the tests under xvfb-run, as .ci/run does");
         using var env = new TestEnvironment();
         using var game = new GameProcess(["--scene", Stage]);
