@@ -84,8 +84,15 @@ public sealed class GameObject
     /// <summary>Index in the runtime's object list (-1 when not in it), so the sweep after a destroy starts at the first one gone.</summary>
     internal int ObjectSlot = -1;
 
+    /// <summary>
+    /// How many times this object came back from the spawn pool (0 for a fresh copy): something
+    /// that keeps a reference past the object's end tells a later life from the one it saw.
+    /// </summary>
+    public int Lives { get; private set; }
+
     internal void ResetForReuse(GameObject template)
     {
+        Lives++;
         Name = template.Name;
         Tag = template.Tag;
         _layer = template.Layer;
