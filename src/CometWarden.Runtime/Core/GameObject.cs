@@ -73,9 +73,24 @@ public sealed class GameObject
     /// On a template: destroyed copies are kept and spawned again instead of copied afresh. A kept
     /// copy runs every hook a fresh one would, with its fields reset to the template's; only code
     /// that keeps a reference to a destroyed copy could tell, so mark only templates whose copies
-    /// nobody holds after their end (shots, sparks, one-shot effects).
+    /// nobody holds after their end (shots, sparks, one-shot effects), or whose holders tell a
+    /// copy's lives apart (<see cref="Lives"/>). Marking a template while a scene is built offers
+    /// it to that runtime's <see cref="GameRuntime.FillSpawnPools"/>.
     /// </summary>
-    public bool PoolCopies { get; set; }
+    public bool PoolCopies
+    {
+        get => _poolCopies;
+        set
+        {
+            if (value && !_poolCopies && GameRuntime.HasCurrent)
+            {
+                GameRuntime.Current.OfferPoolTemplate(this);
+            }
+            _poolCopies = value;
+        }
+    }
+
+    private bool _poolCopies;
 
     /// <summary>On a pooled copy's root: the template it came from.</summary>
     internal GameObject? PoolTemplate { get; set; }

@@ -14,6 +14,19 @@ public sealed partial class GameRuntime
     /// <summary>Destroyed copies kept for spawning again.</summary>
     internal int PooledCount => _pool.FreeCount;
 
+    /// <summary>The most copies of pooled templates named <paramref name="templateName"/> that were out at once in this runtime.</summary>
+    internal int PoolPeakOf(string templateName) => _pool.PeakOf(templateName);
+
+    /// <summary>
+    /// Fills the pools of the templates marked <see cref="GameObject.PoolCopies"/> since the last
+    /// scene load, each to the most copies of its name that were out at once before (in earlier
+    /// scenes), so the fights of this one spawn without copying. Called at the end of a scene's
+    /// build; copies are made, none is put into the scene.
+    /// </summary>
+    public void FillSpawnPools() => _pool.Fill();
+
+    internal void OfferPoolTemplate(GameObject template) => _pool.Offer(template);
+
     /// <summary>Every object in the scene (including inactive ones), in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -176,6 +189,10 @@ public sealed partial class GameRuntime
         {
             root = Spawner.CopyTree(template);
             root.PoolTemplate = template.PoolCopies ? template : null;
+        }
+        if (template.PoolCopies)
+        {
+            _pool.NoteSpawned(template);
         }
         if (parent != null)
         {
