@@ -23,7 +23,7 @@ public sealed partial class GameRuntime
     /// scenes), so the fights of this one spawn without copying. Called at the end of a scene's
     /// build; copies are made, none is put into the scene.
     /// </summary>
-    public void FillSpawnPools() => _pool.Fill();
+    public void FillSpawnPools() => _pool.Fill(Physics);
 
     internal void OfferPoolTemplate(GameObject template) => _pool.Offer(template);
 

@@ -93,7 +93,7 @@ internal sealed class SpawnPool
     /// free as templates of its name ever had out at once (copies nobody has seen: the first
     /// spawn of each runs every hook, as a fresh copy's would).
     /// </summary>
-    public void Fill()
+    public void Fill(Physics.PhysicsWorld physics)
     {
         foreach (var template in _offered)
         {
@@ -106,6 +106,7 @@ internal sealed class SpawnPool
             {
                 var copy = Spawner.CopyTree(template);
                 copy.PoolTemplate = template;
+                GiveSpareBodies(copy, physics);
                 stack.Push(copy);
             }
             _out.TryAdd(template, 0); // the first spawn then adds no key
@@ -120,6 +121,21 @@ internal sealed class SpawnPool
         _returning.Clear();
         _out.Clear();
         _offered.Clear();
+    }
+
+    private static void GiveSpareBodies(GameObject go, Physics.PhysicsWorld physics)
+    {
+        foreach (var c in go.ComponentList)
+        {
+            if (c is Physics.Collider2D collider)
+            {
+                physics.MakeSpare(collider);
+            }
+        }
+        foreach (var child in go.Transform.Children)
+        {
+            GiveSpareBodies(child.GameObject, physics);
+        }
     }
 
     private Stack<GameObject> StackOf(GameObject template)

@@ -209,6 +209,31 @@ public sealed partial class PhysicsWorld
         RefreshLone(body); // its proxy is a new one
     }
 
+    /// <summary>
+    /// Gives a collider of a copy that is not in the scene yet (a pool filled ahead of use) the
+    /// spare body and fixture it would keep after a first life, so its first spawn allocates no
+    /// more than a later one. A collider under a rigid body gets nothing: its fixture goes on that body.
+    /// </summary>
+    internal void MakeSpare(Collider2D collider)
+    {
+        var go = collider.GameObject;
+        if (collider.Body != null || collider.SpareBody != null || collider.IsDestroyed || go.GetComponentInParent<Rigidbody2D>() != null)
+        {
+            return;
+        }
+        var body = CreateBody(go, null, BodyType.Static);
+        Join(body, collider);
+        AddFixture(body, collider);
+        // Out again as Unregister leaves a collider with a body of its own: the fixture stays on it.
+        body.Colliders.Remove(collider);
+        RemoveBody(body);
+        collider.SpareBody = body;
+        collider.SpareFixture = collider.Fixture;
+        collider.Body = null;
+        collider.Fixture = null;
+        collider.FilterOwner = null;
+    }
+
     internal void Reregister(Collider2D collider)
     {
         Unregister(collider);
