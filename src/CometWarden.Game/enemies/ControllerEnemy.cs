@@ -55,12 +55,14 @@ public sealed class ControllerEnemy : Component
     public void PlayerDamage() => player.instancepl?.damagePlayer(damage);
 
     // Flashes of earlier hits, started again once over: a hit then costs no allocation. A hit
-    // during a flash starts another beside it, as a routine per hit would.
-    private List<HurtFlash>? flashes;
+    // during a flash starts another beside it, as a routine per hit would. The first two are
+    // made with the enemy (while its scene loads), so its first hits in a fight allocate nothing.
+    private readonly List<HurtFlash> flashes;
+
+    public ControllerEnemy() => flashes = [new HurtFlash(this), new HurtFlash(this)];
 
     private IEnumerator<Wait> Damage()
     {
-        flashes ??= new List<HurtFlash>(2);
         foreach (var flash in flashes)
         {
             if (!flash.IsRunning)

@@ -63,31 +63,55 @@ public sealed partial class Animator
         return _tracks.AsSpan(binding.First, binding.Count);
     }
 
+    /// <summary>
+    /// Sizes the arrays for a controller as soon as it is given (while a scene or a copy is made),
+    /// so the binding on the first frame an object is awake only fills them in.
+    /// </summary>
+    private void SizeFor(AnimatorController controller)
+    {
+        var states = controller.States;
+        var tracks = 0;
+        for (var s = 0; s < states.Count; s++)
+        {
+            tracks += states[s].Clip?.Tracks.Count ?? 0;
+        }
+        if (_bindings.Length != states.Count)
+        {
+            _bindings = new StateBinding[states.Count];
+        }
+        if (_tracks.Length != tracks)
+        {
+            _tracks = new BoundTrack[tracks];
+        }
+    }
+
     private void BindTracks(AnimatorController controller)
     {
         var states = controller.States;
-        Dictionary<GameObject, TargetBase>? origins = null;
-        var bound = new List<BoundTrack>();
-        _bindings = new StateBinding[states.Count];
+        SizeFor(controller);
+        // Tracks that found nothing leave the end of the array unused.
+        Array.Clear(_tracks);
+        var count = 0;
         for (var s = 0; s < states.Count; s++)
         {
             var clip = states[s].Clip;
-            var first = bound.Count;
+            var first = count;
             var framesOnly = true;
             if (clip != null)
             {
-                foreach (var track in clip.Tracks)
+                var tracks = clip.Tracks;
+                for (var i = 0; i < tracks.Count; i++)
                 {
-                    if (Bind(track, clip, ref origins) is { } b)
+                    var track = tracks[i];
+                    if (Bind(track, clip, count) is { } b)
                     {
-                        bound.Add(b);
+                        _tracks[count++] = b;
                         framesOnly &= track.Kind == AnimationTrackKind.Sprite;
                     }
                 }
             }
-            _bindings[s] = new StateBinding(first, bound.Count - first, clip?.Length ?? 0f, framesOnly);
+            _bindings[s] = new StateBinding(first, count - first, clip?.Length ?? 0f, framesOnly);
         }
-        _tracks = [.. bound];
         if (_state != null && _state.Index < states.Count && states[_state.Index] == _state)
         {
             return;
@@ -95,7 +119,8 @@ public sealed partial class Animator
         _state = null;
     }
 
-    private BoundTrack? Bind(AnimationTrack track, AnimationClip clip, ref Dictionary<GameObject, TargetBase>? origins)
+    /// <summary>The track bound to its target; <paramref name="bound"/> tracks before it are already in place.</summary>
+    private BoundTrack? Bind(AnimationTrack track, AnimationClip clip, int bound)
     {
         var target = FindPath(GameObject, track.Path);
         if (target == null)
@@ -106,13 +131,15 @@ public sealed partial class Animator
         var b = new BoundTrack { Track = track, Target = target, LastFrame = -1 };
         if (track.Kind is AnimationTrackKind.Position or AnimationTrackKind.Scale)
         {
-            origins ??= [];
-            if (!origins.TryGetValue(target, out var origin))
+            // One origin per target object, shared by its tracks (a controller has a handful).
+            for (var i = 0; i < bound && b.Origin == null; i++)
             {
-                origin = new TargetBase();
-                origins[target] = origin;
+                if (_tracks[i].Origin is { } shared && ReferenceEquals(_tracks[i].Target, target))
+                {
+                    b.Origin = shared;
+                }
             }
-            b.Origin = origin;
+            b.Origin ??= new TargetBase();
         }
         switch (track.Kind)
         {
@@ -154,16 +181,34 @@ public sealed partial class Animator
         {
             return root;
         }
-        var t = root.Transform;
-        foreach (var part in path.Split('/'))
+        // Walked a name at a time without splitting the path (no strings made).
+        Transform? t = root.Transform;
+        var rest = path.AsSpan();
+        while (t != null)
         {
-            t = t.Find(part);
-            if (t == null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            t = ChildNamed(t, part);
+            if (slash < 0)
             {
-                return null;
+                break;
+            }
+            rest = rest[(slash + 1)..];
+        }
+        return t?.GameObject;
+    }
+
+    private static Transform? ChildNamed(Transform parent, ReadOnlySpan<char> name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (name.SequenceEqual(child.GameObject.Name))
+            {
+                return child;
             }
         }
-        return t.GameObject;
+        return null;
     }
 
     private static void Apply(Span<BoundTrack> tracks, float time)
