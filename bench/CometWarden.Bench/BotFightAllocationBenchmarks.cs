@@ -22,8 +22,11 @@ namespace CometWarden.Bench;
 /// or a dash that the bot taps is counted as the game's, and only the bot's planning is left out.
 /// A frame counts when the bot fights in it (its caption says "fighting") and nothing in it is a
 /// pickup, a purchase or a scene change: frames in which the gold changed (coins picked up, the shop
-/// or a continue paid), an item slot filled or emptied, or a scene was loaded are left out. The
-/// first round is played before counting, as a warm-up (first uses of each type and method).
+/// or a continue paid), an item slot filled or emptied, the stage's win screen came up or a scene
+/// was loaded are left out, and so are those in which a checkpoint saved (the save store keeps its
+/// values as text, so a changed value is a new string, as a purchase's is). Three rounds are played
+/// before counting, as a warm-up: the first uses of each type and method, and the pools filled for
+/// the later rounds from what the first needed.
 /// </para>
 /// The figures are printed at the end of each run ("// game frame: ..."); the Allocated column
 /// counts the bot's planning as well and is not the figure.
@@ -45,6 +48,7 @@ public class BotFightAllocationBenchmarks
     private double _quietSince;
     private int _gold;
     private int _slotsFull;
+    private int _saves;
     private readonly Figures _counted = new();
 
     [Params(1, 33)]
@@ -69,9 +73,9 @@ public class BotFightAllocationBenchmarks
         }
         _sceneIndex = SceneIndexes.OfStage(stage);
         NewRound();
-        // Warm-up: one whole round and a little of the next, uncounted.
+        // Warm-up, uncounted: three whole rounds.
         var rounds = 0;
-        for (var f = 0; f < 60 * 600 && rounds < 2; f++)
+        for (var f = 0; f < 60 * 1200 && rounds < 3; f++)
         {
             rounds += PlayFrame(null) ? 1 : 0;
         }
@@ -83,7 +87,7 @@ public class BotFightAllocationBenchmarks
     {
         var c = _counted;
         Console.WriteLine($"// game frame: {c.PerFrame:0.0} B a frame over {c.Frames} fighting frames ({c.Bytes} B; {c.FramesAllocating} frames allocated); "
-            + $"left out: {c.Pickups} pickup or purchase frames, {c.SceneChanges} scene changes; bot planning {c.BotBytes / Math.Max(1, c.Frames + c.Pickups)} B a frame; "
+            + $"left out: {c.Events} frames of pickups, purchases or saves and {c.SceneChanges} of scene changes; bot planning {c.BotBytes / Math.Max(1, c.Frames + c.Events)} B a frame; "
             + $"spells {_bot.Figures.Spells}, sword {_bot.Figures.SwordSwings}, dashes {_bot.Figures.Dashes}");
         GameStatics.Reset();
         SaveSystem.ResetForTests();
@@ -102,9 +106,10 @@ public class BotFightAllocationBenchmarks
         _host.Runtime.Step(Frame);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before - _botBytes;
         var slots = SlotsFull();
-        var picked = player.gold != _gold || slots != _slotsFull;
-        var changed = _reloaded || _host.Runtime.CurrentSceneIndex != _sceneIndex;
-        (_gold, _slotsFull, _reloaded) = (player.gold, slots, false);
+        var picked = player.gold != _gold || slots != _slotsFull || saveManager.SavesWritten != _saves;
+        // The win screen coming up ends the stage: it is the first step of the scene change.
+        var changed = _reloaded || _host.Runtime.CurrentSceneIndex != _sceneIndex || _bot.Stage?.Won == true;
+        (_gold, _slotsFull, _saves, _reloaded) = (player.gold, slots, saveManager.SavesWritten, false);
         if (into != null)
         {
             into.BotBytes += _botBytes;
@@ -114,7 +119,7 @@ public class BotFightAllocationBenchmarks
             }
             else if (picked)
             {
-                into.Pickups++;
+                into.Events++;
             }
             else if (_bot.Doing.StartsWith("fighting", StringComparison.Ordinal))
             {
@@ -209,7 +214,7 @@ public class BotFightAllocationBenchmarks
         public long Frames;
         public long Bytes;
         public long FramesAllocating;
-        public long Pickups;
+        public long Events;
         public long SceneChanges;
         public long BotBytes;
 

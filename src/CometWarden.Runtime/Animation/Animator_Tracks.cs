@@ -14,6 +14,9 @@ public sealed partial class Animator
     private BoundTrack[] _tracks = [];
     [KeptOnReuse]
     private StateBinding[] _bindings = [];
+    // Enough origins for every position or scale track, made with the arrays and handed out by the bind.
+    [KeptOnReuse]
+    private TargetBase[] _origins = [];
 
     /// <summary>A pooled copy starts its next life as a fresh one would: its tracks bound, but no starting values taken (entering a state shows its frames from the first).</summary>
     internal override void OnReused()
@@ -83,7 +86,26 @@ public sealed partial class Animator
         {
             _tracks = new BoundTrack[tracks];
         }
+        var moving = 0;
+        for (var s = 0; s < states.Count; s++)
+        {
+            var clipTracks = states[s].Clip?.Tracks;
+            for (var i = 0; clipTracks != null && i < clipTracks.Count; i++)
+            {
+                moving += clipTracks[i].Kind is AnimationTrackKind.Position or AnimationTrackKind.Scale ? 1 : 0;
+            }
+        }
+        if (_origins.Length != moving)
+        {
+            _origins = new TargetBase[moving];
+            for (var i = 0; i < moving; i++)
+            {
+                _origins[i] = new TargetBase();
+            }
+        }
     }
+
+    private int _originsUsed;
 
     private void BindTracks(AnimatorController controller)
     {
@@ -92,6 +114,7 @@ public sealed partial class Animator
         // Tracks that found nothing leave the end of the array unused.
         Array.Clear(_tracks);
         var count = 0;
+        _originsUsed = 0;
         for (var s = 0; s < states.Count; s++)
         {
             var clip = states[s].Clip;
@@ -139,7 +162,12 @@ public sealed partial class Animator
                     b.Origin = shared;
                 }
             }
-            b.Origin ??= new TargetBase();
+            if (b.Origin == null)
+            {
+                var origin = _origins[_originsUsed++];
+                origin.HasPosition = origin.HasAnchored = origin.HasScale = false;
+                b.Origin = origin;
+            }
         }
         switch (track.Kind)
         {

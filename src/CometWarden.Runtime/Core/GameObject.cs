@@ -75,7 +75,7 @@ public sealed class GameObject
     /// that keeps a reference to a destroyed copy could tell, so mark only templates whose copies
     /// nobody holds after their end (shots, sparks, one-shot effects), or whose holders tell a
     /// copy's lives apart (<see cref="Lives"/>). Marking a template while a scene is built offers
-    /// it to that runtime's <see cref="GameRuntime.FillSpawnPools"/>.
+    /// it to that runtime's <see cref="GameRuntime.PrepareBuiltScene"/>.
     /// </summary>
     public bool PoolCopies
     {

@@ -18,12 +18,41 @@ public sealed partial class GameRuntime
     internal int PoolPeakOf(string templateName) => _pool.PeakOf(templateName);
 
     /// <summary>
-    /// Fills the pools of the templates marked <see cref="GameObject.PoolCopies"/> since the last
-    /// scene load, each to the most copies of its name that were out at once before (in earlier
-    /// scenes), so the fights of this one spawn without copying. Called at the end of a scene's
-    /// build; copies are made, none is put into the scene.
+    /// At the end of a scene's build, readies what its fights will use, so they allocate nothing:
+    /// the pools of the templates marked <see cref="GameObject.PoolCopies"/> since the last load
+    /// are filled to half again the most copies of each name that were out at once before (in
+    /// earlier scenes), and every collider of an object built switched off (a sleeping wave, a
+    /// sword's swing) gets the spare body it would keep after its first time on. Copies are made
+    /// and bodies set aside; nothing joins the scene and no hook runs.
     /// </summary>
-    public void FillSpawnPools() => _pool.Fill(Physics);
+    public void PrepareBuiltScene(SceneBuilder builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        _pool.Fill(Physics);
+        foreach (var root in builder.Roots)
+        {
+            GiveSwitchedOffSpares(root, parentActive: true);
+        }
+    }
+
+    private void GiveSwitchedOffSpares(GameObject go, bool parentActive)
+    {
+        var active = parentActive && go.ActiveSelf;
+        if (!active)
+        {
+            foreach (var c in go.ComponentList)
+            {
+                if (c is Physics.Collider2D collider)
+                {
+                    Physics.MakeSpare(collider);
+                }
+            }
+        }
+        foreach (var child in go.Transform.Children)
+        {
+            GiveSwitchedOffSpares(child.GameObject, active);
+        }
+    }
 
     internal void OfferPoolTemplate(GameObject template) => _pool.Offer(template);
 

@@ -7,7 +7,7 @@ namespace CometWarden.Runtime;
 /// <para>
 /// A scene's templates go with the scene, and so do their copies; but how many copies of a
 /// template were out at once is kept by the template's name, and a later scene's templates of
-/// that name are filled to it while the scene is built (see <see cref="Fill"/>), so its fights
+/// that name are filled to half again as many while the scene is built (see <see cref="Fill"/>), so its fights
 /// spawn from a full pool instead of copying afresh.
 /// </para>
 /// </summary>
@@ -89,8 +89,8 @@ internal sealed class SpawnPool
     public void Offer(GameObject template) => _offered.Add(template);
 
     /// <summary>
-    /// Makes copies of the templates offered since the last scene load until each has as many
-    /// free as templates of its name ever had out at once (copies nobody has seen: the first
+    /// Makes copies of the templates offered since the last scene load until each has half again
+    /// as many free as templates of its name ever had out at once (copies nobody has seen: the first
     /// spawn of each runs every hook, as a fresh copy's would).
     /// </summary>
     public void Fill(Physics.PhysicsWorld physics)
@@ -102,7 +102,7 @@ internal sealed class SpawnPool
                 continue;
             }
             var stack = StackOf(template);
-            for (var wanted = PeakOf(template.Name) - stack.Count; wanted > 0; wanted--)
+            for (var wanted = Wanted(PeakOf(template.Name)) - stack.Count; wanted > 0; wanted--)
             {
                 var copy = Spawner.CopyTree(template);
                 copy.PoolTemplate = template;
@@ -123,6 +123,9 @@ internal sealed class SpawnPool
         _offered.Clear();
     }
 
+    /// <summary>Half again the most that were out: a fight a little bigger than any before still spawns from the pool.</summary>
+    internal static int Wanted(int peak) => peak + peak / 2;
+
     private static void GiveSpareBodies(GameObject go, Physics.PhysicsWorld physics)
     {
         foreach (var c in go.ComponentList)
@@ -142,7 +145,7 @@ internal sealed class SpawnPool
     {
         if (!_free.TryGetValue(template, out var stack))
         {
-            stack = new Stack<GameObject>(Math.Max(16, PeakOf(template.Name)));
+            stack = new Stack<GameObject>(Math.Max(16, Wanted(PeakOf(template.Name))));
             _free[template] = stack;
         }
         return stack;

@@ -210,14 +210,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Gives a collider of a copy that is not in the scene yet (a pool filled ahead of use) the
-    /// spare body and fixture it would keep after a first life, so its first spawn allocates no
-    /// more than a later one. A collider under a rigid body gets nothing: its fixture goes on that body.
+    /// Gives a collider that is not in the world yet (a copy in a pool filled ahead of use, or one
+    /// built switched off) the spare body and fixture it would keep after a first life, so the
+    /// first time it comes in allocates no more than a later one. A collider beside a rigid body
+    /// gets nothing: its fixture goes on that body.
     /// </summary>
     internal void MakeSpare(Collider2D collider)
     {
         var go = collider.GameObject;
-        if (collider.Body != null || collider.SpareBody != null || collider.IsDestroyed || go.GetComponentInParent<Rigidbody2D>() != null)
+        if (collider.Body != null || collider.SpareBody != null || collider.IsDestroyed || go.GetComponent<Rigidbody2D>() != null)
         {
             return;
         }

@@ -8,7 +8,7 @@ namespace CometWarden.Game.Content.Effects;
 /// stack per template. The pool belongs to the scene: a scene load takes it and its effects away,
 /// and the next effect asked for makes a new one. How many of each effect were out at once is
 /// kept for the run (the templates are shared by every scene), and a scene built after a fight
-/// starts with that many ready (<see cref="Fill"/>), so its own fights make none.
+/// starts with half again that many ready (<see cref="Fill"/>), so its own fights make none.
 /// </summary>
 public sealed class EffectPool : Component
 {
@@ -57,8 +57,8 @@ public sealed class EffectPool : Component
     }
 
     /// <summary>
-    /// At the end of a scene's build: a pool of this scene with as many of each effect, switched
-    /// off, as were ever out at once before. Nothing before the first fight of the run: the pool
+    /// At the end of a scene's build: a pool of this scene with half again as many of each effect,
+    /// switched off, as were ever out at once before. Nothing before the first fight of the run: the pool
     /// is then made by the first effect asked for, as usual.
     /// </summary>
     public static void Fill(SceneBuilder b)
@@ -75,7 +75,8 @@ public sealed class EffectPool : Component
         {
             var stack = pool.StackOf(template);
             pool._out[template] = 0;
-            for (var i = 0; i < peak; i++)
+            // Half again the most that were out: a fight a little bigger than any before still takes from the pool.
+            for (var i = 0; i < peak + peak / 2; i++)
             {
                 // Woken (creation and enable hooks) when first handed out, as a kept effect is switched on.
                 var effect = pool.Make(template, Vector3.Zero);
@@ -124,7 +125,8 @@ public sealed class EffectPool : Component
     {
         if (!_free.TryGetValue(template, out var stack))
         {
-            stack = new Stack<PooledEffect>(Math.Max(8, Peaks.GetValueOrDefault(template)));
+            var peak = Peaks.GetValueOrDefault(template);
+            stack = new Stack<PooledEffect>(Math.Max(8, peak + peak / 2));
             _free[template] = stack;
         }
         return stack;

@@ -33,14 +33,14 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// A scene's build followed by filling its pools (shots, sparks, coins, spells and the combat
-    /// effects) to what earlier fights of the run needed at most: the copies are made while the
-    /// scene loads, not in its first fight.
+    /// A scene's build followed by readying what its fights use: its pools (shots, sparks, coins,
+    /// spells and the combat effects) filled to what earlier fights of the run needed, and the
+    /// bodies of what it built switched off, made while the scene loads rather than in its first fight.
     /// </summary>
     private static Action<SceneBuilder> Filled(Action<SceneBuilder> build) => b =>
     {
         build(b);
-        b.Runtime.FillSpawnPools();
+        b.Runtime.PrepareBuiltScene(b);
         Effects.EffectPool.Fill(b);
     };
 
