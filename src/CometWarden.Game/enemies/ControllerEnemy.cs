@@ -55,11 +55,12 @@ public sealed class ControllerEnemy : Component
     public void PlayerDamage() => player.instancepl?.damagePlayer(damage);
 
     // Flashes of earlier hits, started again once over: a hit then costs no allocation. A hit
-    // during a flash starts another beside it, as a routine per hit would. The first two are
-    // made with the enemy (while its scene loads), so its first hits in a fight allocate nothing.
+    // during a flash starts another beside it, as a routine per hit would. The first three (a
+    // gun and a spell landing within a flash's 0.2 s) are made with the enemy, while its scene
+    // loads, so its hits in a fight allocate nothing.
     private readonly List<HurtFlash> flashes;
 
-    public ControllerEnemy() => flashes = [new HurtFlash(this), new HurtFlash(this)];
+    public ControllerEnemy() => flashes = [new HurtFlash(this), new HurtFlash(this), new HurtFlash(this)];
 
     private IEnumerator<Wait> Damage()
     {

@@ -481,8 +481,28 @@ public sealed partial class PhysicsWorld
         var colliders = body.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
-            body.Body.Remove(colliders[i].Fixture);
-            AddFixture(body, colliders[i]);
+            var collider = colliders[i];
+            var old = collider.Fixture!;
+            body.Body.Remove(old);
+            collider.BuildGeometry(scale, mirror);
+            var other = ReferenceEquals(collider.OtherBody, body.Body) ? collider.OtherFixture : null;
+            var (otherOffset, otherExtent) = (collider.OtherOffset, collider.OtherExtent);
+            // Kept for the way back: an enemy turning round swaps two fixtures instead of making one a turn.
+            (collider.OtherFixture, collider.OtherBody, collider.OtherOffset, collider.OtherExtent) = (old, body.Body, collider.FixtureOffset, collider.FixtureExtent);
+            if (other != null && otherOffset == collider.BuiltOffset && otherExtent == collider.BuiltExtent)
+            {
+                body.Body.Add(other);
+                other.IsSensor = collider.IsTrigger;
+                collider.Fixture = other;
+                collider.FixtureOffset = otherOffset;
+                collider.FixtureExtent = otherExtent;
+                ApplyFilter(collider);
+                RefreshLone(body);
+            }
+            else
+            {
+                AddFixture(body, collider);
+            }
         }
         body.Rigidbody?.ApplyMass();
     }
