@@ -98,12 +98,20 @@ public sealed partial class GameRuntime
     private void RegisterComponent(Component c)
     {
         c.Order = _nextComponentOrder++;
+        if (c.GetType() != _lastLearned)
+        {
+            _lastLearned = c.GetType();
+            MethodCache.Learn(_lastLearned);
+        }
         if (c.Hooks.Update)
         {
             c.UpdateSlot = _updatables.Count;
             _updatables.Add(c);
         }
     }
+
+    // The type whose method names were looked up last: a crowd of one kind asks once.
+    private Type? _lastLearned;
 
     /// <summary>Bumped whenever a component comes to or goes from a scene object, so what is worked out from every object's components can be kept.</summary>
     internal int ComponentsVersion;

@@ -106,7 +106,7 @@ internal sealed class SpawnPool
             {
                 var copy = Spawner.CopyTree(template);
                 copy.PoolTemplate = template;
-                GiveSpareBodies(copy, physics);
+                Ready(copy, physics);
                 stack.Push(copy);
             }
             _out.TryAdd(template, 0); // the first spawn then adds no key
@@ -126,10 +126,12 @@ internal sealed class SpawnPool
     /// <summary>Half again the most that were out: a fight a little bigger than any before still spawns from the pool.</summary>
     internal static int Wanted(int peak) => peak + peak / 2;
 
-    private static void GiveSpareBodies(GameObject go, Physics.PhysicsWorld physics)
+    // What a first life would leave a copy with: its colliders' spare bodies, its types' method names read.
+    private static void Ready(GameObject go, Physics.PhysicsWorld physics)
     {
         foreach (var c in go.ComponentList)
         {
+            MethodCache.Learn(c.GetType());
             if (c is Physics.Collider2D collider)
             {
                 physics.MakeSpare(collider);
@@ -137,7 +139,7 @@ internal sealed class SpawnPool
         }
         foreach (var child in go.Transform.Children)
         {
-            GiveSpareBodies(child.GameObject, physics);
+            Ready(child.GameObject, physics);
         }
     }
 
