@@ -24,9 +24,14 @@ namespace CometWarden.Bench;
 /// pickup, a purchase or a scene change: frames in which the gold changed (coins picked up, the shop
 /// or a continue paid), an item slot filled or emptied, the stage's win screen came up or a scene
 /// was loaded are left out, and so are those in which a checkpoint saved (the save store keeps its
-/// values as text, so a changed value is a new string, as a purchase's is). Three rounds are played
-/// before counting, as a warm-up: the first uses of each type and method, and the pools filled for
-/// the later rounds from what the first needed.
+/// values as text, so a changed value is a new string, as a purchase's is) or a level was reached,
+/// with the frame after it (the HUD's level text, and the mana the level raises, show values
+/// never shown before, in that frame or the next: texts are kept by value, so a value shown once
+/// costs nothing again). Rounds are played before counting, as a warm-up, until one of them
+/// allocates nothing in the frames that would count (at least three, at most twelve): what is
+/// done once in a run is done there (a method first called by name, the pools filled for the
+/// later rounds from what the first needed, lists of the runtime and of Aether growing to the
+/// fight's size), and what is left to count is what a fight does again and again.
 /// </para>
 /// The figures are printed at the end of each run ("// game frame: ..."); the Allocated column
 /// counts the bot's planning as well and is not the figure.
@@ -49,6 +54,8 @@ public class BotFightAllocationBenchmarks
     private int _gold;
     private int _slotsFull;
     private int _saves;
+    private int _level;
+    private int _levelShown;
     private readonly Figures _counted = new();
 
     [Params(1, 33)]
@@ -73,13 +80,22 @@ public class BotFightAllocationBenchmarks
         }
         _sceneIndex = SceneIndexes.OfStage(stage);
         NewRound();
-        // Warm-up, uncounted: three whole rounds.
         var rounds = 0;
-        for (var f = 0; f < 60 * 1200 && rounds < 3; f++)
+        var round = new Figures();
+        for (var f = 0; f < 60 * 60 * 60 && rounds < 12; f++)
         {
-            rounds += PlayFrame(null) ? 1 : 0;
+            if (PlayFrame(round))
+            {
+                rounds++;
+                if (rounds >= 3 && round.Bytes == 0)
+                {
+                    break;
+                }
+                round = new Figures();
+            }
         }
-        Console.WriteLine($"// bot fighting in stage {stage}{(_section == null ? " from its start" : $", section {_section.Number} ({_section.Enemies.Count} enemies)")}");
+        Console.WriteLine($"// bot fighting in stage {stage}{(_section == null ? " from its start" : $", section {_section.Number} ({_section.Enemies.Count} enemies)")}; "
+            + $"warm-up: {rounds} rounds, the last with {round.Bytes} B over its {round.Frames} fighting frames");
     }
 
     [GlobalCleanup]
@@ -87,7 +103,7 @@ public class BotFightAllocationBenchmarks
     {
         var c = _counted;
         Console.WriteLine($"// game frame: {c.PerFrame:0.0} B a frame over {c.Frames} fighting frames ({c.Bytes} B; {c.FramesAllocating} frames allocated); "
-            + $"left out: {c.Events} frames of pickups, purchases or saves and {c.SceneChanges} of scene changes; bot planning {c.BotBytes / Math.Max(1, c.Frames + c.Events)} B a frame; "
+            + $"left out: {c.Events} frames of pickups, purchases, saves or level-ups and {c.SceneChanges} of scene changes; bot planning {c.BotBytes / Math.Max(1, c.Frames + c.Events)} B a frame; "
             + $"spells {_bot.Figures.Spells}, sword {_bot.Figures.SwordSwings}, dashes {_bot.Figures.Dashes}");
         GameStatics.Reset();
         SaveSystem.ResetForTests();
@@ -106,10 +122,12 @@ public class BotFightAllocationBenchmarks
         _host.Runtime.Step(Frame);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before - _botBytes;
         var slots = SlotsFull();
-        var picked = player.gold != _gold || slots != _slotsFull || saveManager.SavesWritten != _saves;
+        var level = LevelSystem.instancelsy?.level ?? 0;
+        _levelShown = level != _level ? 2 : Math.Max(0, _levelShown - 1);
+        var picked = player.gold != _gold || slots != _slotsFull || saveManager.SavesWritten != _saves || _levelShown > 0;
         // The win screen coming up ends the stage: it is the first step of the scene change.
         var changed = _reloaded || _host.Runtime.CurrentSceneIndex != _sceneIndex || _bot.Stage?.Won == true;
-        (_gold, _slotsFull, _saves, _reloaded) = (player.gold, slots, saveManager.SavesWritten, false);
+        (_gold, _slotsFull, _saves, _level, _reloaded) = (player.gold, slots, saveManager.SavesWritten, level, false);
         if (into != null)
         {
             into.BotBytes += _botBytes;

@@ -31,6 +31,27 @@ public sealed partial class Animator
         }
     }
 
+    internal override void LookUpCalls()
+    {
+        if (_controller == null)
+        {
+            return;
+        }
+        var states = _controller.States;
+        var components = GameObject.ComponentList;
+        for (var s = 0; s < states.Count; s++)
+        {
+            var events = states[s].Clip?.Events;
+            for (var e = 0; events != null && e < events.Count; e++)
+            {
+                for (var i = 0; i < components.Count; i++)
+                {
+                    MethodCache.Find(components[i].GetType(), events[e].Method);
+                }
+            }
+        }
+    }
+
     /// <summary>Where a position or scale track starts from, shared by every track on one object.</summary>
     private sealed class TargetBase
     {

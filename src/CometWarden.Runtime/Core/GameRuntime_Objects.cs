@@ -103,6 +103,7 @@ public sealed partial class GameRuntime
             _lastLearned = c.GetType();
             MethodCache.Learn(_lastLearned);
         }
+        c.LookUpCalls();
         if (c.Hooks.Update)
         {
             c.UpdateSlot = _updatables.Count;

@@ -132,6 +132,7 @@ internal sealed class SpawnPool
         foreach (var c in go.ComponentList)
         {
             MethodCache.Learn(c.GetType());
+            c.LookUpCalls();
             if (c is Physics.Collider2D collider)
             {
                 physics.MakeSpare(collider);
