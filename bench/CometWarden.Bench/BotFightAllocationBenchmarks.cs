@@ -82,20 +82,16 @@ public class BotFightAllocationBenchmarks
         NewRound();
         var rounds = 0;
         var round = new Figures();
-        for (var f = 0; f < 60 * 60 * 60 && rounds < 12; f++)
+        var last = round;
+        for (var f = 0; f < 60 * 60 * 60 && rounds < 12 && (rounds < 3 || last.Bytes > 0); f++)
         {
             if (PlayFrame(round))
             {
-                rounds++;
-                if (rounds >= 3 && round.Bytes == 0)
-                {
-                    break;
-                }
-                round = new Figures();
+                (rounds, last, round) = (rounds + 1, round, new Figures());
             }
         }
         Console.WriteLine($"// bot fighting in stage {stage}{(_section == null ? " from its start" : $", section {_section.Number} ({_section.Enemies.Count} enemies)")}; "
-            + $"warm-up: {rounds} rounds, the last with {round.Bytes} B over its {round.Frames} fighting frames");
+            + $"warm-up: {rounds} rounds, the last with {last.Bytes} B over its {last.Frames} fighting frames");
     }
 
     [GlobalCleanup]
