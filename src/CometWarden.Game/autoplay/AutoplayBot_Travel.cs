@@ -16,8 +16,8 @@ public sealed partial class AutoplayBot
     private readonly BotSenses _senses = new();
     private readonly List<Cell> _path = new(256);
     private readonly List<Cell> _goals = new(16);
-    private readonly HashSet<GameObject> _lootIgnored = [];
-    private readonly List<GameObject> _loot = new(32);
+    private readonly HashSet<(GameObject, int)> _lootIgnored = [];
+    private readonly List<SeenLoot> _loot = new(32);
     private int _pathIndex;
     private int _travelGoal;
     private double _nextReplan;
@@ -28,7 +28,20 @@ public sealed partial class AutoplayBot
     private double _escapeUntil;
     private Vector2 _escape;
     private int _stuckInARow;
-    private GameObject? _lootTarget;
+    private SeenLoot? _lootTarget;
+
+    /// <summary>
+    /// Loot as the last scan saw it. Coins come back from the spawn pool as new coins: a later life
+    /// of the object reads as the coin seen, gone, where it lay (loot does not move).
+    /// </summary>
+    private readonly record struct SeenLoot(GameObject Object, int Life, Vector2 At)
+    {
+        public bool Gone => Object.IsDestroyed || Object.Lives != Life;
+
+        public Vector2 Position => Object.Lives == Life ? BotSenses.Flat(Object.Transform.Position) : At;
+
+        public string Name => Object.Name;
+    }
 
     /// <summary>Walks toward the nearest of <paramref name="cells"/>; false when no path leads there.</summary>
     private bool TravelTo(double now, IReadOnlyList<Cell> cells, int goalKey)
@@ -146,7 +159,7 @@ public sealed partial class AutoplayBot
             _nextLootScan = now + 0.5;
             ScanLoot(runtime);
         }
-        if (_lootTarget is { } target && (target.IsDestroyed || !target.ActiveInHierarchy || IsTaken(target)))
+        if (_lootTarget is { } target && (target.Gone || !target.Object.ActiveInHierarchy || IsTaken(target.Object)))
         {
             _lootTarget = null;
         }
@@ -154,12 +167,12 @@ public sealed partial class AutoplayBot
         {
             var feet = _stage!.Feet;
             var best = LootReach;
-            foreach (var go in _loot)
+            foreach (var seen in _loot)
             {
-                var d = Vector2.Distance(BotSenses.Flat(go.Transform.Position), feet);
-                if (d < best && !_lootIgnored.Contains(go) && !IsTaken(go))
+                var d = Vector2.Distance(seen.Position, feet);
+                if (d < best && !_lootIgnored.Contains((seen.Object, seen.Life)) && !IsTaken(seen.Object))
                 {
-                    (best, _lootTarget) = (d, go);
+                    (best, _lootTarget) = (d, seen);
                 }
             }
             if (_lootTarget == null)
@@ -169,16 +182,17 @@ public sealed partial class AutoplayBot
             _lootSince = now;
             _lootKey = (_lootKey + 1) % 1000; // a new goal: plan afresh
         }
-        Doing = "picking up " + _lootTarget.Name;
-        var cell = NavGrid.CellOf(BotSenses.Flat(_lootTarget.Transform.Position));
+        var goal = _lootTarget.Value;
+        Doing = "picking up " + goal.Name;
+        var cell = NavGrid.CellOf(goal.Position);
         _lootCells[0] = cell;
         // Given up after a while, or when standing on it does not take it: something the grid does
         // not show may keep it out of reach, or it is not to be taken (yet).
-        var onIt = Vector2.Distance(_stage!.Feet, BotSenses.Flat(_lootTarget.Transform.Position)) < 0.6f;
+        var onIt = Vector2.Distance(_stage!.Feet, goal.Position) < 0.6f;
         _lootArrived = onIt ? _lootArrived ?? now : null;
         if (now - _lootSince > 12 || now - (_lootArrived ?? now) > 1.5 || !TravelTo(now, _lootCells, 2000 + _lootKey))
         {
-            _lootIgnored.Add(_lootTarget);
+            _lootIgnored.Add((goal.Object, goal.Life));
             _lootTarget = null;
         }
         return true;
@@ -209,7 +223,7 @@ public sealed partial class AutoplayBot
                 var cell = NavGrid.CellOf(BotSenses.Flat(go.Transform.Position));
                 if (_stage!.Grid.InBounds(cell.X, cell.Y))
                 {
-                    _loot.Add(go);
+                    _loot.Add(new SeenLoot(go, go.Lives, BotSenses.Flat(go.Transform.Position)));
                 }
             }
         }

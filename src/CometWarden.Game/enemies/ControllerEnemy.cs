@@ -54,13 +54,51 @@ public sealed class ControllerEnemy : Component
     /// <summary>Answers the contact trigger's message: the character takes this object's damage.</summary>
     public void PlayerDamage() => player.instancepl?.damagePlayer(damage);
 
-    // The hurt flash; white is the resting tint, so overlapping flashes all end clean.
+    // Flashes of earlier hits, started again once over: a hit then costs no allocation. A hit
+    // during a flash starts another beside it, as a routine per hit would. The first three (a
+    // gun and a spell landing within a flash's 0.2 s) are made with the enemy, while its scene
+    // loads, so its hits in a fight allocate nothing.
+    private readonly List<HurtFlash> flashes;
+
+    public ControllerEnemy() => flashes = [new HurtFlash(this), new HurtFlash(this), new HurtFlash(this)];
+
     private IEnumerator<Wait> Damage()
     {
-        Tint(Color.Red);
-        yield return Wait.Seconds(0.1f);
-        Tint(Color.White);
-        yield return Wait.Seconds(0.1f);
+        foreach (var flash in flashes)
+        {
+            if (!flash.IsRunning)
+            {
+                return flash;
+            }
+        }
+        var added = new HurtFlash(this);
+        flashes.Add(added);
+        return added;
+    }
+
+    /// <summary>The hurt flash: red, and white again 0.1 s later (white is the resting tint, so overlapping flashes all end clean).</summary>
+    private sealed class HurtFlash(ControllerEnemy owner) : ReusableRoutine
+    {
+        private int _step;
+
+        protected override void Restart() => _step = 0;
+
+        public override bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    owner.Tint(Color.Red);
+                    Current = Wait.Seconds(0.1f);
+                    return true;
+                case 1:
+                    owner.Tint(Color.White);
+                    Current = Wait.Seconds(0.1f);
+                    return true;
+                default:
+                    return false;
+            }
+        }
     }
 
     private void Tint(Color colour)

@@ -10,9 +10,42 @@ public static partial class SaveSystem
 {
     public static bool HasKey(string name) => !string.IsNullOrEmpty(name) && Find(name) is not null;
 
-    public static void SetInt(string name, int val) => Set(name, IntText(val));
+    public static void SetInt(string name, int val)
+    {
+        Span<char> text = stackalloc char[16];
+        if (val.TryFormat(text, out var length, default, Numbers) && Holds(name, text[..length]))
+        {
+            return;
+        }
+        Set(name, IntText(val));
+    }
 
-    public static void SetFloat(string name, float val) => Set(name, FloatText(val));
+    public static void SetFloat(string name, float val)
+    {
+        Span<char> text = stackalloc char[32];
+        if (val.TryFormat(text, out var length, FloatFormat, Numbers) && Holds(name, text[..length]))
+        {
+            return;
+        }
+        Set(name, FloatText(val));
+    }
+
+    // Whether the key's record already holds this text: a checkpoint writing what is stored makes no strings.
+    private static bool Holds(string name, ReadOnlySpan<char> text)
+    {
+        if (string.IsNullOrEmpty(name) || Find(name) is not { Value: { } stored } || stored.Length != text.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (stored[i] != (char)(text[i] ^ ScrambleMask))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     public static void SetBool(string name, bool val) => Set(name, BoolText(val));
 

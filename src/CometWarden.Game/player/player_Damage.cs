@@ -24,11 +24,14 @@ public sealed partial class player
         StartCoroutine(Damage());
     }
 
-    // The blink of the last hit, started again by the next one (a hit costs no allocation).
-    private HurtBlink? hurtBlink;
+    // The blink of the last hit, started again by the next one (a hit costs no allocation); made
+    // with the character, so the first hit of a scene allocates nothing either.
+    private HurtBlink hurtBlink;
+
+    public player() => hurtBlink = new HurtBlink(this);
 
     /// <summary>The two seconds after a hit; a hit during the blink starts a second one beside it, as routines do.</summary>
-    private IEnumerator<Wait> Damage() => hurtBlink is { IsRunning: false } ? hurtBlink : hurtBlink = new HurtBlink(this);
+    private IEnumerator<Wait> Damage() => hurtBlink.IsRunning ? hurtBlink = new HurtBlink(this) : hurtBlink;
 
     /// <summary>
     /// The trigger off, then red and white in turns every 0.1 s while <see cref="damageLoop"/> counts

@@ -6,7 +6,8 @@ namespace CometWarden.Game;
 /// <summary>
 /// Writes a fixed prefix and a number to a label in the invariant culture (integers in decimal,
 /// floats in their shortest form, so 110 carries no decimal point). The text is rebuilt only
-/// when the number or the label changes, so a steady frame allocates nothing.
+/// when the number or the label changes, so a steady frame allocates nothing; an integer's text
+/// is kept by value (see <see cref="NumberTexts"/>), so a number coming back makes none either.
 /// </summary>
 public struct NumberLabel
 {
@@ -19,7 +20,7 @@ public struct NumberLabel
         {
             return;
         }
-        label!.Value = prefix + value.ToString(CultureInfo.InvariantCulture);
+        label!.Value = NumberTexts.Label(prefix, value);
     }
 
     public void Show(Text? label, string prefix, float value)

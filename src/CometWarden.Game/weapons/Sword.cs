@@ -107,10 +107,35 @@ public sealed class Sword : Component
         Hits.Clear();
     }
 
-    private IEnumerator<Wait> attackSword()
+    // The swing of the last attack, started again by the next (the cooldown outlasts a swing, so one
+    // serves); made with the sword, so the first attack of a scene allocates nothing either.
+    private Swing swing;
+
+    public Sword() => swing = new Swing(this);
+
+    private IEnumerator<Wait> attackSword() => swing.IsRunning ? swing = new Swing(this) : swing;
+
+    /// <summary>The swing object shown for <see cref="SwingTime"/>, written out as steps so one instance serves every attack.</summary>
+    private sealed class Swing(Sword owner) : ReusableRoutine
     {
-        attacker?.SetActive(true);
-        yield return Wait.Seconds(SwingTime);
-        attacker?.SetActive(false);
+        private int _step;
+
+        protected override void Restart() => _step = 0;
+
+        public override bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    owner.attacker?.SetActive(true);
+                    Current = Wait.Seconds(SwingTime);
+                    return true;
+                case 1:
+                    owner.attacker?.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }

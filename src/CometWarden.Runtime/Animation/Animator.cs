@@ -34,6 +34,10 @@ public sealed partial class Animator : Component
             _controller = value;
             _boundVersion = -1; // bound again before the next use, its tracks only if they were bound for another
             _state = null;
+            if (value != null)
+            {
+                SizeFor(value);
+            }
         }
     }
 

@@ -14,6 +14,9 @@ public sealed partial class Animator
     private BoundTrack[] _tracks = [];
     [KeptOnReuse]
     private StateBinding[] _bindings = [];
+    // Enough origins for every position or scale track, made with the arrays and handed out by the bind.
+    [KeptOnReuse]
+    private TargetBase[] _origins = [];
 
     /// <summary>A pooled copy starts its next life as a fresh one would: its tracks bound, but no starting values taken (entering a state shows its frames from the first).</summary>
     internal override void OnReused()
@@ -24,6 +27,27 @@ public sealed partial class Animator
             if (_tracks[i].Origin is { } origin)
             {
                 origin.HasPosition = origin.HasAnchored = origin.HasScale = false;
+            }
+        }
+    }
+
+    internal override void LookUpCalls()
+    {
+        if (_controller == null)
+        {
+            return;
+        }
+        var states = _controller.States;
+        var components = GameObject.ComponentList;
+        for (var s = 0; s < states.Count; s++)
+        {
+            var events = states[s].Clip?.Events;
+            for (var e = 0; events != null && e < events.Count; e++)
+            {
+                for (var i = 0; i < components.Count; i++)
+                {
+                    MethodCache.Find(components[i].GetType(), events[e].Method);
+                }
             }
         }
     }
@@ -63,31 +87,75 @@ public sealed partial class Animator
         return _tracks.AsSpan(binding.First, binding.Count);
     }
 
+    /// <summary>
+    /// Sizes the arrays for a controller as soon as it is given (while a scene or a copy is made),
+    /// so the binding on the first frame an object is awake only fills them in.
+    /// </summary>
+    private void SizeFor(AnimatorController controller)
+    {
+        var states = controller.States;
+        var tracks = 0;
+        for (var s = 0; s < states.Count; s++)
+        {
+            tracks += states[s].Clip?.Tracks.Count ?? 0;
+        }
+        if (_bindings.Length != states.Count)
+        {
+            _bindings = new StateBinding[states.Count];
+        }
+        if (_tracks.Length != tracks)
+        {
+            _tracks = new BoundTrack[tracks];
+        }
+        var moving = 0;
+        for (var s = 0; s < states.Count; s++)
+        {
+            var clipTracks = states[s].Clip?.Tracks;
+            for (var i = 0; clipTracks != null && i < clipTracks.Count; i++)
+            {
+                moving += clipTracks[i].Kind is AnimationTrackKind.Position or AnimationTrackKind.Scale ? 1 : 0;
+            }
+        }
+        if (_origins.Length != moving)
+        {
+            _origins = new TargetBase[moving];
+            for (var i = 0; i < moving; i++)
+            {
+                _origins[i] = new TargetBase();
+            }
+        }
+    }
+
+    private int _originsUsed;
+
     private void BindTracks(AnimatorController controller)
     {
         var states = controller.States;
-        Dictionary<GameObject, TargetBase>? origins = null;
-        var bound = new List<BoundTrack>();
-        _bindings = new StateBinding[states.Count];
+        SizeFor(controller);
+        // Tracks that found nothing leave the end of the array unused.
+        Array.Clear(_tracks);
+        var count = 0;
+        _originsUsed = 0;
         for (var s = 0; s < states.Count; s++)
         {
             var clip = states[s].Clip;
-            var first = bound.Count;
+            var first = count;
             var framesOnly = true;
             if (clip != null)
             {
-                foreach (var track in clip.Tracks)
+                var tracks = clip.Tracks;
+                for (var i = 0; i < tracks.Count; i++)
                 {
-                    if (Bind(track, clip, ref origins) is { } b)
+                    var track = tracks[i];
+                    if (Bind(track, clip, count) is { } b)
                     {
-                        bound.Add(b);
+                        _tracks[count++] = b;
                         framesOnly &= track.Kind == AnimationTrackKind.Sprite;
                     }
                 }
             }
-            _bindings[s] = new StateBinding(first, bound.Count - first, clip?.Length ?? 0f, framesOnly);
+            _bindings[s] = new StateBinding(first, count - first, clip?.Length ?? 0f, framesOnly);
         }
-        _tracks = [.. bound];
         if (_state != null && _state.Index < states.Count && states[_state.Index] == _state)
         {
             return;
@@ -95,7 +163,8 @@ public sealed partial class Animator
         _state = null;
     }
 
-    private BoundTrack? Bind(AnimationTrack track, AnimationClip clip, ref Dictionary<GameObject, TargetBase>? origins)
+    /// <summary>The track bound to its target; <paramref name="bound"/> tracks before it are already in place.</summary>
+    private BoundTrack? Bind(AnimationTrack track, AnimationClip clip, int bound)
     {
         var target = FindPath(GameObject, track.Path);
         if (target == null)
@@ -106,13 +175,20 @@ public sealed partial class Animator
         var b = new BoundTrack { Track = track, Target = target, LastFrame = -1 };
         if (track.Kind is AnimationTrackKind.Position or AnimationTrackKind.Scale)
         {
-            origins ??= [];
-            if (!origins.TryGetValue(target, out var origin))
+            // One origin per target object, shared by its tracks (a controller has a handful).
+            for (var i = 0; i < bound && b.Origin == null; i++)
             {
-                origin = new TargetBase();
-                origins[target] = origin;
+                if (_tracks[i].Origin is { } shared && ReferenceEquals(_tracks[i].Target, target))
+                {
+                    b.Origin = shared;
+                }
             }
-            b.Origin = origin;
+            if (b.Origin == null)
+            {
+                var origin = _origins[_originsUsed++];
+                origin.HasPosition = origin.HasAnchored = origin.HasScale = false;
+                b.Origin = origin;
+            }
         }
         switch (track.Kind)
         {
@@ -154,16 +230,34 @@ public sealed partial class Animator
         {
             return root;
         }
-        var t = root.Transform;
-        foreach (var part in path.Split('/'))
+        // Walked a name at a time without splitting the path (no strings made).
+        Transform? t = root.Transform;
+        var rest = path.AsSpan();
+        while (t != null)
         {
-            t = t.Find(part);
-            if (t == null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            t = ChildNamed(t, part);
+            if (slash < 0)
             {
-                return null;
+                break;
+            }
+            rest = rest[(slash + 1)..];
+        }
+        return t?.GameObject;
+    }
+
+    private static Transform? ChildNamed(Transform parent, ReadOnlySpan<char> name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (name.SequenceEqual(child.GameObject.Name))
+            {
+                return child;
             }
         }
-        return t.GameObject;
+        return null;
     }
 
     private static void Apply(Span<BoundTrack> tracks, float time)

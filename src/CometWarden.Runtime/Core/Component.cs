@@ -82,6 +82,13 @@ public abstract class Component
     /// <summary>For runtime components whose fresh copies get more than their template's fields (a new id).</summary>
     internal virtual void OnReused() { }
 
+    /// <summary>
+    /// For runtime components that call methods by name (button operations, animation events):
+    /// when the component joins a runtime (a scene's load, a copy made), those methods are looked
+    /// up, so the first press or event in a fight finds them ready.
+    /// </summary>
+    internal virtual void LookUpCalls() { }
+
     public virtual void Awake() { }
     public virtual void OnEnable() { }
     public virtual void Start() { }

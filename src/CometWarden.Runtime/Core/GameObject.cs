@@ -73,9 +73,24 @@ public sealed class GameObject
     /// On a template: destroyed copies are kept and spawned again instead of copied afresh. A kept
     /// copy runs every hook a fresh one would, with its fields reset to the template's; only code
     /// that keeps a reference to a destroyed copy could tell, so mark only templates whose copies
-    /// nobody holds after their end (shots, sparks, one-shot effects).
+    /// nobody holds after their end (shots, sparks, one-shot effects), or whose holders tell a
+    /// copy's lives apart (<see cref="Lives"/>). Marking a template while a scene is built offers
+    /// it to that runtime's <see cref="GameRuntime.PrepareBuiltScene"/>.
     /// </summary>
-    public bool PoolCopies { get; set; }
+    public bool PoolCopies
+    {
+        get => _poolCopies;
+        set
+        {
+            if (value && !_poolCopies && GameRuntime.HasCurrent)
+            {
+                GameRuntime.Current.OfferPoolTemplate(this);
+            }
+            _poolCopies = value;
+        }
+    }
+
+    private bool _poolCopies;
 
     /// <summary>On a pooled copy's root: the template it came from.</summary>
     internal GameObject? PoolTemplate { get; set; }
@@ -84,8 +99,15 @@ public sealed class GameObject
     /// <summary>Index in the runtime's object list (-1 when not in it), so the sweep after a destroy starts at the first one gone.</summary>
     internal int ObjectSlot = -1;
 
+    /// <summary>
+    /// How many times this object came back from the spawn pool (0 for a fresh copy): something
+    /// that keeps a reference past the object's end tells a later life from the one it saw.
+    /// </summary>
+    public int Lives { get; private set; }
+
     internal void ResetForReuse(GameObject template)
     {
+        Lives++;
         Name = template.Name;
         Tag = template.Tag;
         _layer = template.Layer;

@@ -14,6 +14,48 @@ public sealed partial class GameRuntime
     /// <summary>Destroyed copies kept for spawning again.</summary>
     internal int PooledCount => _pool.FreeCount;
 
+    /// <summary>The most copies of pooled templates named <paramref name="templateName"/> that were out at once in this runtime.</summary>
+    internal int PoolPeakOf(string templateName) => _pool.PeakOf(templateName);
+
+    /// <summary>
+    /// At the end of a scene's build, readies what its fights will use, so they allocate nothing:
+    /// the pools of the templates marked <see cref="GameObject.PoolCopies"/> since the last load
+    /// are filled to half again the most copies of each name that were out at once before (in
+    /// earlier scenes), and every collider of an object built switched off (a sleeping wave, a
+    /// sword's swing) gets the spare body it would keep after its first time on. Copies are made
+    /// and bodies set aside; nothing joins the scene and no hook runs.
+    /// </summary>
+    public void PrepareBuiltScene(SceneBuilder builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        _pool.Fill(Physics);
+        foreach (var root in builder.Roots)
+        {
+            GiveSwitchedOffSpares(root, parentActive: true);
+        }
+    }
+
+    private void GiveSwitchedOffSpares(GameObject go, bool parentActive)
+    {
+        var active = parentActive && go.ActiveSelf;
+        if (!active)
+        {
+            foreach (var c in go.ComponentList)
+            {
+                if (c is Physics.Collider2D collider)
+                {
+                    Physics.MakeSpare(collider);
+                }
+            }
+        }
+        foreach (var child in go.Transform.Children)
+        {
+            GiveSwitchedOffSpares(child.GameObject, active);
+        }
+    }
+
+    internal void OfferPoolTemplate(GameObject template) => _pool.Offer(template);
+
     /// <summary>Every object in the scene (including inactive ones), in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -56,12 +98,21 @@ public sealed partial class GameRuntime
     private void RegisterComponent(Component c)
     {
         c.Order = _nextComponentOrder++;
+        if (c.GetType() != _lastLearned)
+        {
+            _lastLearned = c.GetType();
+            MethodCache.Learn(_lastLearned);
+        }
+        c.LookUpCalls();
         if (c.Hooks.Update)
         {
             c.UpdateSlot = _updatables.Count;
             _updatables.Add(c);
         }
     }
+
+    // The type whose method names were looked up last: a crowd of one kind asks once.
+    private Type? _lastLearned;
 
     /// <summary>Bumped whenever a component comes to or goes from a scene object, so what is worked out from every object's components can be kept.</summary>
     internal int ComponentsVersion;
@@ -176,6 +227,10 @@ public sealed partial class GameRuntime
         {
             root = Spawner.CopyTree(template);
             root.PoolTemplate = template.PoolCopies ? template : null;
+        }
+        if (template.PoolCopies)
+        {
+            _pool.NoteSpawned(template);
         }
         if (parent != null)
         {

@@ -34,11 +34,44 @@ internal static class MethodCache
         var key = (type, name);
         if (!Cache.TryGetValue(key, out var binding))
         {
-            binding = Build(type, name);
+            binding = NamesOf(type).Contains(name) ? Build(type, name) : null;
             Cache[key] = binding;
         }
         return binding;
     }
+
+    /// <summary>
+    /// Reads a type's callable method names once, when a component of it first joins a runtime
+    /// (a scene's build, a copy made): a message its components lack is then answered without
+    /// reflection, even the first time it reaches them in a fight.
+    /// </summary>
+    public static void Learn(Type type) => NamesOf(type);
+
+    // Names of the instance methods with at most one parameter, the type's and its bases'.
+    private static readonly Dictionary<Type, HashSet<string>> Names = [];
+
+    private static HashSet<string> NamesOf(Type type)
+    {
+        if (Names.TryGetValue(type, out var names))
+        {
+            return names;
+        }
+        names = new HashSet<string>(StringComparer.Ordinal);
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (Callable(m))
+                {
+                    names.Add(m.Name);
+                }
+            }
+        }
+        Names[type] = names;
+        return names;
+    }
+
+    private static bool Callable(MethodInfo m) => m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition;
 
     private static MethodBinding? Build(Type type, string name)
     {
@@ -47,7 +80,7 @@ internal static class MethodCache
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+                if (m.Name == name && Callable(m))
                 {
                     // Prefer the no-argument overload when there are two.
                     if (method == null || m.GetParameters().Length < method.GetParameters().Length)

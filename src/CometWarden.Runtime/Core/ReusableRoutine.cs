@@ -11,8 +11,13 @@ namespace CometWarden.Runtime;
 /// </summary>
 public abstract class ReusableRoutine : IEnumerator<Wait>
 {
-    /// <summary>The run of the last start (reused by the next one once it is over).</summary>
+    /// <summary>
+    /// The run of the last start (reused by the next one once it is over). Made with the routine,
+    /// owned by nobody until its first start, so even that start allocates nothing.
+    /// </summary>
     internal Routine? Run;
+
+    protected ReusableRoutine() => Run = new Routine(null!, this) { IsDone = true };
 
     /// <summary>Whether its last run is still going.</summary>
     public bool IsRunning => Run is { IsDone: false };

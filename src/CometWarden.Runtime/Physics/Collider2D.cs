@@ -99,6 +99,16 @@ public abstract class Collider2D : Component
     [KeptOnReuse]
     internal Vector2 FixtureExtent;
 
+    /// <summary>The fixture built before the last rebuild (the other facing or scale), with its offset and extent, to be put back when they fit again.</summary>
+    [KeptOnReuse]
+    internal Fixture? OtherFixture;
+    [KeptOnReuse]
+    internal Body? OtherBody;
+    [KeptOnReuse]
+    internal Vector2 OtherOffset;
+    [KeptOnReuse]
+    internal Vector2 OtherExtent;
+
     /// <summary>Colliders with the same owner (one rigid body and the colliders under it, or one object) never meet.</summary>
     internal object? FilterOwner;
 

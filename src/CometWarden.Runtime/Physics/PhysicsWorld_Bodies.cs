@@ -209,6 +209,32 @@ public sealed partial class PhysicsWorld
         RefreshLone(body); // its proxy is a new one
     }
 
+    /// <summary>
+    /// Gives a collider that is not in the world yet (a copy in a pool filled ahead of use, or one
+    /// built switched off) the spare body and fixture it would keep after a first life, so the
+    /// first time it comes in allocates no more than a later one. A collider beside a rigid body
+    /// gets nothing: its fixture goes on that body.
+    /// </summary>
+    internal void MakeSpare(Collider2D collider)
+    {
+        var go = collider.GameObject;
+        if (collider.Body != null || collider.SpareBody != null || collider.IsDestroyed || go.GetComponent<Rigidbody2D>() != null)
+        {
+            return;
+        }
+        var body = CreateBody(go, null, BodyType.Static);
+        Join(body, collider);
+        AddFixture(body, collider);
+        // Out again as Unregister leaves a collider with a body of its own: the fixture stays on it.
+        body.Colliders.Remove(collider);
+        RemoveBody(body);
+        collider.SpareBody = body;
+        collider.SpareFixture = collider.Fixture;
+        collider.Body = null;
+        collider.Fixture = null;
+        collider.FilterOwner = null;
+    }
+
     internal void Reregister(Collider2D collider)
     {
         Unregister(collider);
@@ -455,8 +481,28 @@ public sealed partial class PhysicsWorld
         var colliders = body.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
-            body.Body.Remove(colliders[i].Fixture);
-            AddFixture(body, colliders[i]);
+            var collider = colliders[i];
+            var old = collider.Fixture!;
+            body.Body.Remove(old);
+            collider.BuildGeometry(scale, mirror);
+            var other = ReferenceEquals(collider.OtherBody, body.Body) ? collider.OtherFixture : null;
+            var (otherOffset, otherExtent) = (collider.OtherOffset, collider.OtherExtent);
+            // Kept for the way back: an enemy turning round swaps two fixtures instead of making one a turn.
+            (collider.OtherFixture, collider.OtherBody, collider.OtherOffset, collider.OtherExtent) = (old, body.Body, collider.FixtureOffset, collider.FixtureExtent);
+            if (other != null && otherOffset == collider.BuiltOffset && otherExtent == collider.BuiltExtent)
+            {
+                body.Body.Add(other);
+                other.IsSensor = collider.IsTrigger;
+                collider.Fixture = other;
+                collider.FixtureOffset = otherOffset;
+                collider.FixtureExtent = otherExtent;
+                ApplyFilter(collider);
+                RefreshLone(body);
+            }
+            else
+            {
+                AddFixture(body, collider);
+            }
         }
         body.Rigidbody?.ApplyMass();
     }

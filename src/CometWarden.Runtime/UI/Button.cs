@@ -192,6 +192,21 @@ public sealed class Button : Component
         CopyBindings(template.OnRelease, OnRelease, map);
     }
 
+    internal override void LookUpCalls()
+    {
+        LookUp(OnClick);
+        LookUp(OnPress);
+        LookUp(OnRelease);
+    }
+
+    private static void LookUp(List<ButtonBinding> bindings)
+    {
+        foreach (var binding in bindings)
+        {
+            MethodCache.Find(binding.Target.GetType(), binding.Method);
+        }
+    }
+
     private static void CopyBindings(List<ButtonBinding> from, List<ButtonBinding> to, CloneMap map)
     {
         to.Clear();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
+using CometWarden.Runtime.Physics;
 
 namespace CometWarden.Tests.Runtime;
 
@@ -112,5 +113,45 @@ public sealed class PoolTests
         Assert.NotSame(first, second);
         Assert.Equal(2, second.Components.Count);
         Assert.Single(second.Transform.Children);
+    }
+
+    [Fact]
+    public void A_scene_built_after_a_fight_starts_with_its_pools_filled_and_a_filled_copy_lives_as_a_fresh_one()
+    {
+        GameObject template = null!;
+        var pooled = true;
+        var scenes = new SceneList().Add("fight", b =>
+        {
+            template = Template(pooled);
+            var trigger = template.AddComponent<CircleCollider2D>();
+            (trigger.IsTrigger, trigger.Radius) = (true, 0.25f);
+            b.Runtime.PrepareBuiltScene(b);
+        });
+        // The hooks of a copy's first frames, each with its frame counted from the spawn's.
+        List<string> FirstLife(HeadlessHost host)
+        {
+            var spawnedIn = host.Clock.FrameCount;
+            var copy = host.Runtime.Spawn(template, new Vector3(3f, 0f, 0f), Quaternion.Identity, null);
+            host.Step(2);
+            Assert.Single(Physics2D.OverlapCircleAll(new Vector2(3f, 0f), 0.1f), c => c.GameObject == copy);
+            return copy.GetComponent<Probe>()!.Journal.Select(line => line.Split('@')[0] + "+" + (long.Parse(line.Split('@')[1]) - spawnedIn)).ToList();
+        }
+
+        var host = new HeadlessHost(scenes, frameSeconds: 0.1f);
+        host.Load(0);
+        Assert.Equal(0, host.Runtime.PooledCount); // nothing was out before the first fight
+        var fight = Enumerable.Range(0, 4).Select(i => host.Runtime.Spawn(template, new Vector3(i, 5f, 0f), null, null)).ToList();
+        host.Step();
+        fight.ForEach(go => Component.Destroy(go));
+        host.Step();
+        host.Load(0);
+        Assert.Equal(6, host.Runtime.PooledCount); // half again the four that were out at once
+        var filled = FirstLife(host);
+        Assert.Equal(5, host.Runtime.PooledCount); // taken from the pool, not copied
+
+        pooled = false;
+        var plain = new HeadlessHost(scenes, frameSeconds: 0.1f);
+        plain.Load(0);
+        Assert.Equal(FirstLife(plain), filled);
     }
 }

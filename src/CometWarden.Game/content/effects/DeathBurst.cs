@@ -16,26 +16,28 @@ public sealed class DeathBurst : PooledEffect
     /// <summary>How far the pieces fly, in tiles.</summary>
     public float reach = 1.1f;
 
+    /// <summary>The most pieces a burst throws; children past them are left alone.</summary>
+    public const int MaxPieces = 16;
+
     private SpriteRenderer? _flash;
-    private SpriteRenderer?[] _pieces = [];
-    private Vector2[] _directions = [];
-    private float[] _spins = [];
+    // Made with the burst, so a pooled one first woken in a fight allocates nothing.
+    private readonly SpriteRenderer?[] _pieces = new SpriteRenderer?[MaxPieces];
+    private readonly Vector2[] _directions = new Vector2[MaxPieces];
+    private readonly float[] _spins = new float[MaxPieces];
+    private int _count;
 
     /// <summary>Pieces of this burst (children after the flash).</summary>
-    public int PieceCount => _pieces.Length;
+    public int PieceCount => _count;
 
     /// <summary>The colour each piece was given, for tests.</summary>
-    public Color PieceColour(int i) => _pieces[i]?.Color.WithAlpha(1f) ?? Color.Clear;
+    public Color PieceColour(int i) => (uint)i < (uint)_count ? _pieces[i]?.Color.WithAlpha(1f) ?? Color.Clear : throw new ArgumentOutOfRangeException(nameof(i));
 
     public override void Awake()
     {
         var children = Transform.ChildCount;
         _flash = children > 0 ? Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() : null;
-        var count = Math.Max(0, children - 1);
-        _pieces = new SpriteRenderer?[count];
-        _directions = new Vector2[count];
-        _spins = new float[count];
-        for (var i = 0; i < count; i++)
+        _count = Math.Clamp(children - 1, 0, MaxPieces);
+        for (var i = 0; i < _count; i++)
         {
             _pieces[i] = Transform.GetChild(i + 1).GameObject.GetComponent<SpriteRenderer>();
         }
@@ -44,7 +46,7 @@ public sealed class DeathBurst : PooledEffect
     /// <summary>Colours the pieces (in turn through <paramref name="colours"/>) and scatters them; <paramref name="seed"/> varies the ring.</summary>
     public void Play(Color[] colours, int seed)
     {
-        for (var i = 0; i < _pieces.Length; i++)
+        for (var i = 0; i < _count; i++)
         {
             var piece = _pieces[i];
             if (piece == null)
@@ -52,7 +54,7 @@ public sealed class DeathBurst : PooledEffect
                 continue;
             }
             var jitter = ShapeArt.Hash(i, seed, 7) % 100 / 100f;
-            var angle = (i + jitter * 0.6f) * MathF.Tau / _pieces.Length;
+            var angle = (i + jitter * 0.6f) * MathF.Tau / _count;
             var speed = 0.6f + 0.4f * (ShapeArt.Hash(seed, i, 11) % 100 / 100f);
             _directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             _spins[i] = (ShapeArt.Hash(i, seed, 13) % 2 == 0 ? 1f : -1f) * (4f + i % 3);
@@ -77,7 +79,7 @@ public sealed class DeathBurst : PooledEffect
         // Seen from above at a slant: a short hop reads as the pieces falling to the floor.
         var hop = 4f * t * (1f - t) * 0.35f;
         var alpha = t < 0.6f ? 1f : (1f - t) / 0.4f;
-        for (var i = 0; i < _pieces.Length; i++)
+        for (var i = 0; i < _count; i++)
         {
             var piece = _pieces[i];
             if (piece == null)

@@ -115,6 +115,7 @@ public static class ItemKit
     private static GameObject Gold(string name, string frames, int size, int? worth)
     {
         var go = SceneBuilder.Template(name);
+        go.PoolCopies = true; // every enemy drops one; the bot tells a coin's later lives apart (GameObject.Lives)
         var sprites = SceneKit.Frames(frames, Color.Yellow, size, size);
         SceneKit.AddSprite(go, sprites[0], sortingOrder: 6);
         var spin = new AnimationClip("spin", loop: true).Frames(SceneKit.SecondsPerFrame(frames, 0.1f), sprites);

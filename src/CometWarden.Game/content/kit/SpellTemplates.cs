@@ -25,6 +25,7 @@ public static class SpellTemplates
         // Tagged "bullet" so projectiles pass through each other and through damage areas.
         go.Tag = Tags.Bullet;
         go.Layer = Layers.Spell;
+        go.PoolCopies = true; // cast again and again in a fight; nothing holds a spell after its end
         var frames = SceneKit.Frames(spec.Art, spec.Block, spec.Width, spec.Height);
         SceneKit.AddSprite(go, frames[0], sortingOrder: 13);
         var controller = go.AddComponent<SpellController>();

@@ -14,23 +14,35 @@ public static class GameScenes
         // nothing here; off, the physics step stops allocating for every body that touches a wall.
         PhysicsWorld.ContinuousCollision = false;
         var list = new SceneList()
-            .Add(TitleScene.Name, TitleScene.Build)
-            .Add(MenuScene.Name, MenuScene.Build)
-            .Add(StoryScene.IntroName, StoryScene.BuildIntro);
+            .Add(TitleScene.Name, Filled(TitleScene.Build))
+            .Add(MenuScene.Name, Filled(MenuScene.Build))
+            .Add(StoryScene.IntroName, Filled(StoryScene.BuildIntro));
         for (var stage = 1; stage <= SceneIndexes.StageCount; stage++)
         {
-            list.Add(StageScene.SceneName(stage), StageScene.Builder(stage));
+            list.Add(StageScene.SceneName(stage), Filled(StageScene.Builder(stage)));
         }
         list
-            .Add(StoryScene.EndingName, StoryScene.BuildEnding)
-            .Add(ArenaScene.Name, ArenaScene.Build);
+            .Add(StoryScene.EndingName, Filled(StoryScene.BuildEnding))
+            .Add(ArenaScene.Name, Filled(ArenaScene.Build));
         // Each boss's fight on its own, after everything the game's flow reaches.
         for (var boss = 1; boss <= Bosses.BossStages.Count; boss++)
         {
-            list.Add(Bosses.BossStages.SceneName(boss), Bosses.BossStages.Builder(boss));
+            list.Add(Bosses.BossStages.SceneName(boss), Filled(Bosses.BossStages.Builder(boss)));
         }
         return list;
     }
+
+    /// <summary>
+    /// A scene's build followed by readying what its fights use: its pools (shots, sparks, coins,
+    /// spells and the combat effects) filled to what earlier fights of the run needed, and the
+    /// bodies of what it built switched off, made while the scene loads rather than in its first fight.
+    /// </summary>
+    private static Action<SceneBuilder> Filled(Action<SceneBuilder> build) => b =>
+    {
+        build(b);
+        b.Runtime.PrepareBuiltScene(b);
+        Effects.EffectPool.Fill(b);
+    };
 
     /// <summary>
     /// Creates the objects that the first scene creates to live for the whole run (the save store's

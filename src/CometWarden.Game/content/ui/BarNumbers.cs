@@ -1,4 +1,3 @@
-using System.Globalization;
 using CometWarden.Runtime;
 using CometWarden.Runtime.UI;
 
@@ -7,7 +6,7 @@ namespace CometWarden.Game.Content.Ui;
 /// <summary>
 /// The "now/most" beside a HUD bar, in whole numbers: health (rounded up, so a character still
 /// standing never reads 0), mana, or the wave's kills against its target (blank while no wave
-/// runs). Rebuilt only when a shown number changes.
+/// runs). Rebuilt only when a shown number changes, from texts kept by value.
 /// </summary>
 public sealed class BarNumbers : Component
 {
@@ -47,6 +46,6 @@ public sealed class BarNumbers : Component
             return;
         }
         (_shownNow, _shownMost) = (now, most);
-        label.Value = waveKills && most <= 0 ? "" : now.ToString(CultureInfo.InvariantCulture) + "/" + most.ToString(CultureInfo.InvariantCulture);
+        label.Value = waveKills && most <= 0 ? "" : NumberTexts.Pair(now, most);
     }
 }
