@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # The game's memory over a long bot run, against a floor measured in the same run.
 # Under one Xvfb server: first the floor (a bare raylib window set up as the game's) for a minute,
-# then the game (Release) with the bot's tour through stage 12 (the title, the menu and both
-# stories visited between lands) and the memory log every 10 s, on throwaway data and cache
-# folders. Both processes' resident memory is also read from outside every 2 s. At the end it
+# then a first start of the game (Release) on an empty cache folder, for 20 s in stage 1 while its
+# sounds are made and stored, then the game with the bot's tour through stage 12 (the title, the
+# menu and both stories visited between lands) and the memory log every 10 s, on throwaway data
+# folders and that cache (a later start, as every start after a player's first). The first start's
+# peak is held to the same goal as the tour's; the lands are compared within the tour. Both processes' resident memory is also read from outside every 2 s. At the end it
 # prints the figures and PASS or FAIL for each goal (the exit code is 1 if any failed):
 #   the game's peak RSS <= the floor's peak + 150 MB
 #   flat: the last land's peak RSS within 10% of the first land's
@@ -14,7 +16,8 @@
 # Options: --through STAGE (12), --floor SECONDS (60), --memory-log SECONDS (10),
 #   --sample SECONDS (2), --timeout MINUTES (15 + 6 a stage), --out DIR (a new temporary one:
 #   the processes' output and the samples are kept there), --no-build,
-#   --report DIR (only print the figures of a run kept in DIR).
+#   --report DIR (only print the figures of a run kept in DIR), --cold (no first start: the tour
+#   itself starts on the empty cache, and its first land carries the making of the sounds).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -27,6 +30,7 @@ out=""
 build=1
 inside=0
 report_only=""
+cold=0
 
 # Goals, in MB and as a fraction.
 excess_goal=150
@@ -44,6 +48,7 @@ while [ "$#" -gt 0 ]; do
     --no-build) build=0; shift ;;
     --report) report_only="$2"; shift 2 ;;
     --inside) inside=1; shift ;;
+    --cold) cold=1; shift ;;
     -h|--help) awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print; next } NR > 1 { exit }' "$0"; exit 0 ;;
     *) echo "unknown option '$1' (see --help)" >&2; exit 2 ;;
   esac
@@ -66,6 +71,7 @@ report() {
   function code(key) { return info[key] + 0 }
   FILENAME ~ /floor\.samples$/ { if ($2 > floor_peak) floor_peak = $2; if ($3 > floor_peak) floor_peak = $3; next }
   FILENAME ~ /floor\.out$/ && /^floor: peak rss/ { kb = after("rss") * 1024; if (kb > floor_peak) floor_peak = kb; next }
+  FILENAME ~ /first\.samples$/ { if ($2 > first_peak) first_peak = $2; if ($3 > first_peak) first_peak = $3; next }
   FILENAME ~ /game\.samples$/ {
     samples++
     if ($2 > game_peak) game_peak = $2
@@ -98,14 +104,17 @@ report() {
     printf "floor: peak RSS %.1f MB%s\n", mb(floor_peak), code("floor_rc") == 0 ? "" : " (the floor exited with " info["floor_rc"] ")"
     printf "game: exit code %d, %d of %d stages won, %s, %d outside samples, %d memory log lines, %d error lines in its log%s\n",
       code("game_rc"), won, through, done ? "the tour ended" : "the tour did NOT end", samples, lines, errors, code("timed_out") ? ", TIMED OUT" : ""
+    if (first_peak > 0)
+      printf "first start (its sounds made and stored): peak RSS %.1f MB, %.1f MB over the floor%s\n", mb(first_peak), mb(first_peak - floor_peak), code("first_rc") == 0 ? "" : " (it exited with " info["first_rc"] ")"
     printf "game: peak RSS %.1f MB, %.1f MB over the floor\n", mb(game_peak), mb(game_peak - floor_peak)
+    worst = first_peak > game_peak ? first_peak : game_peak
     for (l = 1; l <= last_land; l++)
       printf "land %d (stages %d-%d): peak RSS %.1f MB, %s s into the game%s\n", l, (l - 1) * 6 + 1, (l * 6 < through ? l * 6 : through),
-        mb(land_peak[l]), land_peak_at[l], l == 1 ? " (the start, with its art and sound being made, falls in it)" : ""
+        mb(land_peak[l]), land_peak_at[l], l == 1 ? (first_peak > 0 ? " (the start falls in it)" : " (the start, with its art and sound being made, falls in it)") : ""
     printf "largest managed heap after a full collection: %.1f MB (scene %s)\n\n", managed_peak, managed_scene
-    run_ok = code("game_rc") == 0 && done && won == through && !code("timed_out") && code("floor_rc") == 0 && floor_peak > 0 && samples > 0 && lines > 0
+    run_ok = code("first_rc") == 0 && code("game_rc") == 0 && done && won == through && !code("timed_out") && code("floor_rc") == 0 && floor_peak > 0 && samples > 0 && lines > 0
     printf "%s  the run: the floor and the whole tour ran, every stage won\n", verdict(run_ok)
-    printf "%s  RSS <= floor + %d MB at every point (%.1f MB over)\n", verdict(floor_peak > 0 && game_peak - floor_peak <= excess_goal * 1024), excess_goal, mb(game_peak - floor_peak)
+    printf "%s  RSS <= floor + %d MB at every point, the first start included (%.1f MB over)\n", verdict(floor_peak > 0 && worst - floor_peak <= excess_goal * 1024), excess_goal, mb(worst - floor_peak)
     if (last_land >= 2 && land_peak[1] > 0) {
       ratio = land_peak[last_land] / land_peak[1]
       printf "%s  flat: land %d peak / land 1 peak = %.3f (within %d%%)\n", verdict(ratio >= 1 - flat_goal && ratio <= 1 + flat_goal), last_land, ratio, flat_goal * 100
@@ -115,7 +124,7 @@ report() {
     printf "%s  managed heap after a full collection <= %d MB (%.1f MB)\n", verdict(lines > 0 && managed_peak <= managed_goal), managed_goal, managed_peak
     exit failed ? 1 : 0
   }
-  ' "$dir/run.info" "$dir/floor.samples" "$dir/floor.out" "$dir/game.samples" "$dir/game.out" || verdict=$?
+  ' "$dir/run.info" "$dir/floor.samples" "$dir/floor.out" $([ -f "$dir/first.samples" ] && echo "$dir/first.samples") "$dir/game.samples" "$dir/game.out" || verdict=$?
   echo "output kept in $dir"
   return "$verdict"
 }
@@ -136,7 +145,7 @@ if [ "$inside" -eq 0 ]; then
   # The floor and the game under the same X server: one xvfb-run round the rest of this script.
   exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$0" --inside --no-build --through "$through" \
     --floor "$floor_seconds" --memory-log "$memory_log" --sample "$sample_every" \
-    --timeout "$timeout_minutes" --out "$out"
+    --timeout "$timeout_minutes" --out "$out" $([ "$cold" -eq 1 ] && echo --cold)
 fi
 
 load() { cut -d' ' -f1 /proc/loadavg; }
@@ -185,9 +194,22 @@ floor_rc=0
 wait "$floor_pid" || floor_rc=$?
 wait "$floor_sampler" || true
 
-echo "game: the tour through stage $through (at most $timeout_minutes min)"
 work="$(mktemp -d -t cometwarden-memory-data.XXXXXX)"
-mkdir -p "$work/data" "$work/cache"
+mkdir -p "$work/data" "$work/cache" "$work/first"
+first_rc=0
+if [ "$cold" -eq 0 ]; then
+  echo "first start: 20 s in stage 1 on an empty cache"
+  : >"$out/first.samples"
+  COMET_WARDEN_DATA_DIR="$work/first" COMET_WARDEN_CACHE_DIR="$work/cache" \
+    dotnet "$game_dll" --scene stage-01 --exit-after 20 >"$out/first.out" 2>&1 &
+  first_pid=$!
+  sample "$first_pid" "$out/first.samples" &
+  first_sampler=$!
+  wait "$first_pid" || first_rc=$?
+  wait "$first_sampler" || true
+fi
+
+echo "game: the tour through stage $through (at most $timeout_minutes min)"
 : >"$out/game.samples"
 : >"$out/game.out"
 COMET_WARDEN_DATA_DIR="$work/data" COMET_WARDEN_CACHE_DIR="$work/cache" \
@@ -214,6 +236,6 @@ wait "$game_sampler" || true
 rm -rf "$work"
 load_end="$(load)"
 
-echo "floor_rc=$floor_rc game_rc=$game_rc timed_out=$([ -f "$out/timed-out" ] && echo 1 || echo 0) load_start=$load_start load_end=$load_end through=$through" >"$out/run.info"
+echo "floor_rc=$floor_rc first_rc=$first_rc game_rc=$game_rc timed_out=$([ -f "$out/timed-out" ] && echo 1 || echo 0) load_start=$load_start load_end=$load_end through=$through" >"$out/run.info"
 report "$out"
 

@@ -21,7 +21,7 @@ public static class GameSounds
     private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(5);
 
     /// <summary>Tracks rendered at once on a first start: each holds its whole mix until it is stored, so memory stays a few tracks' worth.</summary>
-    private const int TracksAtOnce = 4;
+    private const int TracksAtOnce = 1;
 
     private static readonly Lazy<(SoundSet Set, Task Filling)> Shared = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
     private static Task? _renderWhen;
