@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CometWarden.Desktop.Hosting;
 using CometWarden.Desktop.Startup;
 using Raylib_cs;
@@ -11,8 +10,6 @@ namespace CometWarden.Tests.Desktop;
 /// </summary>
 public class WindowSmokeTest
 {
-    private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "CometWarden.dll");
-
     [SkippableFact]
     public void The_window_opens_draws_the_first_scene_and_saves_its_last_frame()
     {
@@ -20,7 +17,7 @@ public class WindowSmokeTest
         using var env = new TestEnvironment();
         var shot = Path.Combine(env.Root, "shots", "last frame.png");
 
-        var (code, output) = Run(["--exit-after", "2", "--screenshot", shot]);
+        var (code, output) = GameProcess.Run(["--exit-after", "2", "--screenshot", shot]);
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), output);
@@ -61,44 +58,9 @@ public class WindowSmokeTest
         }
         using var env = new TestEnvironment();
 
-        var (code, output) = Run(args, display ?? "");
+        var (code, output) = GameProcess.Run(args, display ?? "");
 
         Assert.Equal(expectedCode, code);
         Assert.Contains(expectedText, output, StringComparison.Ordinal);
-    }
-
-    /// <summary>Runs the game; <paramref name="display"/> "" runs it with no display at all, null with the test's own.</summary>
-    private static (int Code, string Output) Run(string[] args, string? display = null)
-    {
-        Assert.True(File.Exists(Executable), $"the game is not built next to the tests: {Executable}");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add(Executable);
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-        if (display != null)
-        {
-            info.Environment.Remove("WAYLAND_DISPLAY");
-            info.Environment.Remove("DISPLAY");
-            if (display.Length > 0)
-            {
-                info.Environment["DISPLAY"] = display;
-            }
-        }
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not exit within 90 s");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }
