@@ -79,7 +79,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     {
         UnBufferMove(proxyId);
         ProxyCount--;
-        TreeOf(proxyId).RemoveProxy(_places[proxyId].TreeId);
+        TakeOut(TreeOf(proxyId), _places[proxyId].TreeId);
         _places[proxyId].Layer = -1;
         _places[proxyId].PairMask = 0;
         if (_freeCount == _freeIds.Length)
@@ -328,6 +328,15 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
 
     private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_places[proxyId].Layer]!;
 
+    // Aether's tree keeps a freed node's data until the node is used again: a fixture left there would
+    // hold its collider, and through its object the whole scene it came from (floors included), for
+    // as long as the node waits. The data is cleared first.
+    private static void TakeOut(DynamicTree<FixtureProxy> tree, int treeId)
+    {
+        tree.SetUserData(treeId, default);
+        tree.RemoveProxy(treeId);
+    }
+
     private DynamicTree<FixtureProxy> TreeFor(int layer)
     {
         _treeLayers |= 1 << layer;
@@ -337,7 +346,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
     /// <summary>Takes the proxy out of its tree and puts it, with <paramref name="proxy"/>'s box and data, in its fixture's layer's tree.</summary>
     private void MoveToLayer(int proxyId, ref FixtureProxy proxy)
     {
-        TreeOf(proxyId).RemoveProxy(_places[proxyId].TreeId);
+        TakeOut(TreeOf(proxyId), _places[proxyId].TreeId);
         var layer = LayerOf(proxy.Fixture);
         var tree = TreeFor(layer);
         var inTree = tree.AddProxy(ref proxy.AABB);

@@ -32,4 +32,33 @@ public sealed class PhysicsLifecycleTests
         Assert.Equal(0, runtime.Physics.BodyCount);
         Assert.Empty(runtime.Physics.Colliders);
     }
+
+    [Fact]
+    public void A_scene_that_went_is_not_held_by_the_physics_world()
+    {
+        using var env = new TestEnvironment();
+        var runtime = new GameRuntime(new SceneList().Add("walls", b =>
+        {
+            var room = b.Create("room");
+            for (var i = 0; i < 12; i++)
+            {
+                b.Create("wall", room).Box(1f, 1f).GameObject.Transform.LocalPosition = new Vector3(i * 2f, 0f, 0f);
+            }
+        }).Add("empty", _ => { }));
+        runtime.LoadSceneNow(0);
+        runtime.Step(1f / 60f);
+        var room = WeakRoom(runtime);
+
+        runtime.LoadSceneNow(1);
+        runtime.Step(1f / 60f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // A freed place in a broad-phase tree that still pointed at a wall kept the room, and all it holds, alive.
+        Assert.False(room.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference WeakRoom(GameRuntime runtime) => new(runtime.Objects.First(o => o.Name == "room"));
 }
