@@ -19,6 +19,8 @@ public class ExitSavesTests
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the signals are sent the Linux way");
         Skip.IfNot(DisplayCheck.HasDisplay(), "no display (DISPLAY/WAYLAND_DISPLAY unset): run the tests under xvfb-run, as .ci/run does");
+        // An ignored signal stays ignored in the game, as its starter asked (nohup ignores SIGHUP).
+        Skip.If(IgnoredHere(signal), $"signal {signal} is ignored by the process running the tests (started under nohup?), so the game inherits that");
         using var env = new TestEnvironment();
         using var game = new GameProcess(["--scene", Stage]);
         game.WaitFor("GL renderer"); // the first frame: the loop is running
@@ -29,6 +31,13 @@ public class ExitSavesTests
         Assert.True(code == 0, $"exit code {code}:\n{game.Output}");
         Assert.Contains(SaveLine + Path.Combine(env.DataDir, "Profile.bin"), game.Output, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(env.DataDir, "Profile.bin")), game.Output);
+    }
+
+    // The ignored signals of this process, from the kernel's mask (bit n - 1 for signal n).
+    private static bool IgnoredHere(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
     }
 
     [SkippableFact]
