@@ -83,8 +83,26 @@ public class SingleInstanceTests
         Assert.Contains($"process {first.Id}", File.ReadLines(Path.Combine(env.DataDir, Log.FileName)).First(), StringComparison.Ordinal);
     }
 
+    // The probe holds the lock until it is killed: disposing of it kills it, so no test leaves one running.
+    private sealed class Holder(Process process) : IDisposable
+    {
+        public void Kill() => process.Kill();
+
+        public void WaitForExit() => process.WaitForExit();
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+            process.Dispose();
+        }
+    }
+
     // The probe takes the lock as the game does; it inherits the variables from this process.
-    private static Process StartHolder(Dictionary<string, string?> variables)
+    private static Holder StartHolder(Dictionary<string, string?> variables)
     {
         var old = variables.Keys.ToDictionary(k => k, Environment.GetEnvironmentVariable);
         foreach (var (name, value) in variables)
@@ -94,8 +112,13 @@ public class SingleInstanceTests
         try
         {
             var holder = SaveProbeProcess.Start(null, "hold");
-            Assert.Equal("Held", holder.StandardOutput.ReadLine());
-            return holder;
+            var held = new Holder(holder);
+            if (holder.StandardOutput.ReadLine() is var state && state != "Held")
+            {
+                held.Dispose();
+                Assert.Fail($"the probe could not take the lock: {state}");
+            }
+            return held;
         }
         finally
         {
