@@ -33,12 +33,35 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override Fixture CreateFixture(Body body)
     {
-        // Aether polygons carry a skin all round; shrink the core so the solid edge is at Size.
-        var skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
-        var hx = MathF.Max(BuiltHalfSize.X - skin, MinExtent);
-        var hy = MathF.Max(BuiltHalfSize.Y - skin, MinExtent);
+        var (hx, hy) = CoreHalfSize();
         var vertices = PolygonTools.CreateRectangle(hx, hy, BuiltOffset.ToAether(), 0f);
         return body.CreateFixture(new PolygonShape(vertices, 1f));
+    }
+
+    internal override bool Reshape(Fixture fixture)
+    {
+        if (fixture.Shape is not PolygonShape { Vertices.Count: 4 } box)
+        {
+            return false;
+        }
+        // The shape's own corners move, in the order the rectangle was made in; an unturned
+        // rectangle's side normals stay as they are; setting the density works its mass out again.
+        var (hx, hy) = CoreHalfSize();
+        var centre = BuiltOffset;
+        var corners = box.Vertices;
+        corners[0] = new Vector2(centre.X - hx, centre.Y - hy).ToAether();
+        corners[1] = new Vector2(centre.X + hx, centre.Y - hy).ToAether();
+        corners[2] = new Vector2(centre.X + hx, centre.Y + hy).ToAether();
+        corners[3] = new Vector2(centre.X - hx, centre.Y + hy).ToAether();
+        box.Density = box.Density;
+        return true;
+    }
+
+    // Aether polygons carry a skin all round; the core is shrunk so the solid edge is at Size.
+    private (float X, float Y) CoreHalfSize()
+    {
+        var skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
+        return (MathF.Max(BuiltHalfSize.X - skin, MinExtent), MathF.Max(BuiltHalfSize.Y - skin, MinExtent));
     }
 
     internal override ColliderShape2D BuiltShape(Vector2 centre, float angle) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace CometWarden.Runtime.Physics;
@@ -30,6 +31,17 @@ public sealed class CircleCollider2D : Collider2D
     internal override Vector2 BuiltExtent => new(BuiltRadius);
 
     internal override Fixture CreateFixture(Body body) => body.CreateCircle(BuiltRadius, 1f, BuiltOffset.ToAether());
+
+    internal override bool Reshape(Fixture fixture)
+    {
+        if (fixture.Shape is not CircleShape circle)
+        {
+            return false;
+        }
+        circle.Radius = BuiltRadius;
+        circle.Position = BuiltOffset.ToAether();
+        return true;
+    }
 
     internal override ColliderShape2D BuiltShape(Vector2 centre, float angle) =>
         new(ColliderShapeKind.Circle, centre, new Vector2(BuiltRadius * 2f), BuiltRadius, angle);

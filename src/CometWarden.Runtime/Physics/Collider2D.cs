@@ -133,6 +133,9 @@ public abstract class Collider2D : Component
     /// <summary>Adds this collider's fixture, from the geometry of <see cref="BuildGeometry"/>, to the body.</summary>
     internal abstract Fixture CreateFixture(Body body);
 
+    /// <summary>Gives a fixture taken out of its body the geometry just built, in place; false where the shape can't take it without a new one.</summary>
+    internal virtual bool Reshape(Fixture fixture) => false;
+
     internal abstract ColliderShape2D BuiltShape(Vector2 centre, float angle);
 
     /// <summary>Exact test against a query circle.</summary>

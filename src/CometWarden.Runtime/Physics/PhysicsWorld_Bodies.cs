@@ -475,6 +475,7 @@ public sealed partial class PhysicsWorld
     {
         ref var slot = ref _slots[body.Index];
         PlaceNow(ref slot); // new fixtures are made where Aether's body stands
+        var sameMirror = slot.BuiltMirror == mirror;
         slot.BuiltScale = scale;
         slot.BuiltMirror = mirror;
         slot.ShapeDirty = false;
@@ -487,9 +488,20 @@ public sealed partial class PhysicsWorld
             collider.BuildGeometry(scale, mirror);
             var other = ReferenceEquals(collider.OtherBody, body.Body) ? collider.OtherFixture : null;
             var (otherOffset, otherExtent) = (collider.OtherOffset, collider.OtherExtent);
+            var swaps = other != null && otherOffset == collider.BuiltOffset && otherExtent == collider.BuiltExtent;
+            if (!swaps && sameMirror && collider.Reshape(old))
+            {
+                // A new size alone (a bomber's blast growing): the fixture takes it in place instead of a new one each step.
+                body.Body.Add(old);
+                collider.FixtureOffset = collider.BuiltOffset;
+                collider.FixtureExtent = collider.BuiltExtent;
+                ApplyFilter(collider);
+                RefreshLone(body);
+                continue;
+            }
             // Kept for the way back: an enemy turning round swaps two fixtures instead of making one a turn.
             (collider.OtherFixture, collider.OtherBody, collider.OtherOffset, collider.OtherExtent) = (old, body.Body, collider.FixtureOffset, collider.FixtureExtent);
-            if (other != null && otherOffset == collider.BuiltOffset && otherExtent == collider.BuiltExtent)
+            if (swaps && other != null)
             {
                 body.Body.Add(other);
                 other.IsSensor = collider.IsTrigger;

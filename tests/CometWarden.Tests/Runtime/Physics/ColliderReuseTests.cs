@@ -94,4 +94,41 @@ public sealed class ColliderReuseTests
         Assert.Equal(["right.Enter(shot)", "right.Stay(shot)"], journal.Hooks());
         Assert.DoesNotContain(host.Runtime.Physics.OverlapCircleAll(new Vector2(-3f, 0f), 0.5f), c => c.GameObject == second);
     }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("circle")]
+    public void A_collider_whose_object_grows_keeps_its_fixture_and_reaches_as_far_as_it_grew(string shape)
+    {
+        using var env = new TestEnvironment();
+        var host = HeadlessHost.ForScene(b =>
+        {
+            var blast = b.Create("blast");
+            if (shape == "box")
+            {
+                blast.Box(1f, 1f, trigger: true);
+            }
+            else
+            {
+                blast.Circle(0.5f, trigger: true);
+            }
+            b.Create("bystander").At(1.5f, 0f).Circle(0.1f);
+        });
+        host.StepPhysics(2);
+        var blast = host.Find("blast");
+        var collider = blast.GetComponent<Collider2D>()!;
+        var fixture = collider.Fixture;
+        Assert.DoesNotContain(host.Runtime.Physics.OverlapCircleAll(new Vector2(1.4f, 0f), 0.01f), c => c.GameObject == blast);
+
+        // A blast swelling to three times its size, a little more each step.
+        for (var scale = 1.25f; scale <= 3f; scale += 0.25f)
+        {
+            blast.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            host.StepPhysics(1);
+        }
+
+        Assert.Same(fixture, collider.Fixture); // resized in place, not made again each step
+        Assert.Contains(host.Runtime.Physics.OverlapCircleAll(new Vector2(1.4f, 0f), 0.01f), c => c.GameObject == blast);
+        Assert.DoesNotContain(host.Runtime.Physics.OverlapCircleAll(new Vector2(1.7f, 0f), 0.01f), c => c.GameObject == blast);
+    }
 }
