@@ -22,7 +22,8 @@ public sealed class ControllerEnemy : Component
 
     /// <summary>
     /// Applies a hit. No record of an earlier death is kept: a hit that was already on its way
-    /// (a second collider in the same query) runs the death again, as designed.
+    /// (a second collider in the same query) runs the death again: its experience, kill count and
+    /// drop are given again.
     /// </summary>
     public void TakeDamage(float dan)
     {

@@ -1,6 +1,6 @@
 namespace CometWarden.Runtime;
 
-/// <summary>An RGBA colour of four floats in 0..1, as the game's design speaks of colours.</summary>
+/// <summary>An RGBA colour of four floats in 0..1, as the game's components give their colours.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1, 1, 1, 1);

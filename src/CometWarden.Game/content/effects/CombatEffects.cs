@@ -6,9 +6,9 @@ using CometWarden.Runtime.Rendering;
 namespace CometWarden.Game.Content.Effects;
 
 /// <summary>
-/// Dresses the design's enemies, bullets and warden with the feedback a player reads a fight by:
-/// damage numbers, a health bar once hurt, a burst on death, a glowing bullet with a trail and a
-/// puff where it lands. Everything added only watches; no number or timing of the design moves.
+/// Dresses the enemies, bullets and warden with the feedback a player reads a fight by: damage
+/// numbers, a health bar once hurt, a burst on death, a glowing bullet with a trail and a puff
+/// where it lands. Everything added only watches: no damage, health or timing of the fight changes.
 /// The effect templates are made once and shared, so the pool reuses copies across every enemy.
 /// </summary>
 public static class CombatEffects

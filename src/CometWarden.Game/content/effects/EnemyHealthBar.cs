@@ -5,7 +5,7 @@ namespace CometWarden.Game.Content.Effects;
 
 /// <summary>
 /// A small health bar over an enemy from its first wound until it dies. Full is the health it
-/// had when it appeared (the design keeps no maximum). The bar is a pooled object placed here
+/// had when it appeared (an enemy keeps no maximum of its own). The bar is a pooled object placed here
 /// every frame, after the enemy's own movement, so it never lags or turns with the enemy.
 /// </summary>
 public sealed class EnemyHealthBar : Component

@@ -52,7 +52,7 @@ public static class OptionsPanel
         var left = -110f;
         var right = 110f;
 
-        // Sound on and off: the design's own switch, on the menu's audio player.
+        // Sound on and off: the audio manager's own switch, on the menu's audio player.
         var sound = UiLook.TextButton(b, page, "Sound Button", "sound", UiLook.Top, new Vector2(left, 56f), new Vector2(180f, 22f));
         var icon = SceneKit.Panel(b, sound.GameObject, "Sound Icon", UiLook.Left, new Vector2(14f, 0f), new Vector2(12f, 12f), GameArt.Sprite("icon.sound.on"));
         var audio = sound.GameObject.AddComponent<setAudio>();

@@ -51,7 +51,7 @@ public sealed class CombatEffectsTests
     }
 
     [Fact]
-    public void A_killing_hit_bursts_the_enemy_in_its_colours_and_leaves_its_death_to_the_design()
+    public void A_killing_hit_bursts_the_enemy_in_its_colours_and_leaves_its_death_to_the_enemy()
     {
         ControllerEnemy plain = null!, dressed = null!;
         using var f = new CombatFixture((b, _) =>
@@ -103,7 +103,7 @@ public sealed class CombatEffectsTests
         {
             enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 0f, 0f), health: 50f);
             CombatEffects.DecorateEnemy(enemy.GameObject, KindColours);
-            // A wall between the miss's path and nothing: bullets pass walls, as designed.
+            // A wall beside the miss's path: bullets fly through walls, so it stops nothing.
             Game.Content.Scenes.SceneKit.Wall(b, b.Create("Walls"), "Wall", new Vector2(-1f, 2f), new Vector2(0.2f, 2f));
             template = CombatFixture.BulletTemplate(speed: 2f);
             CombatEffects.DecorateBullet(template);
@@ -123,7 +123,7 @@ public sealed class CombatEffectsTests
         Assert.Empty(Active<BulletGlow>(f.Host));
         Assert.Empty(Active<PuffEffect>(f.Host));
 
-        // A hit: the design's damage lands and a puff shows at the bullet's tip.
+        // A hit: the bullet's own damage lands and a puff shows at the bullet's tip.
         var hit = FireBullet(f.Host, template, new Vector3(1.95f, 0f, 0f));
         f.Host.Step(2);
         Assert.False(hit);
