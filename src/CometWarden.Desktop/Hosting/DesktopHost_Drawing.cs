@@ -16,7 +16,6 @@ public sealed partial class DesktopHost
     private static readonly RlColor PanelEdge = new(120, 200, 255, 255);
     private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
     private readonly DebugOverlay _debug = new();
-    private readonly ScenePrefetch _prefetch = new();
     private PictureOwner? _sceneDrawn;
 
     private bool _presentedThisStep;
@@ -46,13 +45,13 @@ public sealed partial class DesktopHost
         }
         // A scene that went lets its pages go; a new one has its pictures packed before its first frame is drawn.
         var newScene = !ReferenceEquals(runtime.ScenePictures, _sceneDrawn);
+        _atlas.BeginFrame(runtime.ScenePictures);
         if (newScene)
         {
             _sceneDrawn = runtime.ScenePictures;
             _world.ForgetPlaced();
+            ScenePrefetch.Pack(_atlas, _layout);
         }
-        _atlas.BeginFrame(runtime.ScenePictures);
-        _prefetch.Pack(_atlas, _layout, runtime.ScenePictures);
         Raylib.BeginTextureMode(_target);
         var camera = Camera.Main;
         Raylib.ClearBackground((camera?.BackgroundColor ?? CometWarden.Runtime.Color.Black).ToRaylib());

@@ -9,20 +9,13 @@ namespace CometWarden.Desktop.Rendering;
 /// scene, on screen or not, and every picture of its canvases as they stand. The uploads then
 /// come with the scene load instead of in the middle of play, when a floor piece comes into view.
 /// </summary>
-public sealed class ScenePrefetch
+public static class ScenePrefetch
 {
-    private PictureOwner? _packedFor;
-
-    /// <summary>Packs what the scene shows, once per scene (once per owner); returns how many pictures it asked for.</summary>
-    public int Pack(SpriteAtlas atlas, UiLayout layout, PictureOwner scene)
+    /// <summary>Packs what the current scene shows; returns how many pictures it asked for.</summary>
+    public static int Pack(SpriteAtlas atlas, UiLayout layout)
     {
         ArgumentNullException.ThrowIfNull(atlas);
         ArgumentNullException.ThrowIfNull(layout);
-        if (ReferenceEquals(scene, _packedFor))
-        {
-            return 0;
-        }
-        _packedFor = scene;
         var asked = 0;
         var renderers = SpriteRenderer.EnabledRenderers();
         for (var i = 0; i < renderers.Count; i++)

@@ -102,7 +102,7 @@ internal sealed class SpawnPool
                 continue;
             }
             var stack = StackOf(template);
-            for (var wanted = Wanted(PeakOf(template.Name)) - stack.Count; wanted > 0; wanted--)
+            for (var wanted = PoolFill.Wanted(PeakOf(template.Name)) - stack.Count; wanted > 0; wanted--)
             {
                 var copy = Spawner.CopyTree(template);
                 copy.PoolTemplate = template;
@@ -122,9 +122,6 @@ internal sealed class SpawnPool
         _out.Clear();
         _offered.Clear();
     }
-
-    /// <summary>Half again the most that were out: a fight a little bigger than any before still spawns from the pool.</summary>
-    internal static int Wanted(int peak) => peak + peak / 2;
 
     // What a first life would leave a copy with: its colliders' spare bodies, its types' method names read.
     private static void Ready(GameObject go, Physics.PhysicsWorld physics)
@@ -148,7 +145,7 @@ internal sealed class SpawnPool
     {
         if (!_free.TryGetValue(template, out var stack))
         {
-            stack = new Stack<GameObject>(Math.Max(16, Wanted(PeakOf(template.Name))));
+            stack = new Stack<GameObject>(Math.Max(16, PoolFill.Wanted(PeakOf(template.Name))));
             _free[template] = stack;
         }
         return stack;

@@ -36,7 +36,6 @@ public sealed class LongSessionAtlasTests(ITestOutputHelper output) : IDisposabl
         var store = new RecordingPageStore();
         var atlas = new SpriteAtlas(store);
         var layout = new UiLayout(DesktopHost.VirtualWidth, DesktopHost.VirtualHeight);
-        var prefetch = new ScenePrefetch();
         var host = new HeadlessHost(list);
         GameScenes.CreatePersistentObjects(host.Runtime);
         var mostForScene = new Dictionary<string, int>();
@@ -45,7 +44,7 @@ public sealed class LongSessionAtlasTests(ITestOutputHelper output) : IDisposabl
             host.Load(scenes[load % scenes.Count]).Step(2);
             var owner = host.Runtime.ScenePictures;
             atlas.BeginFrame(owner);
-            Assert.True(prefetch.Pack(atlas, layout, owner) > 0, host.Runtime.CurrentSceneName);
+            Assert.True(ScenePrefetch.Pack(atlas, layout) > 0, host.Runtime.CurrentSceneName);
             var name = host.Runtime.CurrentSceneName;
             mostForScene[name] = Math.Max(mostForScene.GetValueOrDefault(name), atlas.ScenePagesInUse);
         }

@@ -75,8 +75,7 @@ public sealed class EffectPool : Component
         {
             var stack = pool.StackOf(template);
             pool._out[template] = 0;
-            // Half again the most that were out: a fight a little bigger than any before still takes from the pool.
-            for (var i = 0; i < peak + peak / 2; i++)
+            for (var i = 0; i < PoolFill.Wanted(peak); i++)
             {
                 // Woken (creation and enable hooks) when first handed out, as a kept effect is switched on.
                 var effect = pool.Make(template, Vector3.Zero);
@@ -126,7 +125,7 @@ public sealed class EffectPool : Component
         if (!_free.TryGetValue(template, out var stack))
         {
             var peak = Peaks.GetValueOrDefault(template);
-            stack = new Stack<PooledEffect>(Math.Max(8, peak + peak / 2));
+            stack = new Stack<PooledEffect>(Math.Max(8, PoolFill.Wanted(peak)));
             _free[template] = stack;
         }
         return stack;
