@@ -22,14 +22,11 @@ public sealed class CombatFixture : IDisposable
     public const int EnemyLayer = 6;
     public static readonly int EnemyMask = 1 << EnemyLayer;
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public CombatFixture(Action<SceneBuilder, CombatFixture>? extra = null, IAchievementsClient? achievements = null,
         float? maxUpSkills = null, float playerHealth = 10f, float defense = 0f, int seed = 1)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         if (maxUpSkills is { } skills)
         {
             SaveSystem.SetFloat("maxupskills", skills);
@@ -44,7 +41,7 @@ public sealed class CombatFixture : IDisposable
         }), seed: seed, services: services).Load(0);
     }
 
-    public TestEnvironment Env => _env;
+    public TestEnvironment Env => _scope.Env;
     public HeadlessHost Host { get; }
     public RecordingAudioOutput Output { get; }
     public IAchievementsClient Achievements { get; }
@@ -202,9 +199,7 @@ public sealed class CombatFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }
 

@@ -19,13 +19,10 @@ public sealed class EnemyFixture : IDisposable
 {
     public const float Frame = 0.02f;
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public EnemyFixture(Action<SceneBuilder, EnemyFixture>? extra = null, float frameSeconds = Frame, Vector3 playerAt = default, float playerHealth = 100f)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         Output = new RecordingAudioOutput();
         var services = new PlatformServices { Audio = Output };
         Host = new HeadlessHost(new SceneList().Add("enemies", b =>
@@ -146,8 +143,6 @@ public sealed class EnemyFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -47,15 +47,13 @@ public sealed class StageFixture : IDisposable
     public static readonly Vector3 BossTrigger = new(18f, 0f, 0f);
     public static readonly Vector3 Away = new(0f, -6f, 0f);
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new();
 
     /// <param name="beforeStart">Runs before the game starts: stored preferences, a save file.</param>
     /// <param name="ads">The ads SDK the run's ads manager drives (one that never fills by default).</param>
     public StageFixture(StageLayout? layout = null, Action? beforeStart = null, IAdsSdk? ads = null)
     {
         Layout = layout ?? new StageLayout();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
         beforeStart?.Invoke();
         Output = new RecordingAudioOutput();
         var scenes = new SceneList()
@@ -76,7 +74,7 @@ public sealed class StageFixture : IDisposable
     }
 
     public StageLayout Layout { get; }
-    public TestEnvironment Env => _env;
+    public TestEnvironment Env => _scope.Env;
     public HeadlessHost Host { get; }
     public RecordingAudioOutput Output { get; }
 
@@ -260,8 +258,6 @@ public sealed class StageFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

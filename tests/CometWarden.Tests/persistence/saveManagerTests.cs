@@ -167,7 +167,6 @@ public sealed class saveManagerTests
     {
         using var store = new SaveStoreScope();
         store.Initialize();
-        GameStatics.Reset();
         string[] counters = [SaveKeys.MaxUpHp, SaveKeys.MaxUpMp, SaveKeys.MaxUpAttack, SaveKeys.MaxUpDefense, SaveKeys.MaxUpSkills];
         foreach (var counter in counters)
         {
@@ -189,6 +188,5 @@ public sealed class saveManagerTests
             controller.Awake();
             Assert.Equal(taken ?? 2f, controller.upgMax);
         }
-        GameStatics.Reset();
     }
 }

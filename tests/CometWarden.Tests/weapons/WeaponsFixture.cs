@@ -26,11 +26,10 @@ public sealed class WeaponsFixture : IDisposable
     public static readonly Vector2 SwingSize = new(0.4f, 0.2f);
     public static readonly Vector3 RightHitPoint = new(0.116f, -0.061f, 0f);
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new();
 
     public WeaponsFixture(Action<SceneBuilder, WeaponsFixture>? extra = null, int swingDamage = 7)
     {
-        GameStatics.Reset();
         Output = new RecordingAudioOutput();
         Host = new HeadlessHost(new SceneList().Add("weapons", b =>
         {
@@ -174,7 +173,6 @@ public sealed class WeaponsFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }
