@@ -97,11 +97,15 @@ public sealed class CombatFixture : IDisposable
         return enemy;
     }
 
-    /// <summary>A gun as the kit makes one from a row of the gun table, here with the test's pace, bullet and sound.</summary>
+    /// <summary>A gun as the kit makes one from a row of the gun table (the starter's looks), with the test's pace, bullet and sound.</summary>
     public static GameObject GunTemplate(string name, int gunDamage, float timeToSpawn, float bulletSpeed = 5f, int audioNumber = 0,
         float radius = 0.12f, Vector3? mount = null)
     {
-        var gun = GunTemplates.Gun(new GunSpec(name, "guns.pistol", Color.White, gunDamage, timeToSpawn, bulletSpeed, radius, audioNumber, "bullet.pistol"));
+        var gun = GunTemplates.Gun(GunTable.Guns[0] with
+        {
+            Name = name, Damage = gunDamage, TimeToSpawn = timeToSpawn, BulletSpeed = bulletSpeed, Radius = radius, AudioNumber = audioNumber,
+            Muzzles = 1, SpreadDegrees = 0f,
+        });
         if (mount is { } at)
         {
             gun.Transform.LocalPosition = at;

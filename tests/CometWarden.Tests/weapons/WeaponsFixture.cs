@@ -83,14 +83,20 @@ public sealed class WeaponsFixture : IDisposable
         return enemy;
     }
 
-    /// <summary>A projectile spell made as the spell table's are.</summary>
+    /// <summary>A projectile spell made as the spell table's are, from the table's first projectile without a voice of its own.</summary>
     public static GameObject Projectile(float cost = 10f, float speed = 3f, float damage = 20f, float destroyTime = 5f, string name = "Bolt") =>
-        SpellTemplates.Spell(new SpellSpec(name, "spell.bolt", Color.White, 10, 6, cost, destroyTime, damage, speed, 0.05f));
+        SpellTemplates.Spell(SpellTable.Spells.First(s => s.IsProjectile && s.Sound == null) with
+        {
+            Name = name, Cost = cost, Lifetime = destroyTime, Damage = damage, Speed = speed, Radius = 0.05f,
+        });
 
     /// <summary>A damage area spell made as the spell table's are; a quiet one does not play the shared area sound.</summary>
     public static GameObject Area(float cost = 30f, float damage = 15f, float destroyTime = 3f, bool playsound = true, float radius = 0.3f)
     {
-        var go = SpellTemplates.Spell(new SpellSpec("Nova", "spell.nova", Color.White, 64, 64, cost, destroyTime, damage, 0f, radius));
+        var go = SpellTemplates.Spell(SpellTable.Spells.First(s => !s.IsProjectile && s.Sound == null) with
+        {
+            Cost = cost, Lifetime = destroyTime, Damage = damage, Radius = radius,
+        });
         go.GetComponent<StopedDamage>()!.playsound = playsound;
         return go;
     }
