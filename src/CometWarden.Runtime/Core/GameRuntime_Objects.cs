@@ -20,7 +20,7 @@ public sealed partial class GameRuntime
     /// <summary>
     /// At the end of a scene's build, readies what its fights will use, so they allocate nothing:
     /// the pools of the templates marked <see cref="GameObject.PoolCopies"/> since the last load
-    /// are filled to half again the most copies of each name that were out at once before (in
+    /// are filled to twice the most copies of each name that were out at once before (in
     /// earlier scenes), and every collider of an object built switched off (a sleeping wave, a
     /// sword's swing) gets the spare body it would keep after its first time on. Copies are made
     /// and bodies set aside; nothing joins the scene and no hook runs.
