@@ -26,6 +26,30 @@ internal static class NumberTexts
         return text;
     }
 
+    /// <summary>
+    /// Makes every "now/most" from 0 to <paramref name="most"/> at once, when a bar's most changes
+    /// (a stage's start, a level reached): a fight then shows any value of that bar without making a
+    /// text, a hit of a size never taken before included. Bars of more than a thousand are left to
+    /// be made value by value.
+    /// </summary>
+    public static void Prefill(int most)
+    {
+        if (most < 0 || most > MaxPrefilled || Pairs.ContainsKey((most, most)))
+        {
+            return;
+        }
+        if (Pairs.Count + most + 1 > MaxKept)
+        {
+            Pairs.Clear();
+        }
+        for (var now = 0; now <= most; now++)
+        {
+            Pair(now, most);
+        }
+    }
+
+    private const int MaxPrefilled = 1000;
+
     /// <summary><paramref name="prefix"/> followed by <paramref name="value"/> in the invariant culture.</summary>
     public static string Label(string prefix, int value)
     {

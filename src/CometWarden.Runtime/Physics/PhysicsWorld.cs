@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     private readonly SolidPairBroadPhase _broadPhase;
     private readonly World _world;
     private readonly LayerCollisionMatrix _matrix = new();
+    private readonly IslandReserve _island = new();
     private float _accumulator;
 
     internal PhysicsWorld(GameRuntime runtime)
@@ -78,6 +79,7 @@ public sealed partial class PhysicsWorld
         SyncFromTransforms();
         if (_bodyCount > 0)
         {
+            _island.BeforeStep(_world);
             _world.Step(seconds); // an empty world has nothing to solve, and Aether's step times itself at some cost
         }
         WriteBack();

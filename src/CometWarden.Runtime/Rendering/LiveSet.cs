@@ -41,6 +41,13 @@ internal sealed class LiveSet<T> where T : Component
         }
     }
 
+    /// <summary>Room for <paramref name="members"/> live at once, with the left entries a sweep allows beside them.</summary>
+    public void Reserve(int members)
+    {
+        _entries.EnsureCapacity(2 * members + 64);
+        _current.EnsureCapacity(members);
+    }
+
     public void Remove(T item)
     {
         if (item.InLiveSet)
