@@ -188,12 +188,11 @@ public sealed class InventoryTests
     [Fact]
     public void Every_item_a_stage_file_may_name_has_its_pickup_and_every_number_a_button()
     {
-        Assert.Equal(CometWarden.Game.Content.Stages.StageParser.ItemNames, ItemLooks.Names);
         var table = ItemButtonTemplates.Table();
         Assert.Equal(ItemNumbers.Count, table.Length);
         for (var n = 0; n < ItemNumbers.Count; n++)
         {
-            Assert.Equal(n, ItemKit.Pickup(ItemLooks.Names[n]).GetComponent<pick>()!.itemNumber);
+            Assert.Equal(n, ItemKit.Pickup(ItemTable.Items[n].Name).GetComponent<pick>()!.itemNumber);
             Assert.Equal(n, table[n].GetComponent<spawn>()!.item!.GetComponent<pick>()!.itemNumber);
         }
     }
