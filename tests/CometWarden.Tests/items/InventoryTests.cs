@@ -186,6 +186,17 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void The_item_rows_keep_the_numbers_saves_store()
+    {
+        // Saves hold these numbers: a row may be added at the end, never moved.
+        string[] stored = ["health", "mana", "speed", "defense", "attack", "shield3", "shield7", "shield10", "bomb-small", "bomb-medium", "bomb-large"];
+        Assert.Equal(stored, ItemTable.Items.Take(stored.Length).Select(i => i.Name));
+        Assert.Equal(Enumerable.Range(0, ItemNumbers.Count), ItemTable.Items.Select(i => i.Number));
+        Assert.Equal(ItemTable.Items.Count, ItemTable.Names.Distinct().Count());
+        Assert.Equal(-1, ItemTable.NumberOf("Health"));
+    }
+
+    [Fact]
     public void Every_item_a_stage_file_may_name_has_its_pickup_and_every_number_a_button()
     {
         var table = ItemButtonTemplates.Table();
