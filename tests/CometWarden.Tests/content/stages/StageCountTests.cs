@@ -19,7 +19,8 @@ public sealed class StageCountTests
         Assert.All(stages, n => Assert.Equal(StageScene.SceneName(n), scenes[SceneIndexes.OfStage(n)].Name));
         Assert.Equal((SceneIndexes.FirstStage, SceneIndexes.OfStage(stages[^1])), (SceneIndexes.OfStage(1), SceneIndexes.LastStage));
         // The final win opens scene 36: the stages fill the scenes between the intro and it.
-        Assert.Equal(SceneIndexes.Ending, SceneIndexes.LastStage + 1);
+        Assert.True(SceneIndexes.Ending == SceneIndexes.LastStage + 1,
+            $"the ending is scene {SceneIndexes.Ending} but the stages end at scene {SceneIndexes.LastStage}");
         Assert.Equal(StoryScene.EndingName, scenes[SceneIndexes.Ending].Name);
 
         // Every page of the stage select shows at least one stage and the last page the last one.
@@ -27,7 +28,7 @@ public sealed class StageCountTests
         Assert.Equal(menuManager.PageCount - 1, (stages.Count - 1) / menuManager.StagesPerPage);
 
         // Each stage in exactly one land, the lands in order with no gap.
-        Assert.All(stages, n => Assert.Single(Lands.All, l => l.Holds(n)));
+        Assert.All(stages, n => Assert.True(Lands.All.Count(l => l.Holds(n)) == 1, $"stage {n} is in {Lands.All.Count(l => l.Holds(n))} lands"));
         Assert.Equal(stages, Lands.All.SelectMany(l => Enumerable.Range(l.FirstStage, l.LastStage - l.FirstStage + 1)));
     }
 
