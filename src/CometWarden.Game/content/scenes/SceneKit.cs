@@ -149,17 +149,6 @@ public static class SceneKit
         return button;
     }
 
-    /// <summary>A button showing an icon on the usual button face.</summary>
-    public static Button IconButton(SceneBuilder b, GameObject parent, string name, Vector2 anchor, Vector2 position, float size,
-        string icon, string? actionName)
-    {
-        var button = Button(b, parent, name, anchor, position, new Vector2(size, size), Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f)), actionName);
-        var iconImage = Panel(b, button.GameObject, name + " Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f),
-            Art(icon, new Color(0.9f, 0.9f, 0.9f), 10, 10));
-        iconImage.PreserveAspect = true;
-        return button;
-    }
-
     public static Joystick Stick(SceneBuilder b, GameObject parent, string name, string role, Vector2 anchor, Vector2 position, float size)
     {
         var go = b.Create(name, parent);
