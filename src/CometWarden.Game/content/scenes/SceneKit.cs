@@ -8,7 +8,7 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Scenes;
 
-/// <summary>Small builders shared by the scenes: sprites in the world, and UI pieces on the canvas.</summary>
+/// <summary>Small builders shared by the scenes: sprites in the world, and the plain UI pieces on the canvas (how they look is <see cref="Ui.UiLook"/>'s).</summary>
 public static class SceneKit
 {
     // A block is made once per name, colour and size: a scene built again asks for the same one,
