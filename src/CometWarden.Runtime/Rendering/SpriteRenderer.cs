@@ -13,7 +13,6 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     /// <summary>The sorting order at which the feet-sorted world band draws: floors below it, shots and effects above.</summary>
     public const int FeetBand = 10;
 
-    private static readonly LiveSet<SpriteRenderer> Live = new();
     private static readonly Comparison<SpriteRenderer> ByDrawOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
 
@@ -103,13 +102,13 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     internal SpriteDrawItem Drawn;
 
     /// <summary>All renderers enabled in the current scene (visible or not), oldest first. Read it, don't keep it.</summary>
-    internal static List<SpriteRenderer> LiveRenderers() => Live.Current();
+    internal static List<SpriteRenderer> LiveRenderers() => LiveSet<SpriteRenderer>.Of(GameRuntime.CurrentOrNull?.SpriteRenderers);
 
     /// <summary>Makes the enabled renderers' lists big enough for <paramref name="count"/>, so showing them never grows a list mid-fight.</summary>
     internal static void ReserveLive(int count) => Live.Reserve(count);
 
     /// <summary>The current scene's enabled renderers, in the order they were enabled (hosts read them; nobody changes them).</summary>
-    public static IReadOnlyList<SpriteRenderer> EnabledRenderers() => Live.Current();
+    public static IReadOnlyList<SpriteRenderer> EnabledRenderers() => LiveRenderers();
 
     /// <summary>Enabled, on an active object, with a sprite and some opacity.</summary>
     public bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.A > 0f;
@@ -122,7 +121,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        foreach (var r in Live.Current())
+        foreach (var r in LiveRenderers())
         {
             if (r.IsVisible)
             {
@@ -137,7 +136,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        foreach (var r in Live.Current())
+        foreach (var r in LiveRenderers())
         {
             if (r.IsVisible)
             {
@@ -146,7 +145,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
         }
     }
 
-    public override void OnEnable() => Live.Add(this);
+    public override void OnEnable() => GameObject.Runtime!.SpriteRenderers.Add(this);
 
-    public override void OnDisable() => Live.Remove(this);
+    public override void OnDisable() => GameObject.Runtime!.SpriteRenderers.Remove(this);
 }
