@@ -33,8 +33,8 @@ public sealed partial class GameRuntime
         {
             renderers += GiveSwitchedOffSpares(root, parentActive: true);
         }
-        // Every renderer built, or kept in a pool, may be shown at once in a fight.
-        Rendering.SpriteRenderer.ReserveLive(renderers);
+        // Every renderer built, or kept in a pool, may be shown at once in a fight: showing them never grows the list.
+        SpriteRenderers.Reserve(renderers);
     }
 
     // Returns the sprite renderers of the tree.

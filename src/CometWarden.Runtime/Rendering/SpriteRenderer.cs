@@ -104,9 +104,6 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     /// <summary>All renderers enabled in the current scene (visible or not), oldest first. Read it, don't keep it.</summary>
     internal static List<SpriteRenderer> LiveRenderers() => LiveSet<SpriteRenderer>.Of(GameRuntime.CurrentOrNull?.SpriteRenderers);
 
-    /// <summary>Makes the enabled renderers' lists big enough for <paramref name="count"/>, so showing them never grows a list mid-fight.</summary>
-    internal static void ReserveLive(int count) => Live.Reserve(count);
-
     /// <summary>The current scene's enabled renderers, in the order they were enabled (hosts read them; nobody changes them).</summary>
     public static IReadOnlyList<SpriteRenderer> EnabledRenderers() => LiveRenderers();
 
