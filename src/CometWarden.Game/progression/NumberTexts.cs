@@ -6,11 +6,11 @@ namespace CometWarden.Game;
 /// The texts of the HUD's whole numbers, made once per value: a bar's "now/most" and a label's
 /// prefix and number come back as the same string when the value comes back, so a fight whose
 /// health, mana and kills go up and down makes no new strings once each value has been shown.
-/// Bounded: past a few thousand texts a cache starts again.
+/// Bounded: past sixteen thousand texts a cache starts again.
 /// </summary>
 internal static class NumberTexts
 {
-    private const int MaxKept = 4096;
+    private const int MaxKept = 16384;
     private static readonly Dictionary<(int Now, int Most), string> Pairs = new(256);
     private static readonly Dictionary<(string Prefix, int Value), string> Labels = new(64);
 
