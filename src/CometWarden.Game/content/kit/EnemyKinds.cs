@@ -11,20 +11,26 @@ public static class EnemyKinds
     /// <summary>How far a chaser notices the character.</summary>
     public const float SightRange = 7.2f;
 
+    /// <summary>The gap between a beetle's patrol spots.</summary>
+    private const float BeetleStride = 1.68f;
+
+    // The arena's pens: chasers and shooters along the north wall, toward the back of their pens;
+    // the walkers, keeper, bomber and sleeper along the south, in their pens' middle (a patrol
+    // spans the pen; the beetle's line of five spots starts two strides left of it).
     public static IReadOnlyList<EnemyKind> All { get; } =
     [
-        new("hound", "Hound", new Color(0.78f, 0.48f, 0.26f), Looks.Hound, "walk", 4f, 1f, 5f, Chaser<E9>(4f, 0.8f)),
-        new("brute", "Brute", new Color(0.6f, 0.32f, 0.3f), Looks.Brute, "idle", 8f, 2f, 10f, Chaser<E6>(2.4f, 1.4f)),
-        new("slime", "Slime", new Color(0.36f, 0.8f, 0.42f), Looks.Runner, "idle", 3f, 1f, 4f, Chaser<EnemyTipy01>(3.2f, 1.2f)),
-        new("imp", "Imp", new Color(0.86f, 0.3f, 0.52f), Looks.Spitter, "idle", 4f, 1f, 6f, Chaser<E8>(3.6f, 2.4f)),
-        new("gunner", "Gunner", new Color(0.52f, 0.54f, 0.64f), Looks.Runner, "idle", 5f, 1f, 8f, Gunner),
-        new("turret", "Turret", new Color(0.62f, 0.62f, 0.68f), Looks.Idler, "idle", 6f, 1f, 8f, Turret),
-        new("bat", "Bat", new Color(0.46f, 0.3f, 0.62f), Looks.Runner, "idle", 3f, 1f, 4f, Bat),
-        new("wisp", "Wisp", new Color(0.62f, 0.9f, 1f), Looks.Idler, "idle", 3f, 1f, 4f, Wisp),
-        new("beetle", "Beetle", new Color(0.3f, 0.52f, 0.36f), Looks.Runner, "idle", 4f, 1f, 5f, Beetle),
-        new("keeper", "Keeper", new Color(0.42f, 0.46f, 0.82f), Looks.Idler, "idle", 5f, 1f, 6f, Keeper),
-        new("bomber", "Bomber", new Color(0.92f, 0.56f, 0.2f), Looks.Bomber, "idle", 2f, 2f, 4f, Bomber),
-        new("sleeper", "Sleeper", new Color(0.66f, 0.6f, 0.5f), Looks.Sleeper, "dormant", 5f, 1f, 8f, Sleeper),
+        new("hound", "Hound", new Color(0.78f, 0.48f, 0.26f), Looks.Hound, "walk", 4f, 1f, 5f, Chaser<E9>(4f, 0.8f)) { Pen = ArenaPen.North(1.2f) },
+        new("brute", "Brute", new Color(0.6f, 0.32f, 0.3f), Looks.Brute, "idle", 8f, 2f, 10f, Chaser<E6>(2.4f, 1.4f)) { Pen = ArenaPen.North(1.2f) },
+        new("slime", "Slime", new Color(0.36f, 0.8f, 0.42f), Looks.Runner, "idle", 3f, 1f, 4f, Chaser<EnemyTipy01>(3.2f, 1.2f)) { Pen = ArenaPen.North(1.2f) },
+        new("imp", "Imp", new Color(0.86f, 0.3f, 0.52f), Looks.Spitter, "idle", 4f, 1f, 6f, Chaser<E8>(3.6f, 2.4f)) { Pen = ArenaPen.North(1.2f) },
+        new("gunner", "Gunner", new Color(0.52f, 0.54f, 0.64f), Looks.Runner, "idle", 5f, 1f, 8f, Gunner) { Pen = ArenaPen.North(1.6f) },
+        new("turret", "Turret", new Color(0.62f, 0.62f, 0.68f), Looks.Idler, "idle", 6f, 1f, 8f, Turret) { Pen = ArenaPen.North(2f) },
+        new("bat", "Bat", new Color(0.46f, 0.3f, 0.62f), Looks.Runner, "idle", 3f, 1f, 4f, Bat) { Pen = ArenaPen.South(0f) },
+        new("wisp", "Wisp", new Color(0.62f, 0.9f, 1f), Looks.Idler, "idle", 3f, 1f, 4f, Wisp) { Pen = ArenaPen.South(0f) },
+        new("beetle", "Beetle", new Color(0.3f, 0.52f, 0.36f), Looks.Runner, "idle", 4f, 1f, 5f, Beetle) { Pen = ArenaPen.South(0f, across: -2f * BeetleStride) },
+        new("keeper", "Keeper", new Color(0.42f, 0.46f, 0.82f), Looks.Idler, "idle", 5f, 1f, 6f, Keeper) { Pen = ArenaPen.South(0f) },
+        new("bomber", "Bomber", new Color(0.92f, 0.56f, 0.2f), Looks.Bomber, "idle", 2f, 2f, 4f, Bomber) { Pen = ArenaPen.South(0f) },
+        new("sleeper", "Sleeper", new Color(0.66f, 0.6f, 0.5f), Looks.Sleeper, "dormant", 5f, 1f, 8f, Sleeper) { Pen = ArenaPen.South(0f) },
 
         // The kinds of the later lands: the dunes, the glacier, the forge and the comet's heart.
         new("scorpion", "Scorpion", new Color(0.72f, 0.5f, 0.3f), Looks.Brute, "idle", 7f, 2f, 9f, Chaser<E6>(3.4f, 1.3f)),
@@ -78,7 +84,7 @@ public static class EnemyKinds
         var e7 = s.Object.AddComponent<E7>();
         (e7.speed, e7.startWaitTime, e7.anim, e7.sprite) = (3.6f, 0.5f, s.Enemy.anim, s.Enemy.sprite);
         // A line of spots starting where it stands.
-        e7.moveSpots = [.. Enumerable.Range(0, 5).Select(i => s.Spot($"Beetle Spot {i}", new Vector2(i * 1.68f, 0f)))];
+        e7.moveSpots = [.. Enumerable.Range(0, 5).Select(i => s.Spot($"Beetle Spot {i}", new Vector2(i * BeetleStride, 0f)))];
     }
 
     private static void Keeper(EnemySetup s)
