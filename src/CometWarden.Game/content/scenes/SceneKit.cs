@@ -22,6 +22,7 @@ public static class SceneKit
         {
             return GameArt.Sprite(name);
         }
+        MissingArt.Standing(name);
         lock (Blocks)
         {
             var key = (name, fallback, width, height);
