@@ -199,7 +199,7 @@ public class BotFightAllocationBenchmarks
         {
             return;
         }
-        (warden.maxhealth, warden.health) = (1e6f, 1e6f);
+        (warden.maxhealth, warden.health) = (999f, 999f); // within what the health bar's texts are made ahead for
         if (warden.GetComponent<ManagerSpells>() is { } spells)
         {
             spells.mp = spells.maxMP;

@@ -114,7 +114,7 @@ public sealed partial class DesktopHost
         // A scene without a character would be searched every frame; twice a second is enough.
         if ((_player is null || !_player || !_player.IsInScene) && runtime.Clock.FrameCount >= _nextPlayerSearch)
         {
-            _player = runtime.FindWithTag("Player");
+            _player = runtime.FindWithTag(Tags.Player);
             _nextPlayerSearch = runtime.Clock.FrameCount + 30;
         }
         var view = ScreenView.For(Camera.Main, VirtualWidth, VirtualHeight);

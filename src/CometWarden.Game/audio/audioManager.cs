@@ -6,7 +6,7 @@ namespace CometWarden.Game;
 
 /// <summary>
 /// Owns the scene's one audio player: its own clip is the music, every effect is a one-shot over
-/// it. Holds the game's thirty named effect slots and applies the stored sound setting.
+/// it. Holds the game's 28 named effect slots and applies the stored sound setting.
 /// </summary>
 public sealed class audioManager : Component
 {

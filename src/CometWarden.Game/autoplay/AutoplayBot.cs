@@ -13,9 +13,16 @@ namespace CometWarden.Game.Autoplay;
 /// </summary>
 public sealed partial class AutoplayBot
 {
-    private readonly Random _random;
+    private const double PausedPatience = 1.0;
+    private const double GridRefreshSeconds = 0.5;
+
     private readonly BotMenus _menus = new();
     private readonly BotShop _shop = new();
+    private readonly BotSenses _senses = new();
+    private readonly BotTraveller _traveller;
+    private readonly BotLooter _looter;
+    private readonly BotPotions _potions;
+    private readonly BotFighter _fighter;
     private BotStage? _stage;
     private int _scene = -1;
     private player? _character;
@@ -23,9 +30,15 @@ public sealed partial class AutoplayBot
     private bool _wasDead;
     private double _deadSince;
     private double? _pausedSince;
-    private const double PausedPatience = 1.0;
+    private double _nextGridRefresh;
 
-    public AutoplayBot(int seed = 1) => _random = new Random(seed);
+    public AutoplayBot(int seed = 1)
+    {
+        _traveller = new BotTraveller(seed, Figures);
+        _looter = new BotLooter(_traveller);
+        _potions = new BotPotions(Figures);
+        _fighter = new BotFighter(_senses, _traveller, _potions, Figures);
+    }
 
     public BotFigures Figures { get; } = new();
 
@@ -56,7 +69,7 @@ public sealed partial class AutoplayBot
         if (_shop.Busy)
         {
             Doing = "shopping";
-            if (_shop.Tick(this, _stage, now, cells => TravelTo(now, cells, 5000)))
+            if (_shop.Tick(Figures, _stage, now, _traveller))
             {
                 _menus.StartUpgrades(); // equip what was bought
             }
@@ -114,11 +127,11 @@ public sealed partial class AutoplayBot
         _character = player.instancepl;
         _stage = null;
         _senses.Clear();
-        _path.Clear();
+        _traveller.Forget();
         _menus.Reset();
         _shop.Enter(runtime);
-        (_wasDead, _nextGridRefresh, _nextLootScan, _travelGoal) = (false, 0, 0, default);
-        _lootIgnored.Clear();
+        (_wasDead, _nextGridRefresh) = (false, 0);
+        _looter.Forget();
         var number = _scene - SceneIndexes.FirstStage + 1;
         if (_scene < SceneIndexes.FirstStage || _scene > SceneIndexes.LastStage || !_character)
         {
@@ -130,8 +143,7 @@ public sealed partial class AutoplayBot
         }
         _stage = new BotStage(runtime, map, _character!);
         _lastHealth = _character!.health;
-        _lastMoveCheck = runtime.Clock.Time;
-        _lastMovePosition = _stage.Feet;
+        _traveller.Start(_stage, runtime.Clock.Time);
     }
 
     private void CountDamage()
@@ -181,7 +193,8 @@ public sealed partial class AutoplayBot
         var fighting = wave >= 0 || NearestThreat() < 9f;
         if (fighting)
         {
-            Fight(runtime, now, wave);
+            Doing = wave >= 0 ? "fighting wave " + stage.Map.Sections[wave].Number : "fighting";
+            _fighter.Fight(stage, now, wave);
             return;
         }
         stage.Controls.AimAt(Vector2.Zero);
@@ -191,13 +204,14 @@ public sealed partial class AutoplayBot
             _menus.StartUpgrades();
             return;
         }
-        if (UsePotions(fighting: false))
+        if (_potions.Use(stage, fighting: false))
         {
             Doing = "drinking";
             return;
         }
-        if (Loot(runtime, now))
+        if (_looter.Tick(runtime, stage, now) is { } loot)
         {
+            Doing = "picking up " + loot;
             return;
         }
         if (_shop.Consider(now))
@@ -209,7 +223,7 @@ public sealed partial class AutoplayBot
         if (checkpoint >= 0)
         {
             Doing = "to checkpoint " + stage.Map.Checkpoints[checkpoint].Number;
-            if (!TravelTo(now, stage.Map.Checkpoints[checkpoint].Area, checkpoint + 1000))
+            if (!_traveller.TravelTo(stage, now, stage.Map.Checkpoints[checkpoint].Area, TravelGoal.Checkpoint(checkpoint)))
             {
                 stage.ReachCheckpoint(checkpoint); // out of reach: go on without it
             }
@@ -218,7 +232,7 @@ public sealed partial class AutoplayBot
         if (next >= 0)
         {
             Doing = "to wave " + stage.Map.Sections[next].Number;
-            TravelTo(now, stage.TriggerCells(next), next + 1);
+            _traveller.TravelTo(stage, now, stage.TriggerCells(next), TravelGoal.Wave(next));
             return;
         }
         Doing = "waiting";

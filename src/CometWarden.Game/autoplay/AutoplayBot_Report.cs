@@ -19,11 +19,11 @@ public sealed partial class AutoplayBot
             return text.ToString();
         }
         var inv = CultureInfo.InvariantCulture;
-        text.Append(inv, $"; at {stage.Feet.X:0.0},{stage.Feet.Y:0.0}; health {_character!.health:0.#}; path {_pathIndex}/{_path.Count}; steer {_lastSteer.X:0.00},{_lastSteer.Y:0.00}; {_senses.Shots.Count} shots near; time scale {runtime.Clock.TimeScale:0.##}{(BotControls.PanelCovers ? "; a panel covers the screen: " + InputGate.Topmost!.GameObject.Name : "")}");
-        if (_lootTarget is { } loot)
+        text.Append(inv, $"; at {stage.Feet.X:0.0},{stage.Feet.Y:0.0}; health {_character!.health:0.#}; path {_traveller.PathIndex}/{_traveller.PathLength}; steer {_fighter.LastSteer.X:0.00},{_fighter.LastSteer.Y:0.00}; {_senses.Shots.Count} shots near; time scale {runtime.Clock.TimeScale:0.##}{(BotControls.PanelCovers ? "; a panel covers the screen: " + InputGate.Topmost!.GameObject.Name : "")}");
+        if (_looter.TargetName is { } loot)
         {
-            var l = loot.Position;
-            text.Append(inv, $"; after {loot.Name} at {l.X:0.0},{l.Y:0.0} for {runtime.Clock.Time - _lootSince:0.0}s ({_lootIgnored.Count} given up)");
+            var l = _looter.TargetPosition;
+            text.Append(inv, $"; after {loot} at {l.X:0.0},{l.Y:0.0} for {runtime.Clock.Time - _looter.Since:0.0}s ({_looter.GivenUp} given up)");
         }
         // The ground round the feet as the bot's grid has it: '#' blocked, '@' the feet's cell.
         var at = NavGrid.CellOf(stage.Feet);

@@ -102,10 +102,8 @@ public sealed class BotShop
     }
 
     /// <summary>One step of the visit; true when a gun was bought and wants equipping.</summary>
-    public bool Tick(AutoplayBot bot, BotStage stage, double now, Func<IReadOnlyList<Cell>, bool> walk)
+    internal bool Tick(BotFigures figures, BotStage stage, double now, BotTraveller traveller)
     {
-        ArgumentNullException.ThrowIfNull(stage);
-        ArgumentNullException.ThrowIfNull(walk);
         if (now - _since > 30 || _counter == null || _wanted == null)
         {
             _retryAt = now + RetrySeconds;
@@ -126,7 +124,7 @@ public sealed class BotShop
                     stage.Controls.Steer(Vector2.Zero);
                     _step = Step.Enter;
                 }
-                else if (!walk(_zone))
+                else if (!traveller.TravelTo(stage, now, _zone, TravelGoal.Counter))
                 {
                     (_step, _retryAt) = (Step.None, now + RetrySeconds);
                 }
@@ -149,7 +147,7 @@ public sealed class BotShop
                 var bought = TapBound(_counter.shop, nameof(buy.purchase_guns), _wanted) && ShopManager.instance?.OwnsGun(_wanted.buttonValue) == true;
                 if (bought)
                 {
-                    bot.Figures.GunsBought++;
+                    figures.GunsBought++;
                 }
                 _step = Step.Close;
                 return Close(bought);

@@ -33,7 +33,7 @@ public sealed class BossShot : Component
         {
             EBullets.StopNow(GameObject);
         }
-        if (hit.CompareTag("trigger"))
+        if (hit.CompareTag(Tags.Trigger))
         {
             Destroy(GameObject, EBullets.LingerInTrigger);
         }

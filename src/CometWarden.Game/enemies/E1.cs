@@ -4,7 +4,7 @@ using CometWarden.Runtime.Animation;
 namespace CometWarden.Game;
 
 /// <summary>Patrols between scene points: walks to one picked at random, waits there, picks again (maybe the same one).</summary>
-public sealed class E1 : Component
+public sealed class E1 : Component, IMover
 {
     public float speed;
     public float waitTime;
@@ -12,6 +12,8 @@ public sealed class E1 : Component
     public Transform[] moveSpots = [];
     public int randomSpot;
     public Animator? anim;
+
+    float IMover.Speed { get => speed; set => speed = value; }
 
     public override void Start()
     {

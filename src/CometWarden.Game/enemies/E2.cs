@@ -4,13 +4,15 @@ using CometWarden.Runtime.Rendering;
 namespace CometWarden.Game;
 
 /// <summary>Keeps its distance: closes in from afar, holds between its two ranges, backs off when the character comes too close.</summary>
-public sealed class E2 : Component
+public sealed class E2 : Component, IMover
 {
     public float speed;
     public float stopDistance;
     public float retreatDistance;
     public Transform? Player;
     public SpriteRenderer? sprite;
+
+    float IMover.Speed { get => speed; set => speed = value; }
 
     public override void Start() => Player = player.mytransform;
 

@@ -9,7 +9,7 @@ namespace CometWarden.Game;
 /// A chaser like <see cref="EnemyTipy01"/> that also fires a shot on a timer while the character
 /// is in sight. The timer ignores death: a dying shooter goes on firing until it is removed.
 /// </summary>
-public sealed class E4 : Component
+public sealed class E4 : Component, IChaser
 {
     public float speed = 5f;
     public SpriteRenderer? sprite;
@@ -23,6 +23,11 @@ public sealed class E4 : Component
     public GameObject? bullet;
     public ControllerEnemy? controllerEnemy;
     public int audioNumber;
+
+    float IMover.Speed { get => speed; set => speed = value; }
+
+    void IChaser.Chase(ControllerEnemy enemy, float reach, float sight) =>
+        (sprite, anim, MinDistance, MaxDistance, controllerEnemy) = (enemy.sprite, enemy.anim, reach, sight, enemy);
 
     public override void Start()
     {

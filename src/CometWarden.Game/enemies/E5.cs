@@ -4,7 +4,7 @@ using CometWarden.Runtime;
 namespace CometWarden.Game;
 
 /// <summary>Wanders inside a box: walks to a marker, waits, then moves the marker to a new random point in the box.</summary>
-public sealed class E5 : Component
+public sealed class E5 : Component, IMover
 {
     public float speed;
     public float waitTime;
@@ -14,6 +14,8 @@ public sealed class E5 : Component
     public float maxX;
     public float minY;
     public float maxY;
+
+    float IMover.Speed { get => speed; set => speed = value; }
 
     public override void Start()
     {

@@ -5,7 +5,7 @@ using CometWarden.Runtime.Rendering;
 namespace CometWarden.Game;
 
 /// <summary>A chaser that turns its whole object toward the character, walks while it is in sight and fires "attack" on every frame in reach.</summary>
-public sealed class E6 : Component
+public sealed class E6 : Component, IChaser
 {
     public float speed = 5f;
     public SpriteRenderer? sprite;
@@ -15,6 +15,11 @@ public sealed class E6 : Component
     public float MinDistance;
     public float MaxDistance;
     public ControllerEnemy? controllerEnemy;
+
+    float IMover.Speed { get => speed; set => speed = value; }
+
+    void IChaser.Chase(ControllerEnemy enemy, float reach, float sight) =>
+        (sprite, anim, MinDistance, MaxDistance, controllerEnemy) = (enemy.sprite, enemy.anim, reach, sight, enemy);
 
     public override void Start() => Player = player.mytransform;
 

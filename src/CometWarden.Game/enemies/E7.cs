@@ -8,7 +8,7 @@ namespace CometWarden.Game;
 /// Walks a line of five points back and forth (0, 1, 2, 3, 4, 3, 2, 1, 0, 1, ...), waiting at
 /// each, with its sprite mirrored on the way back.
 /// </summary>
-public sealed class E7 : Component
+public sealed class E7 : Component, IMover
 {
     public float speed;
     public float waitTime;
@@ -18,6 +18,8 @@ public sealed class E7 : Component
     public Transform[] moveSpots = [];
     public Animator? anim;
     public SpriteRenderer? sprite;
+
+    float IMover.Speed { get => speed; set => speed = value; }
 
     public override void Start()
     {

@@ -8,7 +8,7 @@ namespace CometWarden.Game;
 /// A chaser that mirrors its sprite, stands and fires "shoot" in reach, stands and fires "idle"
 /// out of sight, and runs in between. It also keeps itself in the dead state once its health is gone.
 /// </summary>
-public sealed class E8 : Component
+public sealed class E8 : Component, IChaser
 {
     public float speed = 5f;
     public SpriteRenderer? sprite;
@@ -18,6 +18,11 @@ public sealed class E8 : Component
     public float MinDistance;
     public float MaxDistance;
     public ControllerEnemy? controllerEnemy;
+
+    float IMover.Speed { get => speed; set => speed = value; }
+
+    void IChaser.Chase(ControllerEnemy enemy, float reach, float sight) =>
+        (sprite, anim, MinDistance, MaxDistance, controllerEnemy) = (enemy.sprite, enemy.anim, reach, sight, enemy);
 
     public override void Start() => Player = player.mytransform;
 

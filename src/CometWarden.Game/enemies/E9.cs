@@ -5,7 +5,7 @@ using CometWarden.Runtime.Rendering;
 namespace CometWarden.Game;
 
 /// <summary>A chaser that turns its whole object toward the character and sets "attack" while in reach; it keeps closing in while attacking.</summary>
-public sealed class E9 : Component
+public sealed class E9 : Component, IChaser
 {
     public float speed = 5f;
     public SpriteRenderer? sprite;
@@ -15,6 +15,11 @@ public sealed class E9 : Component
     public float MinDistance;
     public float MaxDistance;
     public ControllerEnemy? controllerEnemy;
+
+    float IMover.Speed { get => speed; set => speed = value; }
+
+    void IChaser.Chase(ControllerEnemy enemy, float reach, float sight) =>
+        (sprite, anim, MinDistance, MaxDistance, controllerEnemy) = (enemy.sprite, enemy.anim, reach, sight, enemy);
 
     public override void Start() => Player = player.mytransform;
 

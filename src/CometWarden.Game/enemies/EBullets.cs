@@ -48,7 +48,7 @@ public sealed class EBullets : Component
         {
             StopNow(GameObject);
         }
-        if (hit.CompareTag("trigger"))
+        if (hit.CompareTag(Tags.Trigger))
         {
             Destroy(GameObject, LingerInTrigger);
         }

@@ -42,7 +42,7 @@ public sealed class EFollowBullet : Component
     public override void OnTriggerEnter(Collider2D other)
     {
         var hit = other.GameObject;
-        if (hit.CompareTag("trigger"))
+        if (hit.CompareTag(Tags.Trigger))
         {
             Destroy(GameObject, LingerInTrigger);
         }

@@ -16,7 +16,7 @@ public sealed class Explosion : Component
     public override void OnTriggerEnter(Collider2D other)
     {
         // One already shot down was counted by its death: it must not count again.
-        if (!other.GameObject.CompareTag("trigger") || enemy == null || enemy.health <= 0f)
+        if (!other.GameObject.CompareTag(Tags.Trigger) || enemy == null || enemy.health <= 0f)
         {
             return;
         }

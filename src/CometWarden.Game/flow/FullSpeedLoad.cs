@@ -13,4 +13,17 @@ public static class FullSpeedLoad
         GameTime.ClearAll();
         GameRuntime.Current.LoadScene(sceneIndex);
     }
+
+    /// <summary>The scene of that name, through the same load as by index.</summary>
+    public static void Scene(string sceneName)
+    {
+        var runtime = GameRuntime.Current;
+        var index = runtime.Scenes.IndexOf(sceneName);
+        if (index < 0)
+        {
+            runtime.LoadScene(sceneName); // refuses it, and the log names what was asked for
+            return;
+        }
+        Scene(index);
+    }
 }

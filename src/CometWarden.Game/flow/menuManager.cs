@@ -11,7 +11,7 @@ public sealed class menuManager : Component
 {
     public const int PageCount = 6;
     public const int StagesPerPage = 6;
-    public const int StageCount = 33;
+    public const int StageCount = SceneIndexes.StageCount;
     public const float FadeSeconds = 0.7f;
 
     public Animator? anim;

@@ -27,9 +27,9 @@ public sealed class ShopManager : Component
         loadpurchase_spells();
     }
 
-    public bool OwnsGun(int slot) => (uint)slot < (uint)gunNumber.Length && gunNumber[slot] == Owned;
+    public bool OwnsGun(int slot) => ShopSlots.Weapons.Owns(this, slot);
 
-    public bool OwnsSpell(int slot) => (uint)slot < (uint)spellNumber.Length && spellNumber[slot] == Owned;
+    public bool OwnsSpell(int slot) => ShopSlots.Spells.Owns(this, slot);
 
     public void makePurchase_guns(int val)
     {

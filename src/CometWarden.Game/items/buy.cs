@@ -11,35 +11,7 @@ public sealed class buy : Component
     public Image? img;
     public Image? soldOut;
 
-    public override void Start()
-    {
-        img = GetComponent<Image>();
-        if (ShopManager.instance is { } shop && shop.OwnsGun(buttonValue))
-        {
-            MarkSoldOut();
-        }
-    }
+    public override void Start() => img = ShopSlots.Weapons.Ready(GetComponent<Image>(), buttonValue, soldOut);
 
-    public void purchase_guns()
-    {
-        var shop = ShopManager.instance;
-        // An owned slot is not sold twice (it would only take the gold again), nor a slot outside the table.
-        if (shop == null || player.gold < goldValue || buttonValue < 0 || buttonValue >= shop.gunNumber.Length || shop.OwnsGun(buttonValue))
-        {
-            return;
-        }
-        shop.makePurchase_guns(buttonValue);
-        shop.savepurchase_guns();
-        player.gold -= goldValue;
-        SaveSystem.SetInt(SaveKeys.Gold, player.gold);
-        MarkSoldOut();
-    }
-
-    private void MarkSoldOut()
-    {
-        if (img != null && soldOut != null)
-        {
-            img.Sprite = soldOut.Sprite;
-        }
-    }
+    public void purchase_guns() => ShopSlots.Weapons.Purchase(goldValue, buttonValue, img, soldOut);
 }

@@ -15,7 +15,7 @@ public sealed class exitShop : Component
 
     public override void OnTriggerStay(Collider2D other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(Tags.Player))
         {
             button?.SetActive(true);
         }
@@ -23,7 +23,7 @@ public sealed class exitShop : Component
 
     public override void OnTriggerExit(Collider2D other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(Tags.Player))
         {
             button?.SetActive(false);
         }

@@ -11,7 +11,7 @@ public sealed class PlayerTrigger : Component
     public override void OnTriggerStay(Collider2D other)
     {
         var touching = other.GameObject;
-        if (!touching.CompareTag("enemy") && !touching.CompareTag("ebullet"))
+        if (!touching.CompareTag(Tags.Enemy) && !touching.CompareTag(Tags.EnemyBullet))
         {
             return;
         }

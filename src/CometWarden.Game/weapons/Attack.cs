@@ -10,7 +10,7 @@ public sealed class Attack : Component
 
     public override void OnTriggerEnter(Collider2D other)
     {
-        if (other.CompareTag("enemy"))
+        if (other.CompareTag(Tags.Enemy))
         {
             other.GameObject.GetComponent<ControllerEnemy>()?.TakeDamage(attackDamage);
         }

@@ -26,7 +26,7 @@ public sealed class SpellsBullet : Component
 
     public override void OnEnable()
     {
-        plSprite = GameObject.FindWithTag("Player")?.GetComponent<SpriteRenderer>();
+        plSprite = GameObject.FindWithTag(Tags.Player)?.GetComponent<SpriteRenderer>();
         var audio = audioManager.instance;
         audio?.playClip(audio.bulletSpell);
         isLeft = plSprite != null && plSprite.FlipX;
@@ -47,11 +47,11 @@ public sealed class SpellsBullet : Component
 
     public override void OnTriggerEnter(Collider2D other)
     {
-        if (other.CompareTag("enemy"))
+        if (other.CompareTag(Tags.Enemy))
         {
             other.GameObject.GetComponent<ControllerEnemy>()?.TakeDamage(Damage);
         }
-        if (!other.CompareTag("bullet") && !other.CompareTag("Player"))
+        if (!other.CompareTag(Tags.Bullet) && !other.CompareTag(Tags.Player))
         {
             Destroy(GameObject, EndAfterContact);
         }

@@ -20,7 +20,7 @@ public sealed class StopedDamage : Component
 
     public override void OnTriggerEnter(Collider2D other)
     {
-        if (other.CompareTag("enemy"))
+        if (other.CompareTag(Tags.Enemy))
         {
             other.GameObject.GetComponent<ControllerEnemy>()?.TakeDamage(Damage);
         }

@@ -61,7 +61,7 @@ public abstract class Component
     internal int UpdateSlot = -1;
     internal long Order;
     internal ComponentHooks Hooks = null!;
-    // Membership of the live set of its kind (see Rendering.LiveSet).
+    // Membership of its runtime's live set of its kind (see Rendering.LiveSet).
     internal bool InLiveSet;
     internal int LiveStamp;
     // Bumped each time a pooled copy is spawned again: delayed calls of an earlier life are dead.

@@ -95,7 +95,6 @@ public sealed class GameObject
     /// <summary>On a pooled copy's root: the template it came from.</summary>
     internal GameObject? PoolTemplate { get; set; }
 
-    /// <summary>Makes the object a fresh copy's equal again, before a pooled copy is spawned once more.</summary>
     /// <summary>Index in the runtime's object list (-1 when not in it), so the sweep after a destroy starts at the first one gone.</summary>
     internal int ObjectSlot = -1;
 

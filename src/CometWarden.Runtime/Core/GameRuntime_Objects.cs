@@ -20,7 +20,7 @@ public sealed partial class GameRuntime
     /// <summary>
     /// At the end of a scene's build, readies what its fights will use, so they allocate nothing:
     /// the pools of the templates marked <see cref="GameObject.PoolCopies"/> since the last load
-    /// are filled to half again the most copies of each name that were out at once before (in
+    /// are filled to twice the most copies of each name that were out at once before (in
     /// earlier scenes), and every collider of an object built switched off (a sleeping wave, a
     /// sword's swing) gets the spare body it would keep after its first time on. Copies are made
     /// and bodies set aside; nothing joins the scene and no hook runs.
@@ -28,30 +28,33 @@ public sealed partial class GameRuntime
     public void PrepareBuiltScene(SceneBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
-        _pool.Fill(Physics);
+        var renderers = _pool.Fill(Physics);
         foreach (var root in builder.Roots)
         {
-            GiveSwitchedOffSpares(root, parentActive: true);
+            renderers += GiveSwitchedOffSpares(root, parentActive: true);
         }
+        // Every renderer built, or kept in a pool, may be shown at once in a fight: showing them never grows the list.
+        SpriteRenderers.Reserve(renderers);
     }
 
-    private void GiveSwitchedOffSpares(GameObject go, bool parentActive)
+    // Returns the sprite renderers of the tree.
+    private int GiveSwitchedOffSpares(GameObject go, bool parentActive)
     {
         var active = parentActive && go.ActiveSelf;
-        if (!active)
+        var renderers = 0;
+        foreach (var c in go.ComponentList)
         {
-            foreach (var c in go.ComponentList)
+            renderers += c is Rendering.SpriteRenderer ? 1 : 0;
+            if (!active && c is Physics.Collider2D collider)
             {
-                if (c is Physics.Collider2D collider)
-                {
-                    Physics.MakeSpare(collider);
-                }
+                Physics.MakeSpare(collider);
             }
         }
         foreach (var child in go.Transform.Children)
         {
-            GiveSwitchedOffSpares(child.GameObject, active);
+            renderers += GiveSwitchedOffSpares(child.GameObject, active);
         }
+        return renderers;
     }
 
     internal void OfferPoolTemplate(GameObject template) => _pool.Offer(template);

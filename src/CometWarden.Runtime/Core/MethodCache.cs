@@ -31,21 +31,46 @@ internal static class MethodCache
     /// <summary>The binding for a public or private instance method with that name and at most one parameter, or null.</summary>
     public static MethodBinding? Find(Type type, string name)
     {
-        var key = (type, name);
-        if (!Cache.TryGetValue(key, out var binding))
+        if (Cache.TryGetValue((type, name), out var binding))
         {
-            binding = NamesOf(type).Contains(name) ? Build(type, name) : null;
-            Cache[key] = binding;
+            return binding;
         }
+        // A name the type lacks is answered from its name set and not stored: a message sent to an
+        // object reaches all its components, and filing every miss would grow the cache in a fight.
+        if (!NamesOf(type).Contains(name))
+        {
+            return null;
+        }
+        binding = Build(type, name);
+        Cache[(type, name)] = binding;
         return binding;
     }
 
     /// <summary>
     /// Reads a type's callable method names once, when a component of it first joins a runtime
-    /// (a scene's build, a copy made): a message its components lack is then answered without
-    /// reflection, even the first time it reaches them in a fight.
+    /// (a scene's build, a copy made), and binds the game's own methods among them then: a message,
+    /// a delayed call or a button reaching them for the first time in a fight neither reflects nor
+    /// compiles. The runtime's own components are bound when first called.
     /// </summary>
-    public static void Learn(Type type) => NamesOf(type);
+    public static void Learn(Type type)
+    {
+        var names = NamesOf(type);
+        if (!Learned.Add(type) || type.Assembly == typeof(MethodCache).Assembly)
+        {
+            return;
+        }
+        foreach (var name in names)
+        {
+            if (!Cache.ContainsKey((type, name)) && FindMethod(type, name) is { } method
+                && method.DeclaringType!.Assembly != typeof(MethodCache).Assembly
+                && FastBinding.For(type, method) is { } binding)
+            {
+                Cache[(type, name)] = binding;
+            }
+        }
+    }
+
+    private static readonly HashSet<Type> Learned = [];
 
     // Names of the instance methods with at most one parameter, the type's and its bases'.
     private static readonly Dictionary<Type, HashSet<string>> Names = [];
@@ -73,24 +98,26 @@ internal static class MethodCache
 
     private static bool Callable(MethodInfo m) => m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition;
 
-    private static MethodBinding? Build(Type type, string name)
+    // The method a name calls: the most derived type's, and its no-argument overload when there are two.
+    private static MethodInfo? FindMethod(Type type, string name)
     {
         MethodInfo? method = null;
         for (var t = type; t != null && t != typeof(object) && method == null; t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == name && Callable(m))
+                if (m.Name == name && Callable(m) && (method == null || m.GetParameters().Length < method.GetParameters().Length))
                 {
-                    // Prefer the no-argument overload when there are two.
-                    if (method == null || m.GetParameters().Length < method.GetParameters().Length)
-                    {
-                        method = m;
-                    }
+                    method = m;
                 }
             }
         }
-        if (method == null)
+        return method;
+    }
+
+    private static MethodBinding? Build(Type type, string name)
+    {
+        if (FindMethod(type, name) is not { } method)
         {
             return null;
         }
@@ -137,7 +164,7 @@ internal static class MethodCache
         };
     }
 
-    private static T ConvertArgument<T>(object? value)
+    internal static T ConvertArgument<T>(object? value)
     {
         if (value is T typed)
         {

@@ -89,12 +89,14 @@ internal sealed class SpawnPool
     public void Offer(GameObject template) => _offered.Add(template);
 
     /// <summary>
-    /// Makes copies of the templates offered since the last scene load until each has half again
-    /// as many free as templates of its name ever had out at once (copies nobody has seen: the first
-    /// spawn of each runs every hook, as a fresh copy's would).
+    /// Makes copies of the templates offered since the last scene load until each has twice as
+    /// many free as templates of its name ever had out at once (copies nobody has seen: the first
+    /// spawn of each runs every hook, as a fresh copy's would). Returns the sprite renderers the
+    /// free copies hold, so the drawing's lists can be made big enough for them all at once.
     /// </summary>
-    public void Fill(Physics.PhysicsWorld physics)
+    public int Fill(Physics.PhysicsWorld physics)
     {
+        var renderers = 0;
         foreach (var template in _offered)
         {
             if (!template.PoolCopies || template.IsDestroyed || template.Runtime != null)
@@ -106,12 +108,13 @@ internal sealed class SpawnPool
             {
                 var copy = Spawner.CopyTree(template);
                 copy.PoolTemplate = template;
-                Ready(copy, physics);
+                renderers += Ready(copy, physics);
                 stack.Push(copy);
             }
             _out.TryAdd(template, 0); // the first spawn then adds no key
         }
         _offered.Clear();
+        return renderers;
     }
 
     /// <summary>Drops every kept copy (a scene load: its templates go with it); the peaks stay.</summary>
@@ -124,10 +127,13 @@ internal sealed class SpawnPool
     }
 
     // What a first life would leave a copy with: its colliders' spare bodies, its types' method names read.
-    private static void Ready(GameObject go, Physics.PhysicsWorld physics)
+    // Returns its sprite renderers.
+    private static int Ready(GameObject go, Physics.PhysicsWorld physics)
     {
+        var renderers = 0;
         foreach (var c in go.ComponentList)
         {
+            renderers += c is Rendering.SpriteRenderer ? 1 : 0;
             MethodCache.Learn(c.GetType());
             c.LookUpCalls();
             if (c is Physics.Collider2D collider)
@@ -137,8 +143,9 @@ internal sealed class SpawnPool
         }
         foreach (var child in go.Transform.Children)
         {
-            Ready(child.GameObject, physics);
+            renderers += Ready(child.GameObject, physics);
         }
+        return renderers;
     }
 
     private Stack<GameObject> StackOf(GameObject template)

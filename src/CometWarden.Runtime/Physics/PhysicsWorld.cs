@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -13,25 +14,40 @@ namespace CometWarden.Runtime.Physics;
 /// report pairs with a dynamic body. No game code runs inside Aether's step, so the world is
 /// never changed while it is locked.
 /// </summary>
-public sealed partial class PhysicsWorld
+/// <remarks>
+/// The work is shared out by what each part keeps: <see cref="BodySync"/> the body slots, their
+/// placing and fixtures; <see cref="BodyRegistry"/> which body each collider has;
+/// <see cref="ColliderRoster"/> the colliders and who hears; <see cref="ContactReports"/> the
+/// pairs and their reports; <see cref="OverlapQueries"/> the queries. This class owns Aether's
+/// world, the layer matrix and the fixed-step clock.
+/// </remarks>
+public sealed class PhysicsWorld
 {
     /// <summary>At most this many fixed steps per frame, so a long stall can't spiral.</summary>
     public const int MaxStepsPerFrame = 8;
 
     private readonly GameRuntime _runtime;
-    private readonly SolidPairBroadPhase _broadPhase;
     private readonly World _world;
     private readonly LayerCollisionMatrix _matrix = new();
+    private readonly IslandReserve _island = new();
+    private readonly BodySync _bodies;
+    private readonly ColliderRoster _roster;
+    private readonly ContactReports _reports;
+    private readonly BodyRegistry _registry;
+    private readonly OverlapQueries _queries;
     private float _accumulator;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
         _runtime = runtime;
-        _broadPhase = new SolidPairBroadPhase();
-        _world = new World(_broadPhase) { Gravity = AVector2.Zero };
+        var broadPhase = new SolidPairBroadPhase();
+        _world = new World(broadPhase) { Gravity = AVector2.Zero };
         _world.ContactManager.ContactFilter = ShouldMeet;
-        _queryCallback = OnQueryFixture;
-        _triggerCallback = OnTriggerCandidate;
+        _bodies = new BodySync(broadPhase, _matrix);
+        _roster = new ColliderRoster(runtime);
+        _reports = new ContactReports(_roster, new TriggerSearch(broadPhase, _matrix));
+        _registry = new BodyRegistry(this, _world, broadPhase, _bodies, _roster, _reports);
+        _queries = new OverlapQueries(broadPhase);
     }
 
     /// <summary>
@@ -47,6 +63,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Every collider in the world now (enabled, on an active object), in no set order; for debug outlines.</summary>
+    public IReadOnlyList<Collider2D> Colliders => _roster.All;
+
+    /// <summary>Aether bodies the adapter holds.</summary>
+    public int BodyCount => _bodies.Count;
 
     internal World AetherWorld => _world;
 
@@ -75,28 +97,64 @@ public sealed partial class PhysicsWorld
 
     private void StepOnce(float seconds)
     {
-        SyncFromTransforms();
-        if (_bodyCount > 0)
+        _bodies.SyncFromTransforms();
+        if (_bodies.Count > 0)
         {
+            _island.BeforeStep(_world);
             _world.Step(seconds); // an empty world has nothing to solve, and Aether's step times itself at some cost
         }
-        WriteBack();
+        _bodies.WriteBack();
         StepCount++;
-        CollectContacts();
-        DispatchReports();
+        _reports.Collect();
+        _reports.Dispatch();
+    }
+
+    /// <summary>
+    /// Every collider (triggers included) on the layers of <paramref name="layerMask"/> whose shape
+    /// overlaps the circle, ordered by collider id. The list is reused: it is valid until the next query.
+    /// </summary>
+    public IReadOnlyList<Collider2D> OverlapCircleAll(Vector2 centre, float radius, int layerMask = LayerMask.Everything)
+    {
+        _queries.Circle(centre, radius, layerMask, _queries.Results);
+        return _queries.Results;
+    }
+
+    /// <summary>As the other overload, filling <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapCircleAll(Vector2 centre, float radius, int layerMask, List<Collider2D> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return _queries.Circle(centre, radius, layerMask, results);
+    }
+
+    /// <summary>
+    /// Every collider (triggers included) on the layers of <paramref name="layerMask"/> whose shape
+    /// overlaps the axis-aligned box (full width and height), ordered by collider id. The list is
+    /// reused: it is valid until the next query.
+    /// </summary>
+    public IReadOnlyList<Collider2D> OverlapBoxAll(Vector2 centre, Vector2 size, int layerMask = LayerMask.Everything)
+    {
+        _queries.Box(centre, size, layerMask, _queries.Results);
+        return _queries.Results;
+    }
+
+    /// <summary>As the other overload, filling <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapBoxAll(Vector2 centre, Vector2 size, int layerMask, List<Collider2D> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return _queries.Box(centre, size, layerMask, results);
     }
 
     /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or meet again).</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
         _matrix.Set(a, b, !ignore);
-        var colliders = _colliders;
+        var colliders = _roster.All;
         for (var i = 0; i < colliders.Count; i++)
         {
             var layer = colliders[i].GameObject.Layer;
             if (layer == a || layer == b)
             {
-                ApplyFilter(colliders[i]);
+                _bodies.ApplyFilter(colliders[i]);
             }
         }
     }
@@ -116,22 +174,38 @@ public sealed partial class PhysicsWorld
         {
             if (components[i] is Collider2D { Fixture: not null } collider)
             {
-                ApplyFilter(collider);
+                _bodies.ApplyFilter(collider);
             }
         }
     }
 
-    private void ApplyFilter(Collider2D collider)
+    internal void Register(Collider2D collider) => _registry.Register(collider);
+
+    /// <summary>Takes the collider out of the world. Its current pairs are forgotten, so they report no exit.</summary>
+    internal void Unregister(Collider2D collider) => _registry.Unregister(collider);
+
+    /// <summary>A collider's kind changed (trigger or solid): it is put in afresh.</summary>
+    internal void Reregister(Collider2D collider)
     {
-        // A new layer moves the proxy to another tree, its box worked out where Aether's body stands.
-        PlaceNow(ref _slots[collider.Body!.Index]);
-        var fixture = collider.Fixture!;
-        var layer = collider.GameObject.Layer;
-        // Layer n is bit n; bit 31 is Category's sign bit, which only a full mask of -1 accepts.
-        fixture.CollisionCategories = (Category)(1 << layer);
-        // Aether never pairs a trigger: the trigger pass finds its overlaps (see FindTriggerPairs).
-        fixture.CollidesWith = collider.IsTrigger ? Category.None : (Category)_matrix.MaskFor(layer);
+        _registry.Unregister(collider);
+        _registry.Register(collider);
     }
+
+    /// <inheritdoc cref="BodyRegistry.MakeSpare"/>
+    internal void MakeSpare(Collider2D collider) => _registry.MakeSpare(collider);
+
+    internal void AttachRigidbody(Rigidbody2D rigidbody) => _registry.AttachRigidbody(rigidbody);
+
+    internal void DetachRigidbody(Rigidbody2D rigidbody) => _registry.DetachRigidbody(rigidbody);
+
+    /// <inheritdoc cref="BodySync.PositionOf"/>
+    internal Vector2 PositionOf(PhysicsBody body, out float angle) => _bodies.PositionOf(body, out angle);
+
+    /// <inheritdoc cref="BodySync.ShapeChanged"/>
+    internal void OnShapeChanged(PhysicsBody body) => _bodies.ShapeChanged(body);
+
+    /// <inheritdoc cref="BodySync.BodyTypeChanged"/>
+    internal void OnBodyTypeChanged(PhysicsBody body) => _bodies.BodyTypeChanged(body);
 
     /// <summary>Colliders of one rigid body (with the colliders under it), or of one object, never meet each other.</summary>
     private static bool ShouldMeet(Fixture a, Fixture b) => ((Collider2D)a.Tag).FilterOwner != ((Collider2D)b.Tag).FilterOwner;

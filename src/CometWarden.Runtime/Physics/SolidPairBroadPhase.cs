@@ -12,7 +12,7 @@ namespace CometWarden.Runtime.Physics;
 /// fired inside a crowd of enemies on a layer it never meets walks none of them (with one tree,
 /// every shot's search visited the whole crowd around it, and the cost grew with the crowd's
 /// square). And fixtures which can never pair (a mask of nothing: every trigger, see
-/// <see cref="PhysicsWorld"/>) take no part in the pair search: they stay in the trees for the
+/// <see cref="BodySync.ApplyFilter"/>) take no part in the pair search: they stay in the trees for the
 /// queries (the trigger pass among them), but moving one buffers nothing and no solid's search
 /// lists it. Proxy ids are this class's own; each maps to a layer and an id in its tree.
 /// </summary>
@@ -116,7 +116,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
 
     /// <summary>
     /// A trigger whose shape, now <paramref name="aabb"/>, left its box goes back in its tree
-    /// without Aether (see <see cref="PhysicsWorld"/>'s sync), its box stretched ahead by twice
+    /// without Aether (see <see cref="BodySync.SyncFromTransforms"/>), its box stretched ahead by twice
     /// <paramref name="displacement"/>, as Aether stretches a mover's.
     /// </summary>
     public void MoveTrigger(int proxyId, in AABB aabb, Vector2 displacement) => PutBackLoosely(proxyId, aabb, displacement.ToAether());
@@ -323,7 +323,7 @@ internal sealed class SolidPairBroadPhase : IBroadPhase
 
     private static int MaskOf(Fixture? fixture) => fixture == null ? -1 : (int)fixture.CollidesWith;
 
-    /// <summary>The layer of a fixture: the one bit of its category (see PhysicsWorld.ApplyFilter).</summary>
+    /// <summary>The layer of a fixture: the one bit of its category (see BodySync.ApplyFilter).</summary>
     private static int LayerOf(Fixture fixture) => BitOperations.TrailingZeroCount((uint)fixture.CollisionCategories) & (LayerCount - 1);
 
     private DynamicTree<FixtureProxy> TreeOf(int proxyId) => _trees[_places[proxyId].Layer]!;

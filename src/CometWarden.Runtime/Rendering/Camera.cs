@@ -15,8 +15,6 @@ public sealed class Camera : Component
     /// <summary>The virtual screen's width over its height (640 × 360).</summary>
     public const float DefaultAspect = 16f / 9f;
 
-    private static readonly LiveSet<Camera> Live = new();
-
     /// <summary>The view's width over its height; the host's virtual screen keeps it fixed.</summary>
     public float Aspect { get; set; } = DefaultAspect;
 
@@ -43,20 +41,13 @@ public sealed class Camera : Component
     }
 
     /// <summary>The camera the scene is seen through: the most recently enabled live camera, or null.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var live = Live.Current();
-            return live.Count > 0 ? live[^1] : null;
-        }
-    }
+    public static Camera? Main => GameRuntime.CurrentOrNull?.Cameras.Newest;
 
     /// <summary>The world point shown at a view position given in -1..1 (x right, y up) for a view of that aspect (width / height).</summary>
     public Vector2 ViewToWorld(Vector2 view, float aspect) =>
         ViewCentre + new Vector2(view.X * OrthographicSize * aspect, view.Y * OrthographicSize);
 
-    public override void OnEnable() => Live.Add(this);
+    public override void OnEnable() => GameObject.Runtime!.Cameras.Add(this);
 
-    public override void OnDisable() => Live.Remove(this);
+    public override void OnDisable() => GameObject.Runtime!.Cameras.Remove(this);
 }

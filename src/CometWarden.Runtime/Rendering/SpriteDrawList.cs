@@ -63,12 +63,13 @@ public readonly record struct SpriteLook(Sprite Sprite, SpritePlacement Placemen
 /// </summary>
 public sealed class SpriteDrawList
 {
-    private static long _passes;
-
     private SpriteDrawItem[] _items = new SpriteDrawItem[256];
     private SpriteDrawItem[] _merged = new SpriteDrawItem[256];
     private int _count;
     private readonly List<SpriteRenderer> _arrivals = new(256);
+    // The runtime whose sprites the list holds: pass numbers are counted per runtime, so another
+    // runtime's marks mean nothing here.
+    private GameRuntime? _builtFor;
 
     /// <summary>The sprites of the last <see cref="Build"/>, in drawing order.</summary>
     public ReadOnlySpan<SpriteDrawItem> Items => _items.AsSpan(0, _count);
@@ -85,7 +86,13 @@ public sealed class SpriteDrawList
     /// </summary>
     public void Build(Vector2 centre, Vector2 halfSize)
     {
-        var pass = Interlocked.Increment(ref _passes);
+        var runtime = GameRuntime.CurrentOrNull;
+        if (!ReferenceEquals(runtime, _builtFor))
+        {
+            Unlist();
+            _builtFor = runtime;
+        }
+        var pass = runtime?.NextDrawPass() ?? 0;
         _arrivals.Clear();
         var live = SpriteRenderer.LiveRenderers();
         if (_looks.Length < live.Count)
@@ -160,6 +167,21 @@ public sealed class SpriteDrawList
             _items.AsSpan(kept, total - kept).Sort(ByKey);
             Merge(kept, total);
         }
+    }
+
+    /// <summary>Lets go of every sprite the list holds, as if none had been on screen.</summary>
+    private void Unlist()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            var r = _items[i].Renderer;
+            if (r.ListedIn == this)
+            {
+                r.ListedIn = null;
+            }
+        }
+        Array.Clear(_items, 0, _count);
+        _count = 0;
     }
 
     private static readonly Comparison<SpriteDrawItem> ByKey = static (a, b) => a.Before(b) ? -1 : b.Before(a) ? 1 : 0;

@@ -13,7 +13,6 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     /// <summary>The sorting order at which the feet-sorted world band draws: floors below it, shots and effects above.</summary>
     public const int FeetBand = 10;
 
-    private static readonly LiveSet<SpriteRenderer> Live = new();
     private static readonly Comparison<SpriteRenderer> ByDrawOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
 
@@ -103,10 +102,10 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     internal SpriteDrawItem Drawn;
 
     /// <summary>All renderers enabled in the current scene (visible or not), oldest first. Read it, don't keep it.</summary>
-    internal static List<SpriteRenderer> LiveRenderers() => Live.Current();
+    internal static List<SpriteRenderer> LiveRenderers() => LiveSet<SpriteRenderer>.Of(GameRuntime.CurrentOrNull?.SpriteRenderers);
 
     /// <summary>The current scene's enabled renderers, in the order they were enabled (hosts read them; nobody changes them).</summary>
-    public static IReadOnlyList<SpriteRenderer> EnabledRenderers() => Live.Current();
+    public static IReadOnlyList<SpriteRenderer> EnabledRenderers() => LiveRenderers();
 
     /// <summary>Enabled, on an active object, with a sprite and some opacity.</summary>
     public bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.A > 0f;
@@ -119,7 +118,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        foreach (var r in Live.Current())
+        foreach (var r in LiveRenderers())
         {
             if (r.IsVisible)
             {
@@ -134,7 +133,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        foreach (var r in Live.Current())
+        foreach (var r in LiveRenderers())
         {
             if (r.IsVisible)
             {
@@ -143,7 +142,7 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
         }
     }
 
-    public override void OnEnable() => Live.Add(this);
+    public override void OnEnable() => GameObject.Runtime!.SpriteRenderers.Add(this);
 
-    public override void OnDisable() => Live.Remove(this);
+    public override void OnDisable() => GameObject.Runtime!.SpriteRenderers.Remove(this);
 }

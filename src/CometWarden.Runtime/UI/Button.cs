@@ -11,7 +11,8 @@ namespace CometWarden.Runtime.UI;
 /// </summary>
 public sealed class Button : Component
 {
-    private static readonly LiveSet<Button> Live = new();
+    // The current runtime's enabled buttons, or none before a runtime exists.
+    private static List<Button> Live => LiveSet<Button>.Of(GameRuntime.CurrentOrNull?.Buttons);
 
     private bool _interactable = true;
 
@@ -148,7 +149,7 @@ public sealed class Button : Component
     /// <summary>The live button bound to that action name, or null (hidden and disabled buttons are not found).</summary>
     public static Button? FindByAction(string actionName)
     {
-        foreach (var b in Live.Current())
+        foreach (var b in Live)
         {
             if (b.ActionName == actionName)
             {
@@ -163,21 +164,21 @@ public sealed class Button : Component
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        into.AddRange(Live.Current());
+        into.AddRange(Live);
     }
 
     public override void Awake() => TargetImage ??= GetComponent<Image>();
 
     public override void OnEnable()
     {
-        Live.Add(this);
+        GameObject.Runtime!.Buttons.Add(this);
         RefreshLook();
     }
 
     public override void OnDisable()
     {
         // A hidden control forgets its press without firing anything, and its look resets.
-        Live.Remove(this);
+        GameObject.Runtime!.Buttons.Remove(this);
         IsPressed = false;
         IsHovered = false;
         RefreshLook();

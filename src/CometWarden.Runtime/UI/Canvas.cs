@@ -13,7 +13,6 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(640f, 360f);
 
-    private static readonly LiveSet<Canvas> Live = new();
     private static readonly Comparison<Canvas> ByDrawOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
 
@@ -30,11 +29,11 @@ public sealed class Canvas : Component
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        into.AddRange(Live.Current());
+        into.AddRange(LiveSet<Canvas>.Of(GameRuntime.CurrentOrNull?.Canvases));
         into.Sort(ByDrawOrder);
     }
 
-    public override void OnEnable() => Live.Add(this);
+    public override void OnEnable() => GameObject.Runtime!.Canvases.Add(this);
 
-    public override void OnDisable() => Live.Remove(this);
+    public override void OnDisable() => GameObject.Runtime!.Canvases.Remove(this);
 }

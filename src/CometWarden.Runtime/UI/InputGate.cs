@@ -10,19 +10,10 @@ namespace CometWarden.Runtime.UI;
 /// </summary>
 public sealed class InputGate : Component
 {
-    private static readonly LiveSet<InputGate> Live = new();
-
     public InputGateMode Mode { get; set; } = InputGateMode.CoversAll;
 
     /// <summary>The gate of the panel opened last, or null when no gated panel is open.</summary>
-    public static InputGate? Topmost
-    {
-        get
-        {
-            var live = Live.Current();
-            return live.Count > 0 ? live[^1] : null;
-        }
-    }
+    public static InputGate? Topmost => GameRuntime.CurrentOrNull?.InputGates.Newest;
 
     /// <summary>Whether <paramref name="control"/> sits on this gate's panel (the panel or one of its children).</summary>
     public bool Holds(GameObject control)
@@ -38,7 +29,7 @@ public sealed class InputGate : Component
         return false;
     }
 
-    public override void OnEnable() => Live.Add(this);
+    public override void OnEnable() => GameObject.Runtime!.InputGates.Add(this);
 
-    public override void OnDisable() => Live.Remove(this);
+    public override void OnDisable() => GameObject.Runtime!.InputGates.Remove(this);
 }

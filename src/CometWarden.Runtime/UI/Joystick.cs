@@ -14,7 +14,8 @@ public sealed class Joystick : Component
     public const string MoveRole = "move";
     public const string AimRole = "aim";
 
-    private static readonly LiveSet<Joystick> Live = new();
+    // The current runtime's enabled joysticks, or none before a runtime exists.
+    private static List<Joystick> Live => LiveSet<Joystick>.Of(GameRuntime.CurrentOrNull?.Joysticks);
 
     private Vector2 _raw;
 
@@ -79,7 +80,7 @@ public sealed class Joystick : Component
     /// <summary>The live stick with that role, or null.</summary>
     public static Joystick? FindByRole(string role)
     {
-        foreach (var j in Live.Current())
+        foreach (var j in Live)
         {
             if (j.Role == role)
             {
@@ -94,14 +95,14 @@ public sealed class Joystick : Component
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        into.AddRange(Live.Current());
+        into.AddRange(Live);
     }
 
-    public override void OnEnable() => Live.Add(this);
+    public override void OnEnable() => GameObject.Runtime!.Joysticks.Add(this);
 
     public override void OnDisable()
     {
-        Live.Remove(this);
+        GameObject.Runtime!.Joysticks.Remove(this);
         Release();
     }
 

@@ -145,9 +145,9 @@ public sealed class PoolTests
         fight.ForEach(go => Component.Destroy(go));
         host.Step();
         host.Load(0);
-        Assert.Equal(6, host.Runtime.PooledCount); // half again the four that were out at once
+        Assert.Equal(8, host.Runtime.PooledCount); // twice the four that were out at once
         var filled = FirstLife(host);
-        Assert.Equal(5, host.Runtime.PooledCount); // taken from the pool, not copied
+        Assert.Equal(7, host.Runtime.PooledCount); // taken from the pool, not copied
 
         pooled = false;
         var plain = new HeadlessHost(scenes, frameSeconds: 0.1f);

@@ -40,12 +40,46 @@ public sealed class ArenaEnemySamplerTests : IDisposable
         Assert.Equal(name == "Sleeper" ? (0, "Untagged") : (6, "enemy"), (enemy.Layer, enemy.Tag));
     }
 
+    /// <summary>The kinds the catalogue pens, by title.</summary>
+    private static IEnumerable<string> PennedTitles => new[] { +1, -1 }.SelectMany(ArenaScene.Penned).Select(k => k.Title);
+
+    public static TheoryData<string> Penned => [.. PennedTitles];
+
     [Fact]
     public void Pen_signs_show_the_kind_s_name_and_no_code_name()
     {
         var signs = Host.Runtime.Objects.Select(o => o.Name).Where(n => n.StartsWith("Sign ", StringComparison.Ordinal)).Select(n => n[5..]).ToList();
-        Assert.Equal(Kinds.Select(k => (string)k[0]).Order(), signs.Order());
+        Assert.Equal(PennedTitles.Order(), signs.Order());
+        Assert.Subset(signs.ToHashSet(), Kinds.Select(k => (string)k[0]).ToHashSet());
     }
+
+    [Theory]
+    [MemberData(nameof(Penned))]
+    public void A_penned_kind_starts_inside_its_pen_and_patrols_only_there(string title)
+    {
+        var side = ArenaScene.Penned(+1).Any(k => k.Title == title) ? +1 : -1;
+        var band = ArenaScene.Penned(side);
+        var index = band.ToList().FindIndex(k => k.Title == title);
+        var width = ArenaScene.HalfSize.X * 2f / band.Count;
+        var (left, right) = (-ArenaScene.HalfSize.X + index * width, -ArenaScene.HalfSize.X + (index + 1) * width);
+        var (bottom, top) = side > 0 ? (ArenaScene.PenMouth, ArenaScene.HalfSize.Y) : (-ArenaScene.HalfSize.Y, -ArenaScene.PenMouth);
+        void Inside(Vector2 p, string what) =>
+            Assert.True(p.X > left && p.X < right && p.Y > bottom && p.Y < top, $"{what} at {p}, outside the pen ({left}, {bottom})-({right}, {top})");
+        var enemy = Host.Find(title);
+        Inside(Flat(enemy.Transform.Position), title);
+        var spots = enemy.GetComponent<E1>()?.moveSpots ?? enemy.GetComponent<E7>()?.moveSpots ?? [];
+        foreach (var spot in spots)
+        {
+            Inside(Flat(spot.Position), spot.GameObject.Name);
+        }
+        if (enemy.GetComponent<E5>() is { } wander)
+        {
+            Inside(new Vector2(wander.minX, wander.minY), "its box's corner");
+            Inside(new Vector2(wander.maxX, wander.maxY), "its box's corner");
+        }
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     [Fact]
     public void Standing_in_the_turret_pen_the_character_is_hurt_by_its_homing_shots()

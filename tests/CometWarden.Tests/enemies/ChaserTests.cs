@@ -10,56 +10,25 @@ public sealed class ChaserTests
 {
     public static TheoryData<string> TurningKinds => ["E9", "E6"];
     public static TheoryData<string> MirroringKinds => ["EnemyTipy01", "E8", "E4"];
-    public static TheoryData<string> AllKinds => ["E9", "E6", "EnemyTipy01", "E8", "E4"];
+
+    /// <summary>Every chaser of the game, so a new one gets the family's tests without a list to keep.</summary>
+    public static TheoryData<string> AllKinds => [.. typeof(IChaser).Assembly.GetTypes().Where(t => t.IsClass && typeof(IChaser).IsAssignableFrom(t)).Select(t => t.Name).Order()];
 
     /// <summary>Adds a chaser of <paramref name="kind"/> to an enemy; speed stays at its start value unless given.</summary>
     internal static Component AddChaser(string kind, ControllerEnemy enemy, float min, float max, float? speed = null, GameObject? bullet = null)
     {
-        var go = enemy.GameObject;
-        var sprite = enemy.sprite;
-        var anim = enemy.anim;
-        Component chaser;
-        switch (kind)
+        var type = typeof(IChaser).Assembly.GetType($"{typeof(IChaser).Namespace}.{kind}", throwOnError: true)!;
+        var chaser = enemy.GameObject.AddComponent((Component)Activator.CreateInstance(type)!);
+        Chasers.Wire((IChaser)chaser, enemy, min, max, speed);
+        if (chaser is E4 e4)
         {
-            case "E9":
-                var e9 = go.AddComponent<E9>();
-                (e9.sprite, e9.anim, e9.MinDistance, e9.MaxDistance, e9.controllerEnemy) = (sprite, anim, min, max, enemy);
-                e9.speed = speed ?? e9.speed;
-                chaser = e9;
-                break;
-            case "E6":
-                var e6 = go.AddComponent<E6>();
-                (e6.sprite, e6.anim, e6.MinDistance, e6.MaxDistance, e6.controllerEnemy) = (sprite, anim, min, max, enemy);
-                e6.speed = speed ?? e6.speed;
-                chaser = e6;
-                break;
-            case "EnemyTipy01":
-                var tipy = go.AddComponent<EnemyTipy01>();
-                (tipy.sprite, tipy.anim, tipy.MinDistance, tipy.MaxDistance, tipy.controllerEnemy) = (sprite, anim, min, max, enemy);
-                tipy.speed = speed ?? tipy.speed;
-                chaser = tipy;
-                break;
-            case "E8":
-                var e8 = go.AddComponent<E8>();
-                (e8.sprite, e8.anim, e8.MinDistance, e8.MaxDistance, e8.controllerEnemy) = (sprite, anim, min, max, enemy);
-                e8.speed = speed ?? e8.speed;
-                chaser = e8;
-                break;
-            case "E4":
-                var e4 = go.AddComponent<E4>();
-                (e4.sprite, e4.anim, e4.MinDistance, e4.MaxDistance, e4.controllerEnemy) = (sprite, anim, min, max, enemy);
-                e4.speed = speed ?? e4.speed;
-                (e4.startTimeShoot, e4.bullet) = (1000f, bullet);
-                chaser = e4;
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+            (e4.startTimeShoot, e4.bullet) = (1000f, bullet);
         }
         return chaser;
     }
 
-    private static bool FacesLeft(string kind, ControllerEnemy enemy) =>
-        kind is "E9" or "E6" ? enemy.Transform.IsMirrored : enemy.sprite!.FlipX;
+    // A turning kind mirrors its whole object, a mirroring kind only its sprite; neither does both.
+    private static bool FacesLeft(ControllerEnemy enemy) => enemy.Transform.IsMirrored != enemy.sprite!.FlipX;
 
     private static float DistanceToCharacter(EnemyFixture f, ControllerEnemy enemy) =>
         Vector2.Distance(new Vector2(f.Player.Transform.Position.X, f.Player.Transform.Position.Y), new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Y));
@@ -178,12 +147,12 @@ public sealed class ChaserTests
         f.Host.Input(_ => enemy.TakeDamage(100f));
         f.Host.Step();
         var diedAt = enemy.Transform.Position;
-        Assert.False(FacesLeft(kind, enemy));
+        Assert.False(FacesLeft(enemy));
 
         f.PlaceCharacter(-3f, 0f);
         f.Host.Step(3);
         Assert.Equal(diedAt, enemy.Transform.Position);
-        Assert.True(FacesLeft(kind, enemy));
+        Assert.True(FacesLeft(enemy));
         if (kind == "E9")
         {
             f.PlaceCharacter(diedAt.X - 0.3f, 0f);

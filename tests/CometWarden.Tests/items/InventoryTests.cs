@@ -186,14 +186,24 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void The_item_rows_keep_the_numbers_saves_store()
+    {
+        // Saves hold these numbers: a row may be added at the end, never moved.
+        string[] stored = ["health", "mana", "speed", "defense", "attack", "shield3", "shield7", "shield10", "bomb-small", "bomb-medium", "bomb-large"];
+        Assert.Equal(stored, ItemTable.Items.Take(stored.Length).Select(i => i.Name));
+        Assert.Equal(Enumerable.Range(0, ItemNumbers.Count), ItemTable.Items.Select(i => i.Number));
+        Assert.Equal(ItemTable.Items.Count, ItemTable.Names.Distinct().Count());
+        Assert.Equal(-1, ItemTable.NumberOf("Health"));
+    }
+
+    [Fact]
     public void Every_item_a_stage_file_may_name_has_its_pickup_and_every_number_a_button()
     {
-        Assert.Equal(CometWarden.Game.Content.Stages.StageParser.ItemNames, ItemLooks.Names);
         var table = ItemButtonTemplates.Table();
         Assert.Equal(ItemNumbers.Count, table.Length);
         for (var n = 0; n < ItemNumbers.Count; n++)
         {
-            Assert.Equal(n, ItemKit.Pickup(ItemLooks.Names[n]).GetComponent<pick>()!.itemNumber);
+            Assert.Equal(n, ItemKit.Pickup(ItemTable.Items[n].Name).GetComponent<pick>()!.itemNumber);
             Assert.Equal(n, table[n].GetComponent<spawn>()!.item!.GetComponent<pick>()!.itemNumber);
         }
     }

@@ -1,5 +1,6 @@
 using CometWarden.Game;
 using CometWarden.Game.Content.Art;
+using CometWarden.Game.Content.Items;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Shop;
@@ -22,7 +23,7 @@ public sealed class ShopTests
     public void Weapon_slot_7_is_bought_with_exactly_its_price_and_one_gold_less_buys_nothing(int short_by, bool bought)
     {
         using var f = new ShopFixture();
-        var price = PriceTable.Guns[7];
+        var price = GunTable.Guns[7].Price;
         Assert.Equal(300, price);
         f.Host.Step();
         f.EnterShop();
@@ -52,8 +53,8 @@ public sealed class ShopTests
         f.Host.Step();
         f.EnterShop();
         var spell = SpellTable.Spells[3];
-        var price = PriceTable.Spells[3];
-        Game.player.gold = price * 2 + PriceTable.Guns[2] * 2;
+        var price = SpellTable.Spells[3].Price;
+        Game.player.gold = price * 2 + GunTable.Guns[2].Price * 2;
         f.Click("spells Shop Button");
         f.Click("Spell Card " + spell.Name);
         f.Click("Spell Card " + spell.Name);
@@ -61,7 +62,7 @@ public sealed class ShopTests
         f.Click(Card(2));
         f.Click(Card(2));
 
-        Assert.Equal(price + PriceTable.Guns[2], Game.player.gold);
+        Assert.Equal(price + GunTable.Guns[2].Price, Game.player.gold);
         Assert.Equal(1, SaveSystem.GetInt(SaveKeys.Spell(3)));
         Assert.Equal(1, SaveSystem.GetInt(SaveKeys.Weapon(2)));
         Assert.True(f.Host.Find("Spell " + spell.Name).ActiveSelf);
@@ -73,7 +74,7 @@ public sealed class ShopTests
         using var f = new ShopFixture();
         f.Host.Step();
         f.EnterShop();
-        Game.player.gold = PriceTable.Guns[7];
+        Game.player.gold = GunTable.Guns[7].Price;
         f.Click(Card(7));
 
         f.Restart();
@@ -170,7 +171,7 @@ public sealed class ShopTests
         f.Click("items Shop Button");
         f.Click("Item Card Big Bomb");
         Assert.False(f.Panel.ActiveSelf);
-        Assert.Equal(PriceTable.GoldAmounts[^1] - PriceTable.Items[ItemNumbers.BombLarge], Game.player.gold);
+        Assert.Equal(PriceTable.GoldAmounts[^1] - ItemTable.Of(ItemNumbers.BombLarge).Price, Game.player.gold);
         var point = f.Host.Find("Shop Point").Transform.Position;
         var bomb = f.Host.Runtime.Objects.Single(o => o.Name.StartsWith("Big Bomb Pickup", StringComparison.Ordinal) && o.Transform.Parent == null
             && System.Numerics.Vector3.Distance(o.Transform.Position, point) < 0.01f);
@@ -191,7 +192,7 @@ public sealed class ShopTests
         host.Step(3);
         host.Input(_ => host.Get<Button>("Enter Shop Button").Click());
         host.Step(2);
-        Game.player.gold = PriceTable.Spells[1];
+        Game.player.gold = SpellTable.Spells[1].Price;
         host.Input(_ => host.Get<Button>("spells Shop Button").Click());
         host.Input(_ => host.Get<Button>("Spell Card " + SpellTable.Spells[1].Name).Click());
         host.Step(3);

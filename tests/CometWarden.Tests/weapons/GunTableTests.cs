@@ -63,21 +63,28 @@ public sealed class GunTableTests : IDisposable
     [Fact]
     public void Every_gun_and_bullet_has_a_picture_of_its_own()
     {
+        // A gun's row names its pictures: a recipe draws them, or the grid file does.
         var guns = GunTable.Guns.Select(g => GameArt.Sprite(g.Art)).ToArray();
         var bullets = GunTable.Guns.Select(g => GameArt.Sprite(g.BulletArt)).ToArray();
-        foreach (var set in new[] { guns, bullets })
+        var spells = SpellTable.Spells.Select(s => GameArt.Sprite(s.Art)).ToArray();
+        foreach (var set in new[] { guns, bullets, spells })
         {
             Assert.Equal(set.Length, set.Select(s => Convert.ToBase64String(s.Rgba)).Distinct().Count());
         }
-        Assert.Equal(30, GunTable.Guns.Count);
-        Assert.Equal(GunTable.Guns.Count, PriceTable.Guns.Count);
-        Assert.Equal(12, SpellTable.Spells.Count);
-        Assert.Equal(SpellTable.Spells.Count, PriceTable.Spells.Count);
-        var spells = SpellTable.Spells.Select(s => GameArt.Sprite(s.Art)).ToArray();
-        Assert.Equal(spells.Length, spells.Select(s => Convert.ToBase64String(s.Rgba)).Distinct().Count());
-        // Prices rise with the slot, so later guns and spells are the ones saved for.
-        Assert.True(PriceTable.Guns.Zip(PriceTable.Guns.Skip(1)).All(p => p.First < p.Second));
-        Assert.True(PriceTable.Spells.Zip(PriceTable.Spells.Skip(1)).All(p => p.First < p.Second));
+    }
+
+    [Fact]
+    public void There_is_one_row_per_slot_the_save_store_keeps_and_later_slots_cost_more()
+    {
+        Assert.Equal(SaveKeys.WeaponSlots, GunTable.Guns.Count);
+        Assert.Equal(SaveKeys.SpellSlots, SpellTable.Spells.Count);
+        Assert.Equal(GunTable.Guns.Count, GunTable.Guns.Select(g => g.Name).Distinct().Count());
+        // Slot 0 is the starter: it is owned from the start, never sold.
+        Assert.Equal((0, 0), (GunTable.Guns[0].Price, SpellTable.Spells[0].Price));
+        foreach (var prices in new[] { GunTable.Guns.Select(g => g.Price).ToList(), SpellTable.Spells.Select(s => s.Price).ToList() })
+        {
+            Assert.True(prices.Zip(prices.Skip(1)).All(p => p.First < p.Second), string.Join(", ", prices));
+        }
     }
 
     public void Dispose()

@@ -15,10 +15,10 @@ internal static class LandKindArt
         art.AddFrames("enemy.scorpion.attack", [Scorpion(0, 0, 2), Scorpion(0, 0, 3), Scorpion(1, 0, 4), Scorpion(1, 0, 4)], 0.08f, loop: false);
         art.AddFrames("enemy.scorpion.die", EnemyKindArt.Dying(Scorpion(0, 0, 0), Scorpion(0, 0, 0, dead: true)), 0.1f, loop: false);
 
-        art.AddFrames("enemy.frostling.idle", [Frostling(0, 0), Frostling(-1, 0)], 0.3f, loop: true);
-        art.AddFrames("enemy.frostling.run", [Frostling(0, 0), Frostling(-1, 0), Frostling(-2, 0), Frostling(-1, 0)], 0.09f, loop: true);
-        art.AddFrames("enemy.frostling.shoot", [Frostling(0, 1), Frostling(0, 2)], 0.12f, loop: true);
-        art.AddFrames("enemy.frostling.die", EnemyKindArt.Dying(Frostling(0, 0), Frostling(0, 0, dead: true)), 0.1f, loop: false);
+        // It shoots like the gunner, whose look has no pose for a shot: only idle, run and its fall.
+        art.AddFrames("enemy.frostling.idle", [Frostling(0), Frostling(-1)], 0.3f, loop: true);
+        art.AddFrames("enemy.frostling.run", [Frostling(0), Frostling(-1), Frostling(-2), Frostling(-1)], 0.09f, loop: true);
+        art.AddFrames("enemy.frostling.die", EnemyKindArt.Dying(Frostling(0), Frostling(0, dead: true)), 0.1f, loop: false);
 
         art.AddFrames("enemy.cinder.idle", [Cinder(0, 0), Cinder(0, 1)], 0.15f, loop: true);
         art.AddFrames("enemy.cinder.run", [Cinder(0, 2), Cinder(-1, 1), Cinder(0, 2), Cinder(-1, 0)], 0.08f, loop: true);
@@ -79,8 +79,7 @@ internal static class LandKindArt
     }
 
     /// <param name="hover">How high it floats (negative is up).</param>
-    /// <param name="cast">0 calm, 1 gathering frost, 2 a shard ready in its hands.</param>
-    private static PixelCanvas Frostling(int hover, int cast, bool dead = false)
+    private static PixelCanvas Frostling(int hover, bool dead = false)
     {
         const int w = 16, h = 18;
         return EnemyKindArt.Figure(w, h, 8f, 5.5f, c =>
@@ -104,11 +103,6 @@ internal static class LandKindArt
             c.FillRect(10, 8 + y, 1, 2, 'c');
             c.Plot(7, 12 + y, 'c');
             c.Plot(8, 12 + y, 'c');
-            if (cast > 0)
-            {
-                ShapeArt.Disc(c, 14f, 10f + y, cast, 'A');
-                c.Plot(14, 10 + y, 'w');
-            }
         });
     }
 

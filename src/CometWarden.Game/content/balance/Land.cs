@@ -8,8 +8,8 @@ public readonly record struct EnemyTuning(float Health, float Damage, float Exp)
 }
 
 /// <summary>
-/// One land: a page of the stage select, with its stages, its tile set and music, and the tuning of
-/// its enemies. <see cref="ExpectedLevel"/> is the level a player who plays well has on its first stage.
+/// One land: a page of the stage select, with its stages, its tile set and music (its stages' own
+/// unless a stage file names others), and the tuning of its enemies. <see cref="ExpectedLevel"/> is the level a player who plays well has on its first stage.
 /// </summary>
 public sealed record Land(int Number, string Name, int FirstStage, int LastStage, string Theme, string Music, EnemyTuning Enemies, int ExpectedLevel)
 {

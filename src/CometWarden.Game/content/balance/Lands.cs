@@ -17,6 +17,14 @@ public static class Lands
         new(6, "The Comet's Heart", 31, 33, "comet", "starfall", new EnemyTuning(9f, 5.2f, 2.2f), 21),
     ];
 
-    /// <summary>The land a stage belongs to; a stage past the last land counts as the last land's.</summary>
-    public static Land OfStage(int stage) => All.FirstOrDefault(l => l.Holds(stage)) ?? All[^1];
+    /// <summary>
+    /// The land whose enemies a stage meets: its own for a stage of the campaign (every one of them
+    /// must be in a land); past the campaign (each boss's fight on its own) the last land's.
+    /// </summary>
+    public static Land OfStage(int stage) =>
+        stage > SceneIndexes.StageCount ? All[^1]
+        : Holding(stage) ?? throw new ArgumentOutOfRangeException(nameof(stage), stage, "no land holds this stage");
+
+    /// <summary>The land that holds stage <paramref name="stage"/>, or null.</summary>
+    public static Land? Holding(int stage) => All.FirstOrDefault(l => l.Holds(stage));
 }

@@ -24,14 +24,16 @@ public static class BossKinds
         new("heart", "The Comet Heart", new Color(0.8f, 0.4f, 0.95f), BossLooks.Controller, "idle", 1200f, 3f, 600f, Heart),
     ];
 
+    /// <summary>How far a boss's chaser sees: the whole arena.</summary>
+    private const float BossSight = 40f;
+
     public static bool Has(string name) => All.Any(k => k.Name == name);
 
     // The grove: a slow stone giant that plods after the character; rings with gaps, then a fan.
     private static void Golem(EnemySetup s)
     {
         BossKit.Common(s, Title(0), 2f);
-        var walk = s.Object.AddComponent<EnemyTipy01>();
-        Chaser(s, walk, 1.6f, 3f);
+        Chasers.Add<EnemyTipy01>(s.Enemy, 1.6f, 3f, BossSight);
         BossKit.Volley(s,
         [
             new(Ring, 12, 0f, 5f, 1.4f),
@@ -133,8 +135,7 @@ public static class BossKinds
     private static void Heart(EnemySetup s)
     {
         BossKit.Common(s, Title(5), 2.2f);
-        var stalk = s.Object.AddComponent<E4>();
-        Chaser(s, stalk, 1.8f, 4.5f);
+        var stalk = Chasers.Add<E4>(s.Enemy, 1.8f, 4.5f, BossSight);
         (stalk.startTimeShoot, stalk.bullet, stalk.audioNumber) = (1.4f, EnemyShots.Straight(speed: 8f, damage: 1f), 0);
         var (beams, sweepers) = BossKit.Laser(s, interval: 5f, firstAngle: 0f, sweep: -45f);
         var volley = BossKit.Volley(s,
@@ -155,16 +156,4 @@ public static class BossKinds
 
     private static string Title(int page) => All[page].Title;
 
-    // Walkers of the chaser family that see the whole arena.
-    private static void Chaser(EnemySetup s, Component walker, float speed, float reach)
-    {
-        const float sight = 40f;
-        var e = s.Enemy;
-        switch (walker)
-        {
-            case EnemyTipy01 c: (c.speed, c.sprite, c.anim, c.MinDistance, c.MaxDistance, c.controllerEnemy) = (speed, e.sprite, e.anim, reach, sight, e); break;
-            case E4 c: (c.speed, c.sprite, c.anim, c.MinDistance, c.MaxDistance, c.controllerEnemy) = (speed, e.sprite, e.anim, reach, sight, e); break;
-            default: throw new ArgumentException($"{walker.GetType().Name} is not a chaser", nameof(walker));
-        }
-    }
 }

@@ -115,7 +115,7 @@ public static class BossKit
     }
 
     /// <summary>The second phase, from half the boss's starting health.</summary>
-    public static BossRage Rage(EnemySetup s, BossVolley volley, VolleyStep[] pattern, Component mover, float moverSpeed)
+    public static BossRage Rage<T>(EnemySetup s, BossVolley volley, VolleyStep[] pattern, T mover, float moverSpeed) where T : Component, IMover
     {
         var rage = s.Object.AddComponent<BossRage>();
         (rage.enemy, rage.below, rage.volley, rage.pattern, rage.mover, rage.moverSpeed) = (s.Enemy, s.Enemy.health / 2f, volley, pattern, mover, moverSpeed);

@@ -18,6 +18,7 @@ public sealed class BossRage : Component
     public float beamInterval;
     public BossBeam[] sweepers = [];
     public float sweepFactor = 1f;
+    /// <summary>Its walker: an <see cref="IMover"/>, kept as a component so a copied boss points at its own.</summary>
     public Component? mover;
     public float moverSpeed;
 
@@ -51,25 +52,11 @@ public sealed class BossRage : Component
         {
             beam.sweep *= sweepFactor;
         }
-        if (mover != null && moverSpeed > 0f)
+        if (mover is IMover walker && moverSpeed > 0f)
         {
-            SetSpeed(mover, moverSpeed);
+            walker.Speed = moverSpeed;
         }
         // A jolt tells the player the fight has turned.
         Camera.Main?.GetComponent<FollowCamera>()?.Kick(0.3f, 0.5f);
-    }
-
-    private static void SetSpeed(Component mover, float speed)
-    {
-        switch (mover)
-        {
-            case E1 m: m.speed = speed; break;
-            case E2 m: m.speed = speed; break;
-            case E4 m: m.speed = speed; break;
-            case E5 m: m.speed = speed; break;
-            case E7 m: m.speed = speed; break;
-            case EnemyTipy01 m: m.speed = speed; break;
-            default: throw new ArgumentException($"{mover.GetType().Name} has no speed to raise", nameof(mover));
-        }
     }
 }

@@ -8,7 +8,7 @@ namespace CometWarden.Game.Content.Effects;
 /// stack per template. The pool belongs to the scene: a scene load takes it and its effects away,
 /// and the next effect asked for makes a new one. How many of each effect were out at once is
 /// kept for the run (the templates are shared by every scene), and a scene built after a fight
-/// starts with half again that many ready (<see cref="Fill"/>), so its own fights make none.
+/// starts with twice that many ready (<see cref="Fill"/>), so its own fights make none.
 /// </summary>
 public sealed class EffectPool : Component
 {
@@ -57,7 +57,7 @@ public sealed class EffectPool : Component
     }
 
     /// <summary>
-    /// At the end of a scene's build: a pool of this scene with half again as many of each effect,
+    /// At the end of a scene's build: a pool of this scene with twice as many of each effect,
     /// switched off, as were ever out at once before. Nothing before the first fight of the run: the pool
     /// is then made by the first effect asked for, as usual.
     /// </summary>

@@ -9,8 +9,8 @@ namespace CometWarden.Game.Content.Enemies;
 
 /// <summary>
 /// The enemy kinds' looks: one animator controller per kind, with the states that its flags and
-/// triggers drive. Frames come from the art set by name ("enemy.slime.run"); until a picture
-/// exists, a plain block of the kind's colour stands in for it.
+/// triggers drive. Frames come from the art set by name ("enemy.slime.run"); a name with no
+/// picture is a block of the kind's colour in the game and an error under the tests (<see cref="MissingArt"/>).
 /// </summary>
 public static class EnemyLooks
 {

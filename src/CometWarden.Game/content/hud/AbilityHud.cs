@@ -21,7 +21,7 @@ public static class AbilityHud
 
     private static readonly (AbilityKind Kind, string Action, string Icon)[] Abilities =
     [
-        (AbilityKind.Fire, "fire", "guns.pistol"),
+        (AbilityKind.Fire, "fire", Kit.GunTable.Guns[Ui.EquipTab.StartingGun].Art), // the starter gun's picture
         (AbilityKind.Dash, "dash", "icons.dash"),
         (AbilityKind.Sword, "sword", "icons.sword"),
         (AbilityKind.Spell, "spell", "icons.spell"),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.UI;
@@ -90,7 +91,7 @@ public static class InventoryHud
     private static (ThunderShield, Button) ThunderControl(SceneBuilder b, PlayContext play)
     {
         var (shieldObject, anim) = PlayerEffects.Thunder(b, play.Character.Object);
-        var button = SceneKit.IconButton(b, play.Canvas.Canvas, "Thunder Button", BottomRight, new Vector2(-130f, -112f), 30f, "icons.thunder", "thunder");
+        var button = UiLook.IconButton(b, play.Canvas.Canvas, "Thunder Button", BottomRight, new Vector2(-130f, -112f), 30f, "icons.thunder", "thunder");
         var thunder = button.GameObject.AddComponent<ThunderShield>();
         thunder.joy1 = play.Canvas.MoveStick.GameObject;
         thunder.joy2 = play.Canvas.AimStick.GameObject;

@@ -24,9 +24,9 @@ public static class ItemKit
     /// <summary>The pickup of an item number: lying in the world, it goes into the lowest free slot when touched.</summary>
     public static GameObject Pickup(int itemNumber)
     {
-        var look = ItemLooks.Of(itemNumber);
-        var go = SceneBuilder.Template(look.Title + " Pickup");
-        Bobbing(go, SceneKit.Art(look.Icon, look.Block, 12, 12), sortingOrder: 6);
+        var item = ItemTable.Of(itemNumber);
+        var go = SceneBuilder.Template(item.Title + " Pickup");
+        Bobbing(go, SceneKit.Art(item.Icon, item.Block, 12, 12), sortingOrder: 6);
         Trigger(go, PickupRadius);
         go.AddComponent<pick>().itemNumber = itemNumber;
         go.AddComponent<CollectSparkle>().effect = Sparkle();
@@ -36,7 +36,7 @@ public static class ItemKit
     /// <summary>The pickup of an item by the name a stage file gives it ("health", "shield7", "bomb-large"...).</summary>
     public static GameObject Pickup(string itemName)
     {
-        var number = ItemLooks.NumberOf(itemName);
+        var number = ItemTable.NumberOf(itemName);
         return number >= 0 ? Pickup(number) : throw new ArgumentException($"no item named \"{itemName}\"", nameof(itemName));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.UI;
 
@@ -17,9 +18,9 @@ public static class ContinuePanel
     public static GameObject Build(SceneBuilder b, GameObject canvas)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var panel = SceneKit.Panel(b, canvas, "Continue Panel", centre, Vector2.Zero, new Vector2(300f, 120f), SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f)));
+        var panel = SceneKit.Panel(b, canvas, "Continue Panel", centre, Vector2.Zero, new Vector2(300f, 120f), UiLook.PanelArt);
         SceneKit.Label(b, panel.GameObject, "Title", "continue?", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 20f), fontSize: 16f);
-        var face = SceneKit.Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f));
+        var face = UiLook.ButtonArt;
         var choices = panel.GameObject.AddComponent<Continue>();
         var gold = new Vector2(-ButtonStep, 20f);
         SceneKit.Button(b, panel.GameObject, GoldButtonName, centre, gold, ButtonSize, face, "confirm")

@@ -18,6 +18,9 @@ public sealed record EnemyKind(
     float Exp,
     Action<EnemySetup> Behaviour)
 {
+    /// <summary>Its pen in the arena's enemy sampler; a kind without one is not shown there.</summary>
+    public Scenes.ArenaPen? Pen { get; init; }
+
     /// <summary>The art's name for this kind ("enemy.hound").</summary>
     public string Art => "enemy." + Name;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.UI;
@@ -44,7 +45,7 @@ public static class LevelNotices
         SceneKit.Rect(host, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(240f, 28f));
         var toast = host.AddComponent<AchievementToast>();
         var panel = SceneKit.Panel(b, host, "Toast Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 28f),
-            SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f)));
+            UiLook.PanelArt);
         toast.panel = panel.GameObject;
         toast.label = SceneKit.Label(b, panel.GameObject, "Toast Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(228f, 20f),
             fontSize: 8f, color: Color.Yellow);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.UI;
 
@@ -48,7 +49,7 @@ public static class NoticeBoard
         var panel = Child(root, "Notice Panel");
         SceneKit.Rect(panel, new Vector2(0.5f, 1f), new Vector2(0f, -19f), PanelSize);
         var image = panel.AddComponent<Image>();
-        image.Sprite = SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f));
+        image.Sprite = UiLook.PanelArt;
         image.Color = Color.White;
 
         var text = Child(panel, "Notice Text");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.UI;
 
@@ -32,9 +33,9 @@ public static class StageCanvas
         var (dashButton, pad) = DashControls(b, canvas, pl);
 
         // On from the start in the arena; in the stages the skills upgrade unlocks them through gameController.
-        var swordButton = SceneKit.IconButton(b, canvas, "Sword Button", BottomRight, new Vector2(-204f, -36f), 32f, "icons.sword", "sword");
+        var swordButton = UiLook.IconButton(b, canvas, "Sword Button", BottomRight, new Vector2(-204f, -36f), 32f, "icons.sword", "sword");
         swordButton.OnPress.Add(ButtonBinding.WithInt(character.Sword, nameof(Sword.setAttack_input), 1));
-        var spellButton = SceneKit.IconButton(b, canvas, "Spell Button", BottomRight, new Vector2(-204f, -78f), 32f, "icons.spell", "spell");
+        var spellButton = UiLook.IconButton(b, canvas, "Spell Button", BottomRight, new Vector2(-204f, -78f), 32f, "icons.spell", "spell");
         spellButton.BindClick(character.Spells, nameof(ManagerSpells.UseSpell));
 
         SoundButton(b, canvas, audio);
@@ -47,7 +48,7 @@ public static class StageCanvas
     /// <summary>The dash button and its direction pad, a child of the button so that hiding the button hides the pad.</summary>
     private static (Button, GameObject) DashControls(SceneBuilder b, GameObject canvas, player pl)
     {
-        var dashButton = SceneKit.IconButton(b, canvas, "Dash Button", BottomRight, new Vector2(-40f, -40f), 36f, "icons.dash", "dash");
+        var dashButton = UiLook.IconButton(b, canvas, "Dash Button", BottomRight, new Vector2(-40f, -40f), 36f, "icons.dash", "dash");
         dashButton.BindClick(pl, nameof(player.DashButton));
         var pad = b.Create("Dash Pad", dashButton.GameObject);
         SceneKit.Rect(pad, Centre, new Vector2(0f, -64f), new Vector2(84f, 84f));
@@ -62,7 +63,7 @@ public static class StageCanvas
         ];
         foreach (var (name, action, glyph, position, value) in arrows)
         {
-            var arrow = SceneKit.Button(b, pad, name, Centre, position, new Vector2(24f, 24f), SceneKit.Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f)), action);
+            var arrow = SceneKit.Button(b, pad, name, Centre, position, new Vector2(24f, 24f), UiLook.ButtonArt, action);
             SceneKit.Label(b, arrow.GameObject, name + " Label", glyph, Centre, Vector2.Zero, new Vector2(24f, 24f), fontSize: 16f);
             arrow.BindClick(pl, nameof(player.DirectionDash), value);
         }

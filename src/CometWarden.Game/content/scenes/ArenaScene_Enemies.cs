@@ -7,58 +7,61 @@ using CometWarden.Runtime.Rendering;
 namespace CometWarden.Game.Content.Scenes;
 
 /// <summary>
-/// The enemy sampler: twelve pens along the north and south walls, one per enemy kind, each with
-/// a sign. Pens open toward the middle of the arena, so the character walks in to set each kind
-/// off; their fences are on layer 9 and stop enemy shots.
+/// The enemy sampler: pens along the north and south walls, one per kind that the catalogue pens
+/// (<see cref="EnemyKind.Pen"/>), each with a sign. Pens open toward the middle of the arena, so
+/// the character walks in to set each kind off; their fences are on layer 9 and stop enemy shots.
 /// </summary>
 public static partial class ArenaScene
 {
     /// <summary>Pens start this far from the arena's middle line (north band y above it, south band y below minus it).</summary>
     public const float PenMouth = 8f;
 
-    /// <summary>Pens per band.</summary>
-    public const int PensPerBand = 6;
-
-    /// <summary>The kinds of the north band (chasers and shooters) and of the south band (walkers, keeper, bomber, sleeper).</summary>
-    public static readonly string[] NorthPens = ["hound", "brute", "slime", "imp", "gunner", "turret"];
-    public static readonly string[] SouthPens = ["bat", "wisp", "beetle", "keeper", "bomber", "sleeper"];
+    /// <summary>The kinds penned along the north wall (<paramref name="side"/> +1) or the south wall (-1), west to east.</summary>
+    public static IReadOnlyList<EnemyKind> Penned(int side) => [.. EnemyKinds.All.Where(k => k.Pen?.Side == side)];
 
     private static void BuildEnemySampler(SceneBuilder b, GameObject world)
     {
         var pens = b.Create("Enemy Sampler", world);
-        var penWidth = HalfSize.X * 2f / PensPerBand;
-        Fences(b, pens, penWidth);
-        for (var i = 0; i < PensPerBand; i++)
+        var (north, south) = (Penned(+1), Penned(-1));
+        Fences(b, pens, -1, south.Count);
+        Fences(b, pens, +1, north.Count);
+        for (var i = 0; i < Math.Max(north.Count, south.Count); i++)
         {
-            var x = -HalfSize.X + (i + 0.5f) * penWidth;
-            Pen(b, pens, NorthPens[i], x, +1);
-            Pen(b, pens, SouthPens[i], x, -1);
+            if (i < north.Count)
+            {
+                Pen(b, pens, north[i], PenX(i, north.Count));
+            }
+            if (i < south.Count)
+            {
+                Pen(b, pens, south[i], PenX(i, south.Count));
+            }
         }
     }
 
-    /// <summary>One pen (side +1 north, -1 south): its sign at the mouth so it reads from the middle, and its enemy inside.</summary>
-    private static void Pen(SceneBuilder b, GameObject pens, string kind, float x, int side)
+    private static float PenWidth(int count) => HalfSize.X * 2f / count;
+
+    private static float PenX(int index, int count) => -HalfSize.X + (index + 0.5f) * PenWidth(count);
+
+    /// <summary>One pen: its sign at the mouth so it reads from the middle, and its enemy inside.</summary>
+    private static void Pen(SceneBuilder b, GameObject pens, EnemyKind kind, float x)
     {
+        var pen = kind.Pen!;
+        var side = pen.Side;
         var centreY = side * (PenMouth + HalfSize.Y) / 2f;
-        PenSign.Place(b, pens, EnemyCatalogue.Kind(kind).Title, new Vector2(x, side * (PenMouth - 1f)));
-        // Walkers start in the pen's middle (their patrol spans it); the rest stand toward its back.
-        var depth = kind switch { "bat" or "wisp" or "keeper" or "bomber" or "sleeper" => 0f, "beetle" => 0f, "turret" => 2f, "gunner" => 1.6f, _ => 1.2f };
-        var at = new Vector2(kind == "beetle" ? x - 3.36f : x, centreY + depth * side);
-        EnemyCatalogue.Create(b, kind, at, pens);
+        PenSign.Place(b, pens, kind.Title, new Vector2(x, side * (PenMouth - 1f)));
+        EnemyCatalogue.Create(b, kind.Name, new Vector2(x + pen.Across, centreY + pen.Back * side), pens);
     }
 
-    private static void Fences(SceneBuilder b, GameObject pens, float penWidth)
+    /// <summary>The fences between a wall's <paramref name="count"/> pens (side +1 north, -1 south).</summary>
+    private static void Fences(SceneBuilder b, GameObject pens, int side, int count)
     {
         var length = HalfSize.Y - PenMouth;
         var fence = SceneKit.Art("prop.fence", new Color(0.42f, 0.3f, 0.22f), 4, (int)(length * Sprite.DefaultPixelsPerUnit));
-        for (var side = -1; side <= 1; side += 2)
+        for (var k = 1; k < count; k++)
         {
-            for (var k = 1; k < PensPerBand; k++)
-            {
-                var x = -HalfSize.X + k * penWidth;
-                var wall = SceneKit.Wall(b, pens, $"Pen Fence {(side > 0 ? "N" : "S")}{k}", new Vector2(x, side * (PenMouth + length / 2f)), new Vector2(0.24f, length));
-                SceneKit.AddSprite(wall, fence, sortingOrder: -40);
-            }
+            var x = -HalfSize.X + k * PenWidth(count);
+            var wall = SceneKit.Wall(b, pens, $"Pen Fence {(side > 0 ? "N" : "S")}{k}", new Vector2(x, side * (PenMouth + length / 2f)), new Vector2(0.24f, length));
+            SceneKit.AddSprite(wall, fence, sortingOrder: -40);
         }
     }
 }

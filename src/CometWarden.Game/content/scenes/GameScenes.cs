@@ -40,8 +40,8 @@ public static class GameScenes
     private static Action<SceneBuilder> Filled(Action<SceneBuilder> build) => b =>
     {
         build(b);
+        Effects.EffectPool.Fill(b); // before the runtime readies the build, which counts the effects' renderers too
         b.Runtime.PrepareBuiltScene(b);
-        Effects.EffectPool.Fill(b);
     };
 
     /// <summary>

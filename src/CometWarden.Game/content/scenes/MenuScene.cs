@@ -23,8 +23,8 @@ public static class MenuScene
 
     public static void Build(SceneBuilder b)
     {
-        var canvas = FrontLook.Screen(b, "menu", out var audio);
-        FrontLook.LivingBackdrop(b, canvas, "crypt", 11);
+        var canvas = UiLook.Screen(b, "menu", out var audio);
+        UiLook.LivingBackdrop(b, canvas, "crypt", 11);
         canvas.AddComponent<InputGate>();
         SceneKit.Label(b, canvas, "Heading", "Choose a stage", UiLook.Top, new Vector2(0f, 22f), new Vector2(400f, 20f), UiLook.Large, UiLook.Gold);
         var message = SceneKit.Label(b, canvas, MessageName, "", UiLook.Top, new Vector2(0f, 296f), new Vector2(600f, 12f), UiLook.Small,

@@ -8,7 +8,7 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Scenes;
 
-/// <summary>Small builders shared by the scenes: sprites in the world, and UI pieces on the canvas.</summary>
+/// <summary>Small builders shared by the scenes: sprites in the world, and the plain UI pieces on the canvas (how they look is <see cref="Ui.UiLook"/>'s).</summary>
 public static class SceneKit
 {
     // A block is made once per name, colour and size: a scene built again asks for the same one,
@@ -22,6 +22,7 @@ public static class SceneKit
         {
             return GameArt.Sprite(name);
         }
+        MissingArt.Standing(name);
         lock (Blocks)
         {
             var key = (name, fallback, width, height);
@@ -146,17 +147,6 @@ public static class SceneKit
         {
             button.PressedSprite = GameArt.Sprite("ui.button.pressed");
         }
-        return button;
-    }
-
-    /// <summary>A button showing an icon on the usual button face.</summary>
-    public static Button IconButton(SceneBuilder b, GameObject parent, string name, Vector2 anchor, Vector2 position, float size,
-        string icon, string? actionName)
-    {
-        var button = Button(b, parent, name, anchor, position, new Vector2(size, size), Art("ui.button.normal", new Color(0.3f, 0.35f, 0.5f)), actionName);
-        var iconImage = Panel(b, button.GameObject, name + " Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f),
-            Art(icon, new Color(0.9f, 0.9f, 0.9f), 10, 10));
-        iconImage.PreserveAspect = true;
         return button;
     }
 

@@ -2,7 +2,7 @@ using CometWarden.Runtime;
 
 namespace CometWarden.Game.Content.Scenes;
 
-/// <summary>Loads a scene by index (or by name when one is set) when its button is pressed.</summary>
+/// <summary>Loads a scene by index (or by name when one is set) when its button is pressed; either way at full speed.</summary>
 public sealed class SceneLoader : Component
 {
     public int sceneIndex;
@@ -12,7 +12,7 @@ public sealed class SceneLoader : Component
     {
         if (sceneName.Length > 0)
         {
-            GameRuntime.Current.LoadScene(sceneName);
+            FullSpeedLoad.Scene(sceneName);
         }
         else
         {

@@ -3,7 +3,7 @@ using CometWarden.Runtime.Audio;
 
 namespace CometWarden.Game.Content.Scenes;
 
-/// <summary>Fills the audio manager's thirty effect slots from the generated sounds, by slot name.</summary>
+/// <summary>Fills the audio manager's 28 effect slots from the generated sounds, by slot name.</summary>
 public static class SoundSlots
 {
     /// <summary>Where clips come from; the generated sound set by default.</summary>

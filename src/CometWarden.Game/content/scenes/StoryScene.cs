@@ -22,7 +22,7 @@ public static class StoryScene
 
     public static void BuildIntro(SceneBuilder b)
     {
-        var canvas = FrontLook.Screen(b, "title");
+        var canvas = UiLook.Screen(b, "title");
         var story = canvas.AddComponent<history>();
         var pictures = Pictures(b, canvas, "intro", StoryLines.Intro);
         (story.img01, story.img02, story.img03, story.img04, story.img05, story.img06, story.img07) =
@@ -31,18 +31,18 @@ public static class StoryScene
         UiLook.TextButton(b, canvas, "Skip Button", "skip", new Vector2(1f, 0f), new Vector2(-40f, 16f), new Vector2(60f, 18f), "back")
             .BindClick(story, nameof(history.skip));
         // Esc is the pause key wherever no panel is open, so it reaches the skip under that name.
-        FrontLook.KeyOnly(b, canvas, "Skip Key", "pause", story, nameof(history.skip));
-        (story.painel0, story.painel2) = (Transition(b, canvas), FrontLook.FadeIn(b, canvas, "Closing", history.StepSeconds));
+        UiLook.KeyOnly(b, canvas, "Skip Key", "pause", story, nameof(history.skip));
+        (story.painel0, story.painel2) = (Transition(b, canvas), UiLook.FadeIn(b, canvas, "Closing", history.StepSeconds));
     }
 
     public static void BuildEnding(SceneBuilder b)
     {
-        var canvas = FrontLook.Screen(b, "ending");
+        var canvas = UiLook.Screen(b, "ending");
         var story = canvas.AddComponent<end>();
         var pictures = Pictures(b, canvas, "ending", StoryLines.Ending);
         (story.img01, story.img02, story.img03, story.img04, story.img05) = (pictures[0], pictures[1], pictures[2], pictures[3], pictures[4]);
         NextButtons(b, canvas, story, nameof(end.nextImg));
-        (story.painel0, story.painel2) = (Transition(b, canvas), FrontLook.FadeIn(b, canvas, "Closing", end.StepSeconds));
+        (story.painel0, story.painel2) = (Transition(b, canvas), UiLook.FadeIn(b, canvas, "Closing", end.StepSeconds));
     }
 
     /// <summary>Each picture with its typed line, the first shown, the others waiting.</summary>
@@ -69,7 +69,7 @@ public static class StoryScene
         UiLook.TextButton(b, canvas, "Next Button", "next", new Vector2(1f, 1f), new Vector2(-50f, -18f), new Vector2(70f, 20f), "confirm")
             .BindClick(story, method);
         // Space and pad A are the dash's keys where no panel is open.
-        FrontLook.KeyOnly(b, canvas, "Next Key", "dash", story, method);
+        UiLook.KeyOnly(b, canvas, "Next Key", "dash", story, method);
         var anywhere = SceneKit.Button(b, canvas, "Next Click", UiLook.Centre, new Vector2(0f, -20f), new Vector2(480f, 270f), null);
         anywhere.GetComponent<Image>()!.Color = Color.Clear;
         anywhere.BindClick(story, method);
@@ -78,7 +78,7 @@ public static class StoryScene
     /// <summary>The step's transition: it darkens while the picture is swapped, clears, and switches itself off.</summary>
     private static GameObject Transition(SceneBuilder b, GameObject canvas)
     {
-        var cover = FrontLook.Cover(b, canvas, "Transition");
+        var cover = UiLook.Cover(b, canvas, "Transition");
         var step = history.StepSeconds;
         var clip = new AnimationClip("step").Alpha("", (0f, 0f), (step, 1f), (step + 0.35f, 0f)).Event(step + 0.4f, nameof(setAtcAnim.setFalse));
         cover.AddComponent<Animator>().Controller = new AnimatorController("step").State("step", clip).StartIn("step");

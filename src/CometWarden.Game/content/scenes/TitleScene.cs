@@ -29,8 +29,8 @@ public static class TitleScene
         {
             b.Add(create());
         }
-        var canvas = FrontLook.Screen(b, "title");
-        FrontLook.LivingBackdrop(b, canvas, "grove", 3);
+        var canvas = UiLook.Screen(b, "title");
+        UiLook.LivingBackdrop(b, canvas, "grove", 3);
         Heading(b, canvas, hero: true);
 
         var tapper = b.Create("Tap").AddComponent<tap>();
@@ -42,7 +42,7 @@ public static class TitleScene
         button.GetComponent<Image>()!.Color = Color.Clear;
         (button.HoverSprite, button.PressedSprite) = (null, null);
         button.BindClick(any, nameof(PressAnyKey.Tap));
-        tapper.fadeOut = FrontLook.FadeIn(b, canvas, "Fade Out", tap.FadeSeconds); // last, so it covers everything
+        tapper.fadeOut = UiLook.FadeIn(b, canvas, "Fade Out", tap.FadeSeconds); // last, so it covers everything
 
         var idle = tapper.GameObject.AddComponent<TitleDemo>();
         (idle.demo, idle.press) = (DemoVeil(b), any);
@@ -60,7 +60,7 @@ public static class TitleScene
             warden.PreserveAspect = true;
         }
         var prompt = SceneKit.Label(b, canvas, "Prompt", Prompt, UiLook.Top, new Vector2(0f, 300f), new Vector2(300f, 20f), UiLook.Small, UiLook.Gold);
-        FrontLook.Pulse(prompt.GameObject);
+        UiLook.Pulse(prompt.GameObject);
         SceneKit.Label(b, canvas, "Hint", "Enter, a click or a pad button", UiLook.Top, new Vector2(0f, 318f), new Vector2(300f, 12f), UiLook.Small, UiLook.Muted);
     }
 
@@ -73,7 +73,7 @@ public static class TitleScene
         var veil = SceneKit.Canvas(b, "Title Demo");
         veil.GetComponent<Canvas>()!.SortingOrder = DemoVeilOrder;
         var run = veil.AddComponent<TitleDemoRun>();
-        var dim = SceneKit.Panel(b, veil, "Demo Veil", UiLook.Centre, Vector2.Zero, Vector2.Zero, null, FrontLook.DemoVeil);
+        var dim = SceneKit.Panel(b, veil, "Demo Veil", UiLook.Centre, Vector2.Zero, Vector2.Zero, null, UiLook.DemoVeil);
         dim.GameObject.GetComponent<UIRect>()!.Stretch();
         Heading(b, veil, hero: false);
         var button = SceneKit.Button(b, veil, "Demo Stop Button", UiLook.Centre, Vector2.Zero, Vector2.Zero, null);

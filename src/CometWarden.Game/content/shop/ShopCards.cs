@@ -38,9 +38,9 @@ public static class ShopCards
             var gun = guns[slot];
             var stats = "dmg +" + gun.Damage.ToString(CultureInfo.InvariantCulture) + (gun.Muzzles > 1 ? " x" + gun.Muzzles.ToString(CultureInfo.InvariantCulture) : "");
             var card = Card(b, tab, "Weapon Card " + gun.Name, Grid(slot - 1, 5, WeaponCard), WeaponCard, gun.Art, gun.Block, gun.Name, [stats],
-                PriceTable.Guns[slot], soldOut.Sprite);
+                gun.Price, soldOut.Sprite);
             var buyer = card.GameObject.AddComponent<buy>();
-            (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (PriceTable.Guns[slot], slot, soldOut);
+            (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (gun.Price, slot, soldOut);
             card.BindClick(buyer, nameof(buy.purchase_guns));
             cards[slot - 1] = card;
         }
@@ -59,9 +59,9 @@ public static class ShopCards
             var stats = spell.Cost.ToString(CultureInfo.InvariantCulture) + " mp, dmg " + spell.Damage.ToString(CultureInfo.InvariantCulture);
             var card = Card(b, tab, "Spell Card " + spell.Name, Grid(slot - 1, 4, SpellCard), SpellCard, spell.Art, spell.Block, spell.Name,
                 [stats, spell.IsProjectile ? "flies ahead" : "around you"],
-                PriceTable.Spells[slot], soldOut.Sprite);
+                spell.Price, soldOut.Sprite);
             var buyer = card.GameObject.AddComponent<buySpells>();
-            (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (PriceTable.Spells[slot], slot, soldOut);
+            (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (spell.Price, slot, soldOut);
             card.BindClick(buyer, nameof(buySpells.purchase_spells));
             cards[slot - 1] = card;
         }
@@ -77,9 +77,9 @@ public static class ShopCards
         {
             var entry = stock[i];
             var card = Card(b, tab, "Item Card " + entry.Title, Grid(i, 4, ItemCard), ItemCard, entry.Icon, entry.Block, entry.Title, [entry.Detail],
-                PriceTable.Items[i], null);
+                entry.Price, null);
             var buyer = card.GameObject.AddComponent<buyItem>();
-            buyer.goldValue = PriceTable.Items[i];
+            buyer.goldValue = entry.Price;
             card.BindClick(buyer, nameof(buyItem.purchase), i);
             cards[i] = card;
         }

@@ -83,6 +83,12 @@ internal static class StageChecks
         {
             throw d.Error(1, 1, "the header needs \"name ...\"");
         }
+        // A stage of a land looks and sounds like its land unless its file says otherwise.
+        if (Balance.Lands.Holding(d.Number) is { } land)
+        {
+            d.Theme = d.Theme.Length > 0 ? d.Theme : land.Theme;
+            d.Music = d.Music.Length > 0 ? d.Music : land.Music;
+        }
         if (!TileArt.ThemeNames.Contains(d.Theme))
         {
             throw d.Error(d.LineOf("theme"), 1, $"the theme is one of {string.Join(", ", TileArt.ThemeNames)}, not \"{d.Theme}\"");

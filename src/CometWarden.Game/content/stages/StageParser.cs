@@ -1,4 +1,5 @@
 using System.Globalization;
+using CometWarden.Game.Content.Items;
 
 namespace CometWarden.Game.Content.Stages;
 
@@ -15,10 +16,6 @@ public static class StageParser
     public const char FloorGlyph = '.';
     public const char VoidGlyph = ' ';
     public const char StartGlyph = '@';
-
-    /// <summary>The item names a pickup may carry.</summary>
-    public static IReadOnlyList<string> ItemNames { get; } =
-        ["health", "mana", "speed", "defense", "attack", "shield3", "shield7", "shield10", "bomb-small", "bomb-medium", "bomb-large"];
 
     public static StageMap Parse(string file, string text)
     {
@@ -141,12 +138,12 @@ public static class StageParser
             "coin" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Coin, number),
             "bigcoin" when words.Length == 1 => new LegendEntry(glyph, LegendKind.BigCoin, number),
             "chest" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Chest, number),
-            "chest" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Chest, number, Name: words[1]),
-            "chest" => throw d.Error(number, eq + 2, $"a chest holds gold (\"chest\") or an item (\"chest NAME\", one of {string.Join(", ", ItemNames)})"),
+            "chest" when words.Length == 2 && ItemTable.Names.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Chest, number, Name: words[1]),
+            "chest" => throw d.Error(number, eq + 2, $"a chest holds gold (\"chest\") or an item (\"chest NAME\", one of {string.Join(", ", ItemTable.Names)})"),
             "shop" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Shop, number),
             "boss" when words.Length == 1 => new LegendEntry(glyph, LegendKind.Boss, number),
-            "item" when words.Length == 2 && ItemNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Item, number, Name: words[1]),
-            "item" => throw d.Error(number, eq + 2, $"an item is one of {string.Join(", ", ItemNames)}"),
+            "item" when words.Length == 2 && ItemTable.Names.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Item, number, Name: words[1]),
+            "item" => throw d.Error(number, eq + 2, $"an item is one of {string.Join(", ", ItemTable.Names)}"),
             "prop" when words.Length == 2 && Art.PropArt.PropNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Prop, number, Name: words[1]),
             "prop" => throw d.Error(number, eq + 2, $"a prop is one of {string.Join(", ", Art.PropArt.PropNames)}"),
             "deco" when words.Length == 2 && Art.PropArt.DecoNames.Contains(words[1]) => new LegendEntry(glyph, LegendKind.Decor, number, Name: words[1]),

@@ -2,6 +2,7 @@ using System.Numerics;
 using CometWarden.Game.Content.Items;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.UI;
@@ -66,9 +67,9 @@ public static class StagePieces
     public static GameObject WinScreen(SceneBuilder b, GameObject canvas, StageMap map)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var panel = SceneKit.Panel(b, canvas, "Stage Win", centre, new Vector2(0f, -40f), new Vector2(240f, 56f), SceneKit.Art("ui.panel", new Color(0.1f, 0.1f, 0.2f, 0.9f)));
+        var panel = SceneKit.Panel(b, canvas, "Stage Win", centre, new Vector2(0f, -40f), new Vector2(240f, 56f), UiLook.PanelArt);
         SceneKit.Label(b, panel.GameObject, "Win Text", map.Final ? "the last shard falls!" : "stage clear!", centre, new Vector2(0f, -6f), new Vector2(220f, 20f),
-            fontSize: 16f, color: ScreenKit.Gold);
+            fontSize: 16f, color: UiLook.Gold);
         SceneKit.Label(b, panel.GameObject, "Win Name", map.Name, centre, new Vector2(0f, 14f), new Vector2(220f, 12f), fontSize: 8f);
         var value = SceneIndexes.UnlockValue(map.Number);
         if (map.Final)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 
 namespace CometWarden.Game.Content.Stages;
@@ -60,11 +61,12 @@ public static class StageScene
 
     private static void Unplayable(SceneBuilder b, string error)
     {
-        var canvas = ScreenKit.Screen(b, "This stage can't be played");
+        var canvas = UiLook.Screen(b);
+        SceneKit.Label(b, canvas, "Heading", "This stage can't be played", UiLook.Top, new Vector2(0f, 40f), new Vector2(600f, 32f), fontSize: 24f, color: UiLook.Gold);
         SceneKit.Label(b, canvas, "Stage Error", error, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 40f), fontSize: 8f, color: new Color(1f, 0.55f, 0.5f));
         var loader = b.Create("Loader").AddComponent<SceneLoader>();
         loader.sceneIndex = SceneIndexes.MainMenu;
-        ScreenKit.TextButton(b, canvas, "Menu Button", "back to the menu", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(160f, 28f), "confirm")
+        UiLook.TextButton(b, canvas, "Menu Button", "back to the menu", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(160f, 28f), "confirm")
             .BindClick(loader, nameof(SceneLoader.Load));
     }
 }

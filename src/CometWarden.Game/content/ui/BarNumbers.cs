@@ -45,6 +45,10 @@ public sealed class BarNumbers : Component
         {
             return;
         }
+        if (most != _shownMost)
+        {
+            NumberTexts.Prefill(most);
+        }
         (_shownNow, _shownMost) = (now, most);
         label.Value = waveKills && most <= 0 ? "" : NumberTexts.Pair(now, most);
     }

@@ -40,7 +40,7 @@ public static class PausePanel
         root.GetComponent<Canvas>()!.SortingOrder = CanvasSortingOrder;
         var pause = root.AddComponent<Pause>();
 
-        var pauseButton = SceneKit.IconButton(b, canvas, "Pause Button", UiLook.TopRight, new Vector2(-48f, 20f), 24f, "icons.pause", PauseAction);
+        var pauseButton = UiLook.IconButton(b, canvas, "Pause Button", UiLook.TopRight, new Vector2(-48f, 20f), 24f, "icons.pause", PauseAction);
         pauseButton.BindClick(pause, nameof(Pause.pauseGame));
         pause.pauseButton = pauseButton.GameObject;
 

@@ -6,8 +6,11 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Ui;
 
-/// <summary>The pieces the HUD and the pause menu share: bars, icons, panels and text buttons, one look.</summary>
-public static class UiLook
+/// <summary>
+/// The game's one look for what is drawn on a canvas: its colours, text sizes and faces, and the
+/// pieces made of them (bars, icons, text and icon buttons; the screens outside play in the other part).
+/// </summary>
+public static partial class UiLook
 {
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 Top = new(0.5f, 0f);
@@ -59,7 +62,18 @@ public static class UiLook
         string? actionName = null)
     {
         var button = SceneKit.Button(b, parent, name, anchor, position, size, ButtonArt, actionName);
-        SceneKit.Label(b, button.GameObject, name + " Label", text, Centre, Vector2.Zero, size, fontSize: UiLook.Small, color: Ink);
+        SceneKit.Label(b, button.GameObject, name + " Label", text, Centre, Vector2.Zero, size, fontSize: Small, color: Ink);
+        return button;
+    }
+
+    /// <summary>A button showing an icon on the usual button face.</summary>
+    public static Button IconButton(SceneBuilder b, GameObject parent, string name, Vector2 anchor, Vector2 position, float size,
+        string icon, string? actionName)
+    {
+        var button = SceneKit.Button(b, parent, name, anchor, position, new Vector2(size, size), ButtonArt, actionName);
+        var iconImage = SceneKit.Panel(b, button.GameObject, name + " Icon", Centre, Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f),
+            SceneKit.Art(icon, new Color(0.9f, 0.9f, 0.9f), 10, 10));
+        iconImage.PreserveAspect = true;
         return button;
     }
 

@@ -134,6 +134,38 @@ public sealed class SpriteDrawListTests
         Assert.Equal(second, Drawn(list));
     }
 
+    // Passes are counted per runtime, so a list that drew one runtime's first frame and then
+    // another's must not take the first runtime's marks for the second's.
+    [Fact]
+    public void A_list_moved_to_another_runtime_draws_only_that_runtimes_sprites()
+    {
+        static (GameRuntime Runtime, SpriteRenderer Sprite) Scene(string name)
+        {
+            SpriteRenderer? made = null;
+            var runtime = ModelScene.Load(b =>
+            {
+                made = b.Create(name).AddComponent<SpriteRenderer>();
+                made.Sprite = Picture();
+            });
+            return (runtime, made!);
+        }
+        SpriteRenderer[] Drawn(SpriteDrawList list)
+        {
+            list.Build(Vector2.Zero, ViewHalf);
+            return list.Items.ToArray().Select(i => i.Renderer).ToArray();
+        }
+        var list = new SpriteDrawList();
+        var (a, inA) = Scene("a");
+        Assert.Equal([inA], Drawn(list));
+        var (b, inB) = Scene("b");
+        Assert.Equal([inB], Drawn(list));
+        Assert.Equal([inB], Drawn(list));
+        a.MakeCurrent();
+        Assert.Equal([inA], Drawn(list));
+        b.MakeCurrent();
+        Assert.Equal([inB], Drawn(list));
+    }
+
     [Fact]
     public void A_cached_placement_follows_a_moved_or_turned_parent()
     {

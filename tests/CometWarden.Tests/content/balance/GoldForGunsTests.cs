@@ -37,7 +37,7 @@ public sealed class GoldForGunsTests
             }
             Assert.True(stage - last < LongestWait, $"stages {last + 1} to {stage} buy no gun");
         }
-        Assert.True(BoughtAfter[^1] < PriceTable.Guns.Count - 1, "every gun is bought in one campaign: the last ones are meant to be saved up for");
+        Assert.True(BoughtAfter[^1] < GunTable.Guns.Count - 1, "every gun is bought in one campaign: the last ones are meant to be saved up for");
     }
 
     [Theory]
@@ -61,10 +61,10 @@ public sealed class GoldForGunsTests
         foreach (var stage in BalanceReport.Stages())
         {
             purse += stage.Gold;
-            while (owned + 1 < PriceTable.Guns.Count && purse >= PriceTable.Guns[owned + 1])
+            while (owned + 1 < GunTable.Guns.Count && purse >= GunTable.Guns[owned + 1].Price)
             {
                 owned++;
-                purse -= PriceTable.Guns[owned];
+                purse -= GunTable.Guns[owned].Price;
             }
             bought.Add(owned);
         }

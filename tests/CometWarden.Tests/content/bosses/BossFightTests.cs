@@ -127,6 +127,8 @@ public sealed class BossFightTests
         var rage = f.Boss.GetComponent<BossRage>()!;
         var volley = f.Boss.GetComponent<BossVolley>()!;
         var calm = volley.steps;
+        var walker = Assert.IsAssignableFrom<IMover>(rage.mover);
+        var calmSpeed = walker.Speed;
         f.Boss.TakeDamage(f.Boss.health * 0.45f);
         f.FightFor(0.1f);
         Assert.False(rage.Raging);
@@ -134,6 +136,7 @@ public sealed class BossFightTests
         f.FightFor(0.1f);
         Assert.True(rage.Raging);
         Assert.NotSame(calm, volley.steps);
+        Assert.True(walker.Speed > calmSpeed, $"its walker's speed went from {calmSpeed} to {walker.Speed}");
         Assert.True(volley.steps.Sum(s => s.Count) / volley.steps.Sum(s => s.Pause) > calm.Sum(s => s.Count) / calm.Sum(s => s.Pause));
     }
 }

@@ -123,6 +123,18 @@ public sealed class StageParserTests
         Assert.Equal("", StageParser.Parse("t.stage", Good).Boss);
     }
 
+    [Theory]
+    [InlineData("stage 1", "", "", "grove", "meadow")] // a land's stage says nothing: its land's tiles and music
+    [InlineData("stage 8", "", "", "crypt", "catacomb")]
+    [InlineData("stage 8", "theme grove", "", "grove", "catacomb")] // a file may still say its own
+    [InlineData("stage 8", "theme grove", "music stage1", "grove", "stage1")]
+    [InlineData("stage 101", "theme dunes", "music stage2", "dunes", "stage2")]
+    public void A_stage_takes_its_lands_theme_and_music_unless_its_file_names_them(string stage, string theme, string music, string tiles, string track)
+    {
+        var map = StageParser.Parse("t.stage", With(Good, ("stage 1", stage), ("theme grove", theme), ("music stage1", music)));
+        Assert.Equal((tiles, track), (map.Theme, map.Music));
+    }
+
     public static TheoryData<string, string, string> Broken => new()
     {
         { "unknown letter", With(Good, ("#@.1...s", "#@.1..zs")), "t.stage:16:7: unknown letter 'z'" },
@@ -141,6 +153,7 @@ public sealed class StageParserTests
         { "enemy of no section", With(Good, ("s = slime 1", "s = slime 4")), "t.stage:10:1: 's' belongs to section 4" },
         { "unknown theme", With(Good, ("theme grove", "theme lava")), "t.stage:3:1: the theme is one of grove, crypt" },
         { "unknown music", With(Good, ("music stage1", "music polka")), "t.stage:4:1: the music is one of title, menu, stage1" },
+        { "no theme and no land", With(Good, ("stage 1", "stage 101"), ("theme grove", "")), "t.stage:1:1: the theme is one of grove, crypt" },
         { "a door set of one", With(Good, ("B = brute chief 2", "B = brute chief 2\nd = door 1 opened-by 1"), ("#@.1", "#@d1")), "door set 1 has 1 doors on the map; a set has four" },
         { "respawn inside a later wave", With(Room, ("B = brute chief 2", "B = brute chief 2\nk = checkpoint 1 after 1\nr = respawn 1"), ("a....#\n#.@.......a.2.B#\n#...1..s..a....#", "a..2.#\n#.@.......ak.rB#\n#...1..s..a..2.#")),
             "t.stage:19:14: the respawn point of checkpoint 1 is inside the wave trigger of section 2, a later wave" },

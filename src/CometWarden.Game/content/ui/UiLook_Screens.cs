@@ -1,32 +1,44 @@
 using System.Numerics;
 using CometWarden.Game.Content.Art;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
-using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 
-namespace CometWarden.Game.Content.Frontend;
+namespace CometWarden.Game.Content.Ui;
 
-/// <summary>The pieces the title, the menu and the stories share: the screen, a living tile backdrop, fades and key-only buttons.</summary>
-public static class FrontLook
+// The screens outside play (the title, the menu, the stories, a stage that can't be played): the screen, a living tile backdrop, fades and key-only buttons.
+public static partial class UiLook
 {
     public static readonly Color Night = new(0.05f, 0.04f, 0.09f);
     public static readonly Color Veil = new(0.04f, 0.03f, 0.08f, 0.55f);
     /// <summary>Over the title's demo: the stage shows through, the title reads over it.</summary>
     public static readonly Color DemoVeil = new(0.04f, 0.03f, 0.08f, 0.62f);
 
-    /// <summary>The camera, the frame pacing, the music and the canvas of a front-end screen.</summary>
+    /// <summary>The camera, the frame pacing, the music and the canvas of a screen outside play.</summary>
     public static GameObject Screen(SceneBuilder b, string music) => Screen(b, music, out _);
 
     public static GameObject Screen(SceneBuilder b, string music, out audioManager audio)
     {
-        b.Create("Main Camera").AddComponent<Camera>().BackgroundColor = Night;
-        b.Create("Settings").AddComponent<fps>();
+        ScreenCamera(b);
         audio = AudioPrefab.Build(b, music);
         return SceneKit.Canvas(b);
+    }
+
+    /// <summary>The same screen with no music of its own.</summary>
+    public static GameObject Screen(SceneBuilder b)
+    {
+        ScreenCamera(b);
+        return SceneKit.Canvas(b);
+    }
+
+    private static void ScreenCamera(SceneBuilder b)
+    {
+        b.Create("Main Camera").AddComponent<Camera>().BackgroundColor = Night;
+        b.Create("Settings").AddComponent<fps>();
     }
 
     /// <summary>A floor of the theme's tiles, larger than the screen, panning slowly, under a dark veil, with motes rising.</summary>
@@ -35,20 +47,20 @@ public static class FrontLook
         const int cols = 56, rows = 36;
         var floor = TilePicture.Build("backdrop." + theme, theme, cols, rows, (x, y) =>
             (x * 7 + y * 3 + seed) % 29 == 0 ? "wall.top" : TilePicture.FloorVariant(x + seed, y), b.Pictures);
-        var tiles = SceneKit.Panel(b, canvas, "Backdrop", UiLook.TopLeft, Vector2.Zero, new Vector2(cols * 16, rows * 16), floor);
+        var tiles = SceneKit.Panel(b, canvas, "Backdrop", TopLeft, Vector2.Zero, new Vector2(cols * 16, rows * 16), floor);
         tiles.GameObject.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         var pan = tiles.GameObject.AddComponent<Drift>();
         // It starts a whole wrap up and left, so whatever the pan has travelled the screen stays covered.
         var spare = new Vector2(cols * 16 - 640, rows * 16 - 360);
         (pan.velocity, pan.wrap) = (new Vector2(-6f, -3f), spare);
         tiles.GameObject.GetComponent<UIRect>()!.AnchoredPosition = -spare;
-        var veil = SceneKit.Panel(b, canvas, "Veil", UiLook.Centre, Vector2.Zero, Vector2.Zero, null, Veil);
+        var veil = SceneKit.Panel(b, canvas, "Veil", Centre, Vector2.Zero, Vector2.Zero, null, Veil);
         veil.GameObject.GetComponent<UIRect>()!.Stretch();
         for (var i = 0; i < 18; i++)
         {
             var h = (uint)((i + 1) * 2654435761u ^ (uint)seed);
             var size = 1f + h % 3;
-            var mote = SceneKit.Panel(b, canvas, $"Mote {i}", UiLook.TopLeft, new Vector2(h % 640, 360 - h / 640 % 360), new Vector2(size, size), null,
+            var mote = SceneKit.Panel(b, canvas, $"Mote {i}", TopLeft, new Vector2(h % 640, 360 - h / 640 % 360), new Vector2(size, size), null,
                 i % 3 == 0 ? Palette.Color('y').WithAlpha(0.8f) : Palette.Color('A').WithAlpha(0.6f));
             var drift = mote.GameObject.AddComponent<Drift>();
             (drift.velocity, drift.wrap) = (new Vector2(3f + h % 5, -(8f + h % 13)), new Vector2(660f, 380f));
@@ -67,7 +79,7 @@ public static class FrontLook
 
     public static GameObject Cover(SceneBuilder b, GameObject canvas, string name)
     {
-        var cover = SceneKit.Panel(b, canvas, name, UiLook.Centre, Vector2.Zero, Vector2.Zero, null, Color.Black);
+        var cover = SceneKit.Panel(b, canvas, name, Centre, Vector2.Zero, Vector2.Zero, null, Color.Black);
         cover.GameObject.GetComponent<UIRect>()!.Stretch();
         return cover.GameObject;
     }
@@ -79,7 +91,7 @@ public static class FrontLook
     public static Button KeyOnly(SceneBuilder b, GameObject canvas, string name, string action, Component target, string method)
     {
         var go = b.Create(name, canvas);
-        SceneKit.Rect(go, UiLook.TopLeft, new Vector2(-10f, -10f), Vector2.Zero);
+        SceneKit.Rect(go, TopLeft, new Vector2(-10f, -10f), Vector2.Zero);
         var button = go.AddComponent<Button>();
         button.ActionName = action;
         return button.BindClick(target, method);

@@ -1,6 +1,12 @@
 namespace CometWarden.Runtime.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// The touching pairs after each step, compared with the last step's to find what entered, stayed
+/// and left, and the trigger and collision reports sent from them in a stable order (by collider
+/// id pairs). Solid pairs come from Aether's contacts of the colliders that hear collisions;
+/// trigger pairs from the <see cref="TriggerSearch"/>.
+/// </summary>
+internal sealed class ContactReports(ColliderRoster roster, TriggerSearch triggers)
 {
     // The values are the bits of Collider2D.HeardTriggerHooks.
     private enum TriggerHook
@@ -18,20 +24,15 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> _exits = new(16);
     private readonly List<ContactPair> _collisionEnters = new(16);
     private readonly Collision2D _collision = new();
-    // This step's colliders whose objects hear triggers, and those that hear collisions.
-    private readonly List<Collider2D> _triggerListeners = new(16);
-    private readonly List<Collider2D> _collisionListeners = new(16);
-    private bool _listenersStale = true;
-    private int _listenersSeen;
 
     /// <summary>Reads the touching pairs after a step and sorts out what entered, stayed and left.</summary>
-    private void CollectContacts()
+    public void Collect()
     {
         var current = _current;
         current.Clear();
-        FindListeners();
+        roster.FindListeners();
         FindSolidPairs(current);
-        FindTriggerPairs(current);
+        triggers.Find(roster.TriggerListeners, current);
         if (current.Count > 1)
         {
             current.Sort(ContactPair.ByIds);
@@ -69,46 +70,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The colliders whose objects have a trigger hook or a collision hook (a handful, even in a
-    /// crowd), found again only after a collider or a component came or went.
-    /// </summary>
-    private void FindListeners()
-    {
-        if (!_listenersStale && _listenersSeen == _runtime.ComponentsVersion)
-        {
-            return;
-        }
-        _listenersStale = false;
-        _listenersSeen = _runtime.ComponentsVersion;
-        _triggerListeners.Clear();
-        _collisionListeners.Clear();
-        var hearing = _hearing;
-        var count = _colliders.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var hears = hearing[i].Hears();
-            if (hears == 0)
-            {
-                continue;
-            }
-            if ((hears & HearingSlot.Triggers) != 0)
-            {
-                _triggerListeners.Add(hearing[i].Collider);
-            }
-            if ((hears & HearingSlot.Collisions) != 0)
-            {
-                _collisionListeners.Add(hearing[i].Collider);
-            }
-        }
-    }
-
-    /// <summary>
     /// The touching solid pairs someone hears: solid pairs only feed collision-enter, so only the
     /// contacts of bodies with a listening collider are read, not the whole world's contact list.
     /// </summary>
     private void FindSolidPairs(List<ContactPair> pairs)
     {
-        var listeners = _collisionListeners;
+        var listeners = roster.CollisionListeners;
         for (var i = 0; i < listeners.Count; i++)
         {
             var listener = listeners[i];
@@ -138,96 +105,16 @@ public sealed partial class PhysicsWorld
                 {
                     continue;
                 }
-                AddPair(pairs, listener, other);
+                pairs.Add(ContactPair.Of(listener, other));
             }
         }
-    }
-
-    private static void AddPair(List<ContactPair> pairs, Collider2D a, Collider2D b)
-    {
-        if (a.Id > b.Id)
-        {
-            (a, b) = (b, a);
-        }
-        pairs.Add(new ContactPair(a, b, a.IsTrigger || b.IsTrigger));
-    }
-
-    /// <summary>
-    /// Every pair of a trigger and a collider that overlap and that someone hears, found from
-    /// bounds and tested exactly. A pair only matters when one side's object has a trigger hook,
-    /// so the searches start from those: a hearing trigger looks for every collider, a hearing
-    /// solid looks for triggers that hear nothing themselves. A crowd of triggers that hear
-    /// nothing (enemies) costs nothing here beyond the searches that find them.
-    /// </summary>
-    private void FindTriggerPairs(List<ContactPair> pairs)
-    {
-        var listeners = _triggerListeners;
-        _triggerPairs = pairs;
-        try
-        {
-            for (var i = 0; i < listeners.Count; i++)
-            {
-                var searcher = listeners[i];
-                var centre = searcher.WorldCentre(out var angle);
-                searcher.GetBounds(centre, angle, out var min, out var max);
-                var bounds = new nkast.Aether.Physics2D.Collision.AABB
-                {
-                    LowerBound = min.ToAether(),
-                    UpperBound = max.ToAether(),
-                };
-                _searching = searcher;
-                // Only the layers it meets are searched: a crowd on a layer it never meets costs it nothing.
-                _broadPhase.QueryFixtures(_triggerCallback, ref bounds, _matrix.MaskFor(searcher.GameObject.Layer));
-            }
-        }
-        finally
-        {
-            _searching = null;
-            _triggerPairs = null;
-        }
-    }
-
-    private Collider2D? _searching;
-    private List<ContactPair>? _triggerPairs;
-
-    private bool OnTriggerCandidate(nkast.Aether.Physics2D.Dynamics.Fixture fixture)
-    {
-        var searcher = _searching!;
-        var other = (Collider2D)fixture.Tag;
-        if (other == searcher || other.FilterOwner == searcher.FilterOwner || !IsFoundBy(searcher, other))
-        {
-            return true;
-        }
-        if (_matrix.Meets(searcher.GameObject.Layer, other.GameObject.Layer) && searcher.Overlaps(other))
-        {
-            AddPair(_triggerPairs!, searcher, other);
-        }
-        return true;
-    }
-
-    /// <summary>Which search keeps a pair, so that each pair is found exactly once (see <see cref="FindTriggerPairs"/>).</summary>
-    private static bool IsFoundBy(Collider2D searcher, Collider2D other)
-    {
-        if (!searcher.IsTrigger)
-        {
-            // A hearing solid: only triggers that don't search themselves.
-            return other.IsTrigger && !other.HearsTriggers();
-        }
-        if (!other.IsTrigger)
-        {
-            // A hearing trigger and a solid: the trigger's search, unless the solid searches too
-            // (then the solid skipped this trigger, which hears).
-            return true;
-        }
-        // Two triggers that both search find each other twice: keep the lower id's find.
-        return !other.HearsTriggers() || searcher.Id < other.Id;
     }
 
     /// <summary>
     /// A collider left the world (switched off, destroyed, rebuilt as another kind): its pairs are
     /// dropped, so it reports no exit now and reports enter again if it comes back.
     /// </summary>
-    private void ForgetPairs(Collider2D collider)
+    public void Forget(Collider2D collider)
     {
         var pairs = _previous;
         var kept = 0;
@@ -241,7 +128,8 @@ public sealed partial class PhysicsWorld
         pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
-    private void DispatchReports()
+    /// <summary>Sends this step's reports: trigger enters, stays and exits, then collision enters.</summary>
+    public void Dispatch()
     {
         Dispatch(_enters, TriggerHook.Enter);
         Dispatch(_stays, TriggerHook.Stay);
@@ -264,7 +152,7 @@ public sealed partial class PhysicsWorld
         _collisionEnters.Clear();
     }
 
-    private void Dispatch(List<ContactPair> pairs, TriggerHook hook)
+    private static void Dispatch(List<ContactPair> pairs, TriggerHook hook)
     {
         for (var i = 0; i < pairs.Count; i++)
         {
