@@ -1,5 +1,6 @@
 using CometWarden.Desktop.Hosting;
 using CometWarden.Desktop.Startup;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Scenes;
 
 namespace CometWarden.Desktop;
@@ -80,7 +81,7 @@ public static class Program
         }
         if (botFolder == null)
         {
-            return new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options) }.Run(scenes, start, GameScenes.CreatePersistentObjects);
+            return new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options), Connect = HostConnection.Connect }.Run(scenes, start, GameScenes.CreatePersistentObjects);
         }
         try
         {
@@ -90,7 +91,7 @@ public static class Program
                 Console.Error.WriteLine($"--through {through}: no stage to play from stage {firstStage}");
                 return ExitUsage;
             }
-            var host = new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options) };
+            var host = new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options), Connect = HostConnection.Connect };
             Game.Autoplay.AutoplayCampaign? campaign = null;
             // The window's input is in place by the time the run's lasting objects are made: the bot joins it there.
             var code = host.Run(scenes, Math.Max(start, 1), runtime =>
