@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using CometWarden.BenchScenes;
 using CometWarden.Desktop.Rendering;
-using CometWarden.Desktop.Startup;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.Platform;
@@ -47,7 +47,7 @@ public static class ArenaFloor
         var target = Raylib.LoadRenderTexture(RendererScene.Width, RendererScene.Height);
         using var renderer = new WorldRenderer();
 
-        var scenes = GameScenes.Create().Extend(ArenaScene.Name, b => ArenaCrowd.Build(b, crowd));
+        var scenes = ArenaCrowd.AddTo(GameScenes.Create(), crowd);
         var host = new HeadlessHost(scenes);
         GameScenes.CreatePersistentObjects(host.Runtime);
         host.Load(ArenaScene.Name);

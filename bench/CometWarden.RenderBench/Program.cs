@@ -12,12 +12,18 @@ namespace CometWarden.RenderBench;
 /// process, each round's two sides compared and the median round read;
 /// with --check, a frame of turned, flipped, scaled and tinted sprites drawn through the vertex
 /// buffer and through raylib's DrawTexturePro must come out the same, pixel for pixel; with
-/// --arena N, the arena's frame with N chasers against its floor (<see cref="ArenaFloor"/>).
+/// --arena N, the arena's frame with N chasers against its floor (<see cref="ArenaFloor"/>);
+/// with --window N, the game itself in its window, at the arena with N chasers round the start
+/// (what follows goes to the game: --overlay shows the frame rate, --exit-after N logs it).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == "--window")
+        {
+            return CrowdWindow.Run(args[1], args[2..]);
+        }
         if (args.Length > 1 && args[0] == "--arena")
         {
             return ArenaFloor.Run(int.Parse(args[1], CultureInfo.InvariantCulture));

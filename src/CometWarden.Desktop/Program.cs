@@ -1,6 +1,8 @@
 using CometWarden.Desktop.Hosting;
 using CometWarden.Desktop.Startup;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Runtime;
 
 namespace CometWarden.Desktop;
 
@@ -15,7 +17,10 @@ public static class Program
     /// <summary>No folder can hold the progress (EX_CONFIG).</summary>
     public const int ExitNoDataFolder = 78;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>The game as <see cref="Main"/> runs it, with <paramref name="extendScenes"/> adding to its scenes (a benchmark's crowd).</summary>
+    public static int Run(string[] args, Func<SceneList, SceneList>? extendScenes = null)
     {
         var options = CommandLineOptions.Parse(args, out var error);
         if (options == null)
@@ -63,9 +68,9 @@ public static class Program
         Game.Content.Sound.GameSounds.Prepare(firstFrame.Task);
         Game.CrashRecovery.LogErrorsOfOtherThreads();
         var scenes = GameScenes.Create();
-        if (options.Crowd > 0)
+        if (extendScenes != null)
         {
-            scenes.Extend(ArenaScene.Name, b => ArenaCrowd.Build(b, options.Crowd));
+            scenes = extendScenes(scenes);
         }
         var start = SceneSelector.Resolve(scenes, options.Scene ?? (options.Autoplay ? "menu" : null), out var sceneError);
         if (start < 0)
@@ -80,7 +85,7 @@ public static class Program
         }
         if (botFolder == null)
         {
-            return new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options) }.Run(scenes, start, GameScenes.CreatePersistentObjects);
+            return new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options), Connect = HostConnection.Connect }.Run(scenes, start, GameScenes.CreatePersistentObjects);
         }
         try
         {
@@ -90,7 +95,7 @@ public static class Program
                 Console.Error.WriteLine($"--through {through}: no stage to play from stage {firstStage}");
                 return ExitUsage;
             }
-            var host = new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options) };
+            var host = new DesktopHost(options, firstFrame) { MemoryLog = MemoryLog.For(options), Connect = HostConnection.Connect };
             Game.Autoplay.AutoplayCampaign? campaign = null;
             // The window's input is in place by the time the run's lasting objects are made: the bot joins it there.
             var code = host.Run(scenes, Math.Max(start, 1), runtime =>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using CometWarden.Game.Content.Sound;
 using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.Platform;
 using Raylib_cs;

@@ -1,12 +1,10 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using CometWarden.Desktop.Audio;
 using CometWarden.Desktop.Input;
-using CometWarden.Game;
-using CometWarden.Game.Content.Frontend;
 using CometWarden.Desktop.Platform;
 using CometWarden.Desktop.Rendering;
 using CometWarden.Desktop.Startup;
+using CometWarden.Game;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Platform;
 using Raylib_cs;
@@ -15,51 +13,54 @@ namespace CometWarden.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: the loop feeds the runtime real (clamped) frame time, samples input at
-/// the runtime's input point, draws at its drawing point into a virtual-resolution render
-/// texture, and shows that scaled into the window with letterbox bars (under a software GL, the
-/// last frame is shown at the drawing point before the new one is drawn).
+/// the runtime's input point (<see cref="HostInput"/>), draws at its drawing point into a
+/// virtual-resolution render texture (<see cref="FrameDrawer"/>), and shows that scaled into the
+/// window with letterbox bars (<see cref="WindowPresenter"/>). It reads what the game offers it
+/// (settings, remapping, the aim origin) from the runtime's <see cref="HostLinks"/>.
 /// Closing (the window, Ctrl+C, SIGTERM, SIGHUP, --exit-after) always goes through one close
 /// path that runs the pause hook first; a lost display runs the saving part of it before exiting.
 /// </summary>
-public sealed partial class DesktopHost
+public sealed class DesktopHost
 {
-    public const int VirtualWidth = 640;
-    public const int VirtualHeight = 360;
+    public const int VirtualWidth = VirtualScreen.Width;
+    public const int VirtualHeight = VirtualScreen.Height;
     public const int WindowWidth = 1280;
     public const int WindowHeight = 720;
     public const string Title = "Comet Warden";
+    public const int ExitCrashed = 70;
 
     private readonly CommandLineOptions _options;
     private readonly TaskCompletionSource? _firstFrame;
-    private readonly InputSnapshot _snapshot = new();
+    private readonly CloseSignals _close = new();
+    private readonly DebugOverlay _debug = new();
     private GameRuntime _runtime = null!;
-    private RenderTexture2D _target;
+    private VirtualScreen? _screen;
     private SpriteAtlas _atlas = null!;
-    private TextRenderer _text = null!;
-    private UiLayout _layout = null!;
-    private WorldRenderer _world = null!;
-    private UiRenderer _ui = null!;
-    private InputPipeline _input = null!;
     private RaylibAudioOutput _audio = null!;
-    private RenderTextureCapture _capture = null!;
-    private DesktopShareSheet _share = null!;
-    private PauseTracker _pause = null!;
-    private Letterbox _letterbox;
-    private int _pacingVersion = -1;
-    private bool _showDebug;
-    private volatile bool _closeRequested;
+    private DisplaySettings _display = null!;
+    private WindowPresenter? _presenter;
+    private FrameDrawer? _drawer;
+    private DesktopShareSheet? _share;
+    private PauseTracker? _pause;
+    private bool _crashed;
     private bool _savedForExit;
 
     /// <summary>Memory figures written to the log at intervals (--memory-log); null for none.</summary>
     public MemoryLog? MemoryLog { get; init; }
+
+    /// <summary>Gives the runtime what the game offers its host (<see cref="GameRuntime.HostLinks"/>), as soon as it is made.</summary>
+    public Action<GameRuntime>? Connect { get; init; }
 
     /// <param name="firstFrame">Completed once the first frame is in the window (work that must not delay it waits for this).</param>
     public DesktopHost(CommandLineOptions options, TaskCompletionSource? firstFrame = null)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
         _firstFrame = firstFrame;
-        _showDebug = options.Overlay;
+        _debug.Shown = options.Overlay;
     }
+
+    /// <summary>Closes the game at the loop's next turn, through the same close path as the window's close button (any thread).</summary>
+    public void RequestClose() => _close.Request();
 
     /// <summary>Opens the window, runs the game from <paramref name="startScene"/> until it is closed, and returns the exit code.</summary>
     public int Run(SceneList scenes, int startScene, Action<GameRuntime> createPersistentObjects)
@@ -79,8 +80,8 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine("could not open a window: " + DisplayCheck.NoDisplayMessage);
             return 3;
         }
-        using var interrupt = HandleInterrupts();
-        using var hangUp = CloseOnSignal(PosixSignal.SIGHUP); // the terminal closed, or the SSH session dropped
+        using var signals = _close;
+        _close.Listen();
         DisplayConnectionWatch.Start(SaveBeforeExit);
         try
         {
@@ -113,67 +114,66 @@ public sealed partial class DesktopHost
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        _target = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        _screen = new VirtualScreen();
         _atlas = SpriteAtlas.ForWindow();
         Raylib.SetShapesTexture(_atlas.Texture(0), _atlas.WhitePixel);
         if (MemoryLog != null)
         {
             MemoryLog.Extra = () => $"atlas {_atlas.PagesInUse} pages in use ({_atlas.ScenePagesInUse} the scene's), {_atlas.Textures} textures, {_atlas.NotDrawn} pictures not drawn";
         }
-        _text = new TextRenderer(_atlas, GameFont.Create(_atlas));
-        _layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
-        _world = new WorldRenderer();
-        _ui = new UiRenderer(_atlas, _text, _layout);
-        LoadControls();
+        var text = new TextRenderer(_atlas, GameFont.Create(_atlas));
+        var layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
         _audio = RaylibAudioOutput.Open();
-        if (_options.Fullscreen == null && GameSettings.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-        _capture = new RenderTextureCapture(() => _target, VirtualWidth, VirtualHeight);
 
-        _ads = new LocalRewardedAds();
+        var ads = new LocalRewardedAds();
         var services = new PlatformServices
         {
-            ScreenCapture = _capture,
-            Ads = _ads,
+            ScreenCapture = _screen.Capture,
+            Ads = ads,
             Links = new DesktopLinkOpener(),
             Audio = _audio,
             Achievements = new LocalAchievementsClient(AchievementSettings.Load()),
         };
         _runtime = new GameRuntime(scenes, Environment.TickCount, services);
+        Connect?.Invoke(_runtime);
+        var links = _runtime.HostLinks;
+        var controls = new ControlCapture(links.Remap, layout);
+        _display = new DisplaySettings(links.Settings, _audio);
+        _display.ApplyStartFullscreen(_options.Fullscreen);
         _share = new DesktopShareSheet(_runtime.Dispatcher, Raylib.SetClipboardText);
         services.ShareSheet = _share;
-        _runtime.InputSampler = SampleInput;
-        _runtime.Renderer = DrawFrame;
         _pause = new PauseTracker(_runtime.SetApplicationPaused);
+
+        var hold = new PanelCloseHold();
+        var sharePanel = new SharePanel(_share, hold);
+        var card = new BreakCard(ads, hold);
+        _presenter = new WindowPresenter(_screen, _debug, text, _atlas) { Share = sharePanel, Card = card };
+        _drawer = new FrameDrawer(_screen, _presenter, _atlas, text, layout, controls.Pipeline, _debug);
+        var input = new HostInput(new DeviceReader(), controls, _display, sharePanel, card, hold, _pause, _debug, _options.Touch);
+        _runtime.InputSampler = input.Sample;
+        _runtime.Renderer = _drawer.Draw;
     }
 
     private void Loop()
     {
         var clock = Stopwatch.StartNew();
         var exitAfter = _options.ExitAfterSeconds;
-        while (!Raylib.WindowShouldClose() && !_closeRequested)
+        var presenter = _presenter!;
+        var pause = _pause!;
+        while (!Raylib.WindowShouldClose() && !_close.Requested)
         {
-            ApplySettings();
-            ApplyFramePacing();
-            _pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            _display.Apply();
+            pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             _audio.Update();
             var start = Stopwatch.GetTimestamp();
-            _presentedThisStep = false;
-            _presentTicks = 0;
+            presenter.BeginStep();
             _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
-            if (!_presentedThisStep)
-            {
-                // The frame just drawn (or, on a step that drew nothing, the last one): the window keeps answering.
-                PresentTimed();
-            }
+            presenter.EndStep();
             _firstFrame?.TrySetResult();
-            if (_showDebug)
+            if (_debug.Shown)
             {
                 var whole = Stopwatch.GetElapsedTime(start).TotalSeconds;
-                var present = (double)_presentTicks / Stopwatch.Frequency;
+                var present = (double)presenter.PresentTicks / Stopwatch.Frequency;
                 _debug.AddFrameParts(whole - present, present);
             }
             MemoryLog?.Tick(_runtime);
@@ -184,28 +184,38 @@ public sealed partial class DesktopHost
         }
     }
 
+    private int ShowCrash(CrashReport crash)
+    {
+        _crashed = true;
+        Console.Error.WriteLine(string.Join(Environment.NewLine, crash.Lines));
+        // An error while the window was being set up: the console and the log tell.
+        if (_screen == null || _presenter == null || !Raylib.IsWindowReady())
+        {
+            return ExitCrashed;
+        }
+        new CrashScreen(_screen, _presenter, _close).Show(crash.Lines, _options.ExitAfterSeconds);
+        return ExitCrashed;
+    }
+
     /// <summary>The one way out: the pause hook (so saving on pause reaches the disk), the share report, the screenshot, then the window.</summary>
     private void Close()
     {
         SaveBeforeExit();
         if (_runtime != null)
         {
-            if (_showDebug && _debug.RunSummary() is { } summary)
+            if (_debug.Shown && _debug.RunSummary() is { } summary)
             {
                 Log.Info(summary);
             }
-            if (_options.ScreenshotPath is { } path)
+            if (_options.ScreenshotPath is { } path && _screen != null)
             {
-                SaveScreenshot(path);
+                LastFrameShot.Save(_screen.Capture, path);
             }
         }
         _audio?.Dispose();
-        _world?.Dispose();
+        _drawer?.Dispose();
         _atlas?.Dispose();
-        if (_target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-        }
+        _screen?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -223,79 +233,5 @@ public sealed partial class DesktopHost
             _pause.Close(); // after a crash the crash path has saved already
         }
         _share?.Close(reportNow: true);
-    }
-
-    private void ApplyFramePacing()
-    {
-        if (FramePacing.Version == _pacingVersion)
-        {
-            return;
-        }
-        _pacingVersion = FramePacing.Version;
-        // The player's vertical sync goes on top of what the scene's frame pacing set.
-        var vsync = FramePacing.VSync || GameSettings.VSync;
-        if (vsync)
-        {
-            Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        }
-        else
-        {
-            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        }
-        var target = FramePacing.TargetFrameRate;
-        if (target <= 0 && vsync)
-        {
-            // Without a target, vertical sync paces the loop; where it is not honoured (a virtual
-            // display), the monitor's rate keeps the loop from spinning.
-            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            target = refresh > 0 ? refresh : 60;
-        }
-        Raylib.SetTargetFPS(Math.Max(0, target));
-    }
-
-    private void SaveScreenshot(string path)
-    {
-        var image = _capture.Capture();
-        if (image == null)
-        {
-            Console.Error.WriteLine("no frame was drawn: no screenshot saved");
-            return;
-        }
-        try
-        {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            AtomicFile.WriteAllBytes(full, ScreenshotPng.Encode(image));
-            Log.Info($"screenshot saved: {full} ({image.Width}x{image.Height})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"could not save the screenshot {path}: {e.Message}");
-        }
-    }
-
-    // Ctrl+C (and SIGQUIT), SIGTERM and SIGHUP close the game through the close path on the main
-    // loop, like the window's close button.
-    private PosixSignalRegistration? HandleInterrupts()
-    {
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            _closeRequested = true;
-        };
-        return CloseOnSignal(PosixSignal.SIGTERM);
-    }
-
-    private PosixSignalRegistration? CloseOnSignal(PosixSignal signal)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return null;
-        }
-        return PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            _closeRequested = true;
-        });
     }
 }

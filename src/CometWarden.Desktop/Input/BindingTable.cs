@@ -1,4 +1,3 @@
-using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Names;
 using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.UI;

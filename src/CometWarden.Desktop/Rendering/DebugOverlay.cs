@@ -43,8 +43,32 @@ public sealed class DebugOverlay
     private long _settledFrames;
     private double _slowestWindow = double.MaxValue;
 
+    /// <summary>Whether the overlay is up (F3, or --overlay from the start).</summary>
+    public bool Shown { get; set; }
+
     /// <summary>Whether every collider's outline is drawn as well as the figures.</summary>
     public bool ShowsColliders { get; set; }
+
+    /// <summary>
+    /// F3 steps through the figures, the figures with every collider's outline, and off: outlining
+    /// a big crowd costs more than drawing it, so the figures alone come first.
+    /// </summary>
+    public void Cycle()
+    {
+        if (!Shown)
+        {
+            Shown = true;
+        }
+        else if (!ShowsColliders)
+        {
+            ShowsColliders = true;
+        }
+        else
+        {
+            Shown = false;
+            ShowsColliders = false;
+        }
+    }
 
     /// <summary>Called each drawn frame while the overlay shows, with what the frame drew.</summary>
     public void Measure(GameRuntime runtime, int spritesDrawn, int spritesHidden, SpriteAtlas atlas)

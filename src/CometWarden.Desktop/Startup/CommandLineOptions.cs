@@ -6,7 +6,7 @@ namespace CometWarden.Desktop.Startup;
 public sealed class CommandLineOptions
 {
     public const string Usage =
-        "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--crowd N] [--overlay]"
+        "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--overlay]"
         + " [--contact-sheet PATH] [--export-audio DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
@@ -29,9 +29,6 @@ public sealed class CommandLineOptions
 
     /// <summary>Draw the on-screen sticks and buttons (a touch screen reports touches as the mouse).</summary>
     public bool Touch { get; private set; }
-
-    /// <summary>Chasers added round the start of the arena, to check how a big crowd runs (F3 shows the frame rate).</summary>
-    public int Crowd { get; private set; }
 
     /// <summary>Start with the F3 overlay shown.</summary>
     public bool Overlay { get; private set; }
@@ -142,20 +139,6 @@ public sealed class CommandLineOptions
                             problem = "--windowed and --fullscreen cannot be used together";
                         }
                         options.Fullscreen = wantFullscreen;
-                    }
-                    break;
-                case "--crowd":
-                    value = TakeValue(out problem);
-                    if (value != null)
-                    {
-                        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var crowd) && crowd is > 0 and <= ArenaCrowd.Most)
-                        {
-                            options.Crowd = crowd;
-                        }
-                        else
-                        {
-                            problem = $"--crowd needs a number of chasers from 1 to {ArenaCrowd.Most}, not '{value}'";
-                        }
                     }
                     break;
                 case "--overlay":

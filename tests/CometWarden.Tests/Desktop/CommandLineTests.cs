@@ -10,7 +10,7 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var options = CommandLineOptions.Parse(
-            ["--scene", "arena", "--exit-after=2.5", "--screenshot", "/tmp/a b.png", "--fullscreen", "--contact-sheet=sheet.png", "--export-audio", "out", "--crowd=2000", "--overlay", "--memory-log", "0.5"], out var error);
+            ["--scene", "arena", "--exit-after=2.5", "--screenshot", "/tmp/a b.png", "--fullscreen", "--contact-sheet=sheet.png", "--export-audio", "out", "--overlay", "--memory-log", "0.5"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -21,7 +21,6 @@ public class CommandLineTests
         Assert.Equal("sheet.png", options.ContactSheetPath);
         Assert.Equal("out", options.ExportAudioDirectory);
         Assert.True(options.IsToolRun);
-        Assert.Equal(2000, options.Crowd);
         Assert.True(options.Overlay);
         Assert.Equal(0.5, options.MemoryLogSeconds);
     }
@@ -51,9 +50,6 @@ public class CommandLineTests
     [InlineData("--exit-after needs a positive number of seconds, not 'NaN'", "--exit-after", "NaN")]
     [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
     [InlineData("--windowed takes no value", "--windowed=yes")]
-    [InlineData("--crowd needs a number of chasers from 1 to 10000, not '0'", "--crowd", "0")]
-    [InlineData("--crowd needs a number of chasers from 1 to 10000, not '-5'", "--crowd=-5")]
-    [InlineData("--crowd needs a number of chasers from 1 to 10000, not 'many'", "--crowd", "many")]
     [InlineData("--memory-log needs a positive number of seconds, not '-1'", "--memory-log", "-1")]
     [InlineData("--memory-log needs a value", "--memory-log=")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)

@@ -2,14 +2,12 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Frontend;
 
-/// <summary>One remappable action as the options panel lists it: its name, its context and what triggers it now.</summary>
-public sealed record RemapEntry(string Action, string Label, string Context, string Keys, string Pad);
-
 /// <summary>
 /// Between the options panel and the host, which owns the binding table: the host lists every
 /// remappable action with its keys and pad buttons; the panel asks for a new key or pad button
 /// for one of them, or for the defaults back, and shows what the host says (which action a
-/// swapped key came from). Headless, nobody answers and the list stays empty.
+/// swapped key came from). The host reaches it through <see cref="ControlRemapLink"/>; headless,
+/// nobody answers and the list stays empty.
 /// </summary>
 public static class ControlRemap
 {

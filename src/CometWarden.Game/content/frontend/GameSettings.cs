@@ -6,14 +6,18 @@ namespace CometWarden.Game.Content.Frontend;
 /// <summary>
 /// The player's settings of the options panel, kept in the preferences store. The game reads and
 /// writes them here; the desktop host applies the ones that belong to the window (fullscreen,
-/// vertical sync, the two volumes) whenever <see cref="Version"/> moves.
+/// vertical sync, the two volumes, the touch controls) on <see cref="Changed"/>, through
+/// <see cref="WindowSettingsLink"/>.
 /// </summary>
 public static class GameSettings
 {
     public const int VolumeSteps = 10;
 
-    /// <summary>Grows with every change made here, so the host re-applies only then.</summary>
+    /// <summary>Grows with every change made here, so a label refreshes only then.</summary>
     public static int Version { get; private set; }
+
+    /// <summary>Raised after every change made here.</summary>
+    public static event Action? Changed;
 
     /// <summary>Music gain in tenths, 0..10.</summary>
     public static int MusicVolume
@@ -82,5 +86,6 @@ public static class GameSettings
         }
         Preferences.SetInt(key, value);
         Version++;
+        Changed?.Invoke();
     }
 }

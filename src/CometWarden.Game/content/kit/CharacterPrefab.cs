@@ -5,6 +5,7 @@ using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Physics;
 using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Kit;
 
@@ -63,6 +64,8 @@ public static class CharacterPrefab
         trigger.AddComponent<PlayerTrigger>().Player = pl;
         // A stage reloaded after a continue puts the character back at the last checkpoint.
         go.AddComponent<PlayerPos>();
+        // The window's mouse aims from here.
+        go.AddComponent<AimOrigin>();
 
         var guns = GunTemplates.Holder(b, go, sprite);
         var sword = SwordPrefab.Build(b, go, sprite);

@@ -1,3 +1,5 @@
+using CometWarden.Runtime.Audio;
+
 namespace CometWarden.Game.Content.Sound;
 
 /// <summary>"--export-audio DIR": every effect and music track as a WAV file, for listening outside the game.</summary>

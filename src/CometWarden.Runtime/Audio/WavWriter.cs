@@ -1,8 +1,7 @@
 using System.Buffers.Binary;
-using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.Platform;
 
-namespace CometWarden.Game.Content.Sound;
+namespace CometWarden.Runtime.Audio;
 
 /// <summary>Writes a clip as a 16-bit PCM WAV file.</summary>
 public static class WavWriter

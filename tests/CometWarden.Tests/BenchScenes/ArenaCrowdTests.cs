@@ -1,10 +1,10 @@
-using CometWarden.Desktop.Startup;
+using CometWarden.BenchScenes;
 using CometWarden.Game;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
 
-namespace CometWarden.Tests.Desktop;
+namespace CometWarden.Tests.BenchScenes;
 
 public sealed class ArenaCrowdTests
 {
@@ -25,5 +25,18 @@ public sealed class ArenaCrowdTests
 
         Assert.InRange(start, 4f, 7f);
         Assert.True(crowd.Select(e => e.Transform.Position.Length()).Average() < start - 1f, "the chasers close in on the warden");
+    }
+
+    [Theory]
+    [InlineData("2000", 2000, null)]
+    [InlineData("10000", 10000, null)]
+    [InlineData("10001", null, "a crowd needs a number of chasers from 1 to 10000, not '10001'")]
+    [InlineData("0", null, "a crowd needs a number of chasers from 1 to 10000, not '0'")]
+    [InlineData("-5", null, "a crowd needs a number of chasers from 1 to 10000, not '-5'")]
+    [InlineData("many", null, "a crowd needs a number of chasers from 1 to 10000, not 'many'")]
+    public void A_crowd_size_is_read_from_1_to_the_most(string text, int? expected, string? problem)
+    {
+        Assert.Equal(expected, ArenaCrowd.ParseCount(text, out var reason));
+        Assert.Equal(problem, reason);
     }
 }

@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using CometWarden.Game.Content.Kit;
+using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 
-namespace CometWarden.Desktop.Startup;
+namespace CometWarden.BenchScenes;
 
 /// <summary>
 /// A crowd of the four pure chaser kinds in a ring round the arena's start, all within sight, for
@@ -14,6 +16,13 @@ public static class ArenaCrowd
     public const int Most = 10_000;
 
     private static readonly string[] Chasers = ["hound", "brute", "slime", "imp"];
+
+    /// <summary>The arena of <paramref name="scenes"/> with <paramref name="count"/> chasers added.</summary>
+    public static SceneList AddTo(SceneList scenes, int count)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        return scenes.Extend(ArenaScene.Name, b => Build(b, count));
+    }
 
     public static void Build(SceneBuilder b, int count)
     {
@@ -28,5 +37,17 @@ public static class ArenaCrowd
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
             EnemyCatalogue.Create(b, Chasers[i % Chasers.Length], at, group);
         }
+    }
+
+    /// <summary>A crowd's size as typed on a command line: 1 to <see cref="Most"/>; otherwise null and the reason.</summary>
+    public static int? ParseCount(string text, out string? problem)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count is > 0 and <= Most)
+        {
+            problem = null;
+            return count;
+        }
+        problem = $"a crowd needs a number of chasers from 1 to {Most}, not '{text}'";
+        return null;
     }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using CometWarden.Desktop.Input;
+using CometWarden.Desktop.Rendering;
+using CometWarden.Runtime;
+using CometWarden.Runtime.Platform;
+using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace CometWarden.Desktop.Hosting;
+
+/// <summary>
+/// The runtime's drawing point: the world through the camera, then the canvases, into the virtual
+/// screen; the loop shows it after the step. Under a software GL the last frame goes to the window
+/// first instead, and this one is handed to the GL as soon as it is drawn: the GL paints it in its
+/// own threads while the next game step runs, rather than the game waiting for it, and the window
+/// still follows the step that drew it by no more than that step. (With a graphics card and
+/// vertical sync, showing first would wait for the screen's refresh before drawing, and the input
+/// read before that wait would reach the screen a refresh later.) Only drawing here; the game's
+/// state is not touched.
+/// </summary>
+public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter, SpriteAtlas atlas, TextRenderer text, UiLayout layout, InputPipeline input, DebugOverlay debug) : IDisposable
+{
+    private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
+    private readonly WorldRenderer _world = new();
+    private readonly UiRenderer _ui = new(atlas, text, layout);
+    private PictureOwner? _sceneDrawn;
+    private bool? _presentFirst;
+
+    public void Dispose() => _world.Dispose();
+
+    public void Draw(GameRuntime runtime)
+    {
+        if (_presentFirst == null)
+        {
+            var gl = GlCalls.RendererName();
+            _presentFirst = GlCalls.IsSoftware(gl);
+            Log.Info($"GL renderer: {(gl.Length > 0 ? gl : "unknown")}{(_presentFirst == true ? " (software: each frame is shown before the next is drawn)" : "")}");
+        }
+        if (_presentFirst == true)
+        {
+            presenter.PresentFirst();
+        }
+        // A scene that went lets its pages go; a new one has its pictures packed before its first frame is drawn.
+        var newScene = !ReferenceEquals(runtime.ScenePictures, _sceneDrawn);
+        atlas.BeginFrame(runtime.ScenePictures);
+        if (newScene)
+        {
+            _sceneDrawn = runtime.ScenePictures;
+            _world.ForgetPlaced();
+            ScenePrefetch.Pack(atlas, layout);
+        }
+        Raylib.BeginTextureMode(screen.Target);
+        var camera = Camera.Main;
+        Raylib.ClearBackground((camera?.BackgroundColor ?? CometWarden.Runtime.Color.Black).ToRaylib());
+        var view = ScreenView.For(camera, VirtualScreen.Width, VirtualScreen.Height);
+        _world.Draw(atlas, view);
+        _ui.Draw();
+        // No crosshair while a panel holds the aim back: the mouse is pointing at buttons then.
+        if (input.Mapper.MouseIsAimDevice && input.Context.PassesAim && Joystick.FindByRole(Joystick.AimRole) != null)
+        {
+            DrawCrosshair(input.Mapper.Cursor);
+        }
+        Raylib.EndTextureMode();
+        if (_presentFirst == true)
+        {
+            GlCalls.Flush();
+        }
+        screen.Capture.HasFrame = true;
+        if (newScene)
+        {
+            // Drawn once, nothing the renderers hold points into the old scene any more.
+            LoadCollection.Run(runtime.CurrentSceneName);
+        }
+        if (debug.Shown)
+        {
+            debug.Measure(runtime, _world.DrawnCount, _world.HiddenCount, atlas);
+        }
+    }
+
+    private static void DrawCrosshair(Vector2 at)
+    {
+        var x = (int)MathF.Round(at.X);
+        var y = (int)MathF.Round(at.Y);
+        Raylib.DrawRectangle(x - 5, y, 4, 1, CrosshairColor);
+        Raylib.DrawRectangle(x + 2, y, 4, 1, CrosshairColor);
+        Raylib.DrawRectangle(x, y - 5, 1, 4, CrosshairColor);
+        Raylib.DrawRectangle(x, y + 2, 1, 4, CrosshairColor);
+    }
+}
