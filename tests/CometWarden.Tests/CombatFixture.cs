@@ -28,6 +28,8 @@ public sealed class CombatFixture : IDisposable
     /// <summary>The kind the fixture's enemies are made of; tests set their numbers.</summary>
     public const string EnemyKind = "slime";
 
+    private const string Music = "stage1";
+
     private readonly GameScope _scope = new("Profile.bin");
 
     public CombatFixture(Action<SceneBuilder, CombatFixture>? extra = null, IAchievementsClient? achievements = null,
@@ -130,8 +132,6 @@ public sealed class CombatFixture : IDisposable
         (pl.health, pl.maxhealth, pl.defense) = (playerHealth, 10f, defense);
         b.Add(GameScenes.Achievements());
     }
-
-    private const string Music = "stage1";
 
     public void Dispose()
     {
