@@ -37,6 +37,7 @@ public static class GameStatics
         fxManager.instance = null;
         itens.instance = null;
         Content.Frontend.GameSettings.Reset();
+        Content.Frontend.ControlRemap.Reset();
         ShopManager.instance = null;
         ThrowawayProgress.End(); // last: the player's store comes back with its own guard state
     }

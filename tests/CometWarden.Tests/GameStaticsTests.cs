@@ -13,9 +13,14 @@ public sealed class GameStaticsTests
         // The player's settings live in the preferences store, not in memory: a new game keeps them.
         "GameSettings.MusicVolume", "GameSettings.EffectsVolume", "GameSettings.Fullscreen", "GameSettings.VSync",
         "GameSettings.ScreenShake", "GameSettings.TouchControls",
+        // Counters that only grow, read as differences (the host's applied settings, a press since a
+        // screen opened, a save since a check began): going back would make an old reading look new.
+        "GameSettings.Version", "AnyKey.Presses", "saveManager.SavesWritten",
+        // Ended by the reset, which puts the player's store and data folder back: a made-up run has none to give.
+        "ThrowawayProgress.Current",
     ];
 
-    /// <summary>Every public static the game can write, as "Type.Member".</summary>
+    /// <summary>Every static the game can write from outside (public fields and setters) or from inside (private setters), as "Type.Member".</summary>
     private static IEnumerable<(string Name, Type Type, Func<object?> Get, Action<object?> Set)> WritableStatics()
     {
         foreach (var type in typeof(GameStatics).Assembly.GetTypes().Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute))))
@@ -24,7 +29,8 @@ public sealed class GameStaticsTests
             {
                 yield return ($"{type.Name}.{field.Name}", field.FieldType, () => field.GetValue(null), v => field.SetValue(null, v));
             }
-            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.SetMethod is { IsPublic: true }))
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
+                .Where(p => p.SetMethod != null))
             {
                 yield return ($"{type.Name}.{property.Name}", property.PropertyType, () => property.GetValue(null), v => property.SetValue(null, v));
             }
@@ -36,6 +42,7 @@ public sealed class GameStaticsTests
     {
         var statics = WritableStatics().Where(s => !NotGameState.Contains(s.Name)).ToList();
         Assert.Contains(statics, s => s.Name == "player.gold");
+        Assert.Contains(statics, s => s.Name == "ControlRemap.WaitingDevice"); // a private setter
         var dirty = new Dictionary<string, object?>();
         try
         {
@@ -61,6 +68,7 @@ public sealed class GameStaticsTests
         _ when type == typeof(float) => 43.21f,
         _ when type == typeof(bool) => true,
         _ when type == typeof(string) => "dirty",
+        _ when type.IsEnum => Enum.GetValuesAsUnderlyingType(type).Cast<object>().Select(v => Enum.ToObject(type, v)).Last(),
         _ when type.IsValueType => Activator.CreateInstance(type),
         _ => RuntimeHelpers.GetUninitializedObject(type.IsAbstract ? throw new InvalidOperationException(type.Name) : type),
     };

@@ -22,13 +22,10 @@ public sealed class StageUiFixture : IDisposable
 {
     public const string FileName = "Profile.bin";
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new(FileName);
 
     public StageUiFixture(Action<StageUiFixture>? before = null)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize(FileName);
         before?.Invoke(this);
         Host = NewHost();
     }
@@ -69,9 +66,7 @@ public sealed class StageUiFixture : IDisposable
     public void Restart()
     {
         SaveSystem.SaveToDisk();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize(FileName);
+        _scope.Restart(FileName);
         Host = NewHost();
     }
 
@@ -114,8 +109,6 @@ public sealed class StageUiFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -8,13 +8,10 @@ namespace CometWarden.Tests.Desktop;
 /// <summary>The arena on the headless host over temporary data folders and a fresh save store; statics are cleared afterwards.</summary>
 internal sealed class ArenaScope : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public ArenaScope()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
     }
 
@@ -22,8 +19,6 @@ internal sealed class ArenaScope : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

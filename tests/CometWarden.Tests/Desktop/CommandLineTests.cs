@@ -3,6 +3,7 @@ using CometWarden.Runtime;
 
 namespace CometWarden.Tests.Desktop;
 
+[Collection(PureLogic.Name)]
 public class CommandLineTests
 {
     [Fact]

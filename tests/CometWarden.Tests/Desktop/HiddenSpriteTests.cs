@@ -13,6 +13,7 @@ namespace CometWarden.Tests.Desktop;
 /// when its centre falls inside the quad, with the texel under the centre (point sampling),
 /// blended by its alpha. The same random crowds are painted whole and culled, and compared.
 /// </summary>
+[Collection(PureLogic.Name)]
 public class HiddenSpriteTests
 {
     private const int ScreenWidth = 96;

@@ -4,6 +4,7 @@ using CometWarden.Desktop.Rendering;
 
 namespace CometWarden.Tests.Desktop;
 
+[Collection(PureLogic.Name)]
 public class HostGeometryTests
 {
     [Theory]

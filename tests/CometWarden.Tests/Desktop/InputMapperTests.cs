@@ -3,6 +3,7 @@ using CometWarden.Desktop.Input;
 
 namespace CometWarden.Tests.Desktop;
 
+[Collection(PureLogic.Name)]
 public class InputMapperTests
 {
     private static readonly Vector2 Origin = new(320f, 180f);

@@ -18,15 +18,13 @@ public sealed class LongSessionAtlasTests(ITestOutputHelper output) : IDisposabl
     /// <summary>The most pages in use at once over a session: the game's page and the largest stage's (README, "Pictures and memory").</summary>
     public const int MostPages = 3;
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new();
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => _scope.Env.Dispose();
 
     [Fact]
     public void Two_hundred_scene_loads_draw_every_picture_within_the_pages_a_stage_needs()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
         var scenes = new List<int> { SceneIndexes.Title, SceneIndexes.MainMenu, SceneIndexes.IntroStory };
         scenes.AddRange(StageLibrary.Numbers.Select(SceneIndexes.OfStage));
         scenes.Add(SceneIndexes.Ending);
@@ -56,6 +54,6 @@ public sealed class LongSessionAtlasTests(ITestOutputHelper output) : IDisposabl
         Assert.InRange(atlas.MostPagesInUse, 2, MostPages);
         // Pages are reused, not made anew: no more textures than the most pages ever in use.
         Assert.InRange(store.Live, 1, atlas.MostPagesInUse);
-        Assert.DoesNotContain(_env.Warnings, w => w.Contains("atlas", StringComparison.Ordinal));
+        Assert.DoesNotContain(_scope.Env.Warnings, w => w.Contains("atlas", StringComparison.Ordinal));
     }
 }

@@ -2,6 +2,7 @@ using CometWarden.Desktop.Audio;
 
 namespace CometWarden.Tests.Desktop;
 
+[Collection(PureLogic.Name)]
 public class PitchVariationTests
 {
     [Fact]

@@ -9,6 +9,7 @@ namespace CometWarden.Tests.Desktop;
 /// DrawTexturePro does (the renderer benchmark's --check compares the two on a real GL too).
 /// Corners in the order top-left, bottom-left, bottom-right, top-right; the texture is 100×50.
 /// </summary>
+[Collection(PureLogic.Name)]
 public class SpriteQuadTests
 {
     private static readonly Vector2 TextureSize = new(100f, 50f);

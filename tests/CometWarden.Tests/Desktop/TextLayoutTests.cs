@@ -2,6 +2,7 @@ using CometWarden.Desktop.Rendering;
 
 namespace CometWarden.Tests.Desktop;
 
+[Collection(PureLogic.Name)]
 public class TextLayoutTests
 {
     // Every glyph 5 pixels wide plus 1 of spacing, as the game's font.

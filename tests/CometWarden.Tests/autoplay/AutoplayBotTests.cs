@@ -8,13 +8,7 @@ namespace CometWarden.Tests.autoplay;
 /// <summary>The bot after a death, with skill points to spend and a potion to drink: always through the game's own buttons.</summary>
 public sealed class AutoplayBotTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public AutoplayBotTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-    }
+    private readonly GameScope _scope = new();
 
     [Fact]
     public void Killed_past_a_checkpoint_with_gold_it_continues_and_still_wins() => KilledPastACheckpoint(120, continues: 1, giveUps: 0, restarts: 0);
@@ -108,8 +102,6 @@ public sealed class AutoplayBotTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -12,7 +12,7 @@ namespace CometWarden.Tests.autoplay;
 public sealed class AutoplayCampaignTests(ITestOutputHelper output) : IDisposable
 {
     private const double StageLimitSeconds = 480;
-    private readonly TestEnvironment _env = NewGame();
+    private readonly GameScope _scope = new();
 
     [Fact]
     public void From_a_new_game_the_bot_wins_every_stage_in_order_within_its_time_limit()
@@ -34,9 +34,7 @@ public sealed class AutoplayCampaignTests(ITestOutputHelper output) : IDisposabl
     public void The_same_seed_plays_the_same_game()
     {
         var first = Play([StageLibrary.Numbers[0]], seed: 3).Records.Single();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        using (new TestEnvironment())
+        using (new GameScope())
         {
             var again = Play([StageLibrary.Numbers[0]], seed: 3).Records.Single();
             Assert.Equal(first, again);
@@ -67,18 +65,5 @@ public sealed class AutoplayCampaignTests(ITestOutputHelper output) : IDisposabl
     private static string Describe(AutoplayCampaign c) =>
         $"stage {c.CurrentStage}: {c.StallReport}; won {c.StagesWon}; " + string.Join("; ", c.Records);
 
-    private static TestEnvironment NewGame()
-    {
-        var env = new TestEnvironment();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        return env;
-    }
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 }

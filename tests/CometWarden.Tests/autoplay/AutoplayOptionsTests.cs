@@ -2,6 +2,7 @@ using CometWarden.Desktop.Startup;
 
 namespace CometWarden.Tests.autoplay;
 
+[Collection(PureLogic.Name)]
 public sealed class AutoplayOptionsTests
 {
     [Theory]

@@ -10,13 +10,7 @@ namespace CometWarden.Tests.autoplay;
 /// <summary>The tour plays its stages with the title, the menu and both stories visited between lands, then stops; --through stops a plain run.</summary>
 public sealed class AutoplayTourTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public AutoplayTourTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-    }
+    private readonly GameScope _scope = new();
 
     [Fact]
     public void Between_lands_and_after_the_last_stage_the_front_scenes_are_visited_in_order_for_their_time_then_play_goes_on()
@@ -39,7 +33,7 @@ public sealed class AutoplayTourTests : IDisposable
         {
             Assert.InRange(visits[i].Seconds, AutoplayTour.VisitSeconds, AutoplayTour.VisitSeconds + 0.1);
         }
-        Assert.Empty(_env.Errors);
+        Assert.Empty(_scope.Env.Errors);
         // Finished is for good: nothing more is loaded or played.
         host.Step(200);
         Assert.Equal(SceneIndexes.Ending, host.Runtime.CurrentSceneIndex);
@@ -90,8 +84,6 @@ public sealed class AutoplayTourTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -6,13 +6,7 @@ namespace CometWarden.Tests.autoplay;
 /// <summary>The soak's save check, and a few seconds of the soak itself.</summary>
 public sealed class SoakTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public SoakTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-    }
+    private readonly GameScope _scope = new();
 
     [Fact]
     public void The_save_check_passes_a_file_that_reads_back_and_names_each_key_that_does_not()
@@ -69,8 +63,6 @@ public sealed class SoakTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

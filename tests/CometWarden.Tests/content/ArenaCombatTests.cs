@@ -13,13 +13,10 @@ public sealed class ArenaCombatTests
     /// <summary>The arena over temporary data folders and a fresh save store; statics are cleared afterwards.</summary>
     private sealed class ArenaScope : IDisposable
     {
-        private readonly TestEnvironment _env = new();
+        private readonly GameScope _scope = new("Profile.bin");
 
         public ArenaScope()
         {
-            GameStatics.Reset();
-            SaveSystem.ResetForTests();
-            SaveSystem.Initialize("Profile.bin");
             Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
         }
 
@@ -27,9 +24,7 @@ public sealed class ArenaCombatTests
 
         public void Dispose()
         {
-            GameStatics.Reset();
-            SaveSystem.ResetForTests();
-            _env.Dispose();
+            _scope.Dispose();
         }
     }
 

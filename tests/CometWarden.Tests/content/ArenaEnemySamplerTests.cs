@@ -10,13 +10,10 @@ namespace CometWarden.Tests.content;
 /// <summary>The arena's enemy sampler: one pen per kind, and the pens that must hurt or blow up do so in the real scene.</summary>
 public sealed class ArenaEnemySamplerTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public ArenaEnemySamplerTests()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
         Host.Step();
     }
@@ -117,8 +114,6 @@ public sealed class ArenaEnemySamplerTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

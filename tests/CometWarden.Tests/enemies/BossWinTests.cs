@@ -22,24 +22,24 @@ public sealed class BossWinTests
     [Fact]
     public void A_group_fight_shows_the_win_screen_its_timer_after_the_kill_that_reaches_the_target()
     {
-        using var f = new StageFixture(new StageLayout { BossTarget = 5f, BossTimer = 2f });
+        using var f = new StageFixture(new StageLayout { BossTarget = 5 });
         f.WalkTo(StageFixture.BossTrigger);
-        f.Kill("Boss Wave", 4);
+        f.Kill(StageFixture.BossWave, 4);
         f.Host.StepSeconds(3f);
         Assert.False(f.WinScreen.ActiveSelf);
 
-        f.Kill("Boss Wave", 1);
+        f.Kill(StageFixture.BossWave, 1);
         f.Host.StepSeconds(1.9f);
         Assert.False(f.WinScreen.ActiveSelf);
         f.Host.StepSeconds(0.15f);
         Assert.True(f.WinScreen.ActiveSelf);
-        Assert.Equal(1, f.OneShotsOf(StageFixture.WinClip));
+        Assert.Equal(1, f.OneShotsOf(f.WinClip));
     }
 
     [Fact]
     public void A_group_fight_awake_while_the_target_is_still_zero_wins_at_once()
     {
-        using var f = new StageFixture(new StageLayout { BossGroupStartsActive = true, BossTimer = 2f });
+        using var f = new StageFixture(new StageLayout { BossGroupStartsActive = true });
         Assert.Equal(0f, f.Wave.next);
         f.Host.StepSeconds(2.05f);
         Assert.True(f.WinScreen.ActiveSelf);
@@ -48,10 +48,10 @@ public sealed class BossWinTests
     [Fact]
     public void Asleep_in_its_wave_group_a_group_fight_waits_for_the_trigger()
     {
-        using var f = new StageFixture(new StageLayout { BossTimer = 2f });
+        using var f = new StageFixture();
         f.Host.StepSeconds(5f);
         Assert.False(f.WinScreen.ActiveSelf);
-        Assert.False(f.Group("Boss Wave").ActiveSelf);
+        Assert.False(f.Group(StageFixture.BossWave).ActiveSelf);
     }
 
     // A lone boss fought with Boss, which sits on an object of its own so its call outlives the boss.

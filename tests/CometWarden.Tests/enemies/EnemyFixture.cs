@@ -1,5 +1,7 @@
 using System.Numerics;
 using CometWarden.Game;
+using CometWarden.Game.Content.Kit;
+using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Audio;
@@ -11,21 +13,18 @@ using CometWarden.Runtime.Rendering;
 namespace CometWarden.Tests.enemies;
 
 /// <summary>
-/// A small scene for the enemy kinds: the character (with its contact trigger) at the origin, the
-/// audio manager with recorded output, and the stage controller with its wave counter. Tests add
-/// their enemies through <c>extra</c>; frames are 0.02 s, one physics step each.
+/// A small scene for the enemy kinds, of the kit's pieces: the character (with its contact trigger)
+/// at the origin, the audio manager (output recorded), and levels with the stage controller and its
+/// wave counter. Tests add their enemies through <c>extra</c>; frames are 0.02 s, one physics step each.
 /// </summary>
 public sealed class EnemyFixture : IDisposable
 {
     public const float Frame = 0.02f;
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public EnemyFixture(Action<SceneBuilder, EnemyFixture>? extra = null, float frameSeconds = Frame, Vector3 playerAt = default, float playerHealth = 100f)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         Output = new RecordingAudioOutput();
         var services = new PlatformServices { Audio = Output };
         Host = new HeadlessHost(new SceneList().Add("enemies", b =>
@@ -38,15 +37,15 @@ public sealed class EnemyFixture : IDisposable
     public HeadlessHost Host { get; }
     public RecordingAudioOutput Output { get; }
     public audioManager Audio { get; private set; } = null!;
-    public Game.player Player { get; private set; } = null!;
-    public GameObject Trigger { get; private set; } = null!;
+    public Character Character { get; private set; } = null!;
+    public Game.player Player => Character.Player;
+    public GameObject Trigger => Character.Trigger;
     public gameController Stage { get; private set; } = null!;
 
-    /// <summary>One clip per shot slot, named after it.</summary>
-    public Dictionary<string, AudioClip> Clips { get; } = new[] { "sfx01", "sfx02", "sfx03", "sfx04", "esfx1", "die", "damagePlayer" }
-        .ToDictionary(n => n, n => new AudioClip(n, new short[32]));
+    /// <summary>How often the audio manager's slot of that name was played.</summary>
+    public int OneShotsOf(string slot) => Output.OneShots.Count(c => c == Slot(slot));
 
-    public int OneShotsOf(string clip) => Output.OneShots.Count(c => c.Name == clip);
+    private AudioClip Slot(string name) => (AudioClip)typeof(audioManager).GetField(name)!.GetValue(Audio)!;
 
     public int Count(string objectName) => Host.Runtime.Objects.Count(o => o.Name == objectName && !o.IsDestroyed);
 
@@ -54,7 +53,10 @@ public sealed class EnemyFixture : IDisposable
 
     public void PlaceCharacter(float x, float y) => Player.Transform.Position = new Vector3(x, y, 0f);
 
-    /// <summary>An enemy object: sprite, animator over <paramref name="controller"/> and health; the caller adds its movement.</summary>
+    /// <summary>
+    /// A bare enemy for one behaviour at a time: sprite, animator over <paramref name="controller"/> and health, no body (so it
+    /// never touches the character); the caller adds its movement. The catalogue's whole kinds are played in the arena tests.
+    /// </summary>
     public static ControllerEnemy Enemy(SceneBuilder b, string name, Vector3 at, AnimatorController? controller = null, float health = 10f, float damage = 1f)
     {
         var go = b.Create(name);
@@ -116,38 +118,15 @@ public sealed class EnemyFixture : IDisposable
 
     private void Build(SceneBuilder b, Vector3 playerAt, float playerHealth)
     {
-        var audio = b.Create("Audio");
-        Audio = audio.AddComponent<audioManager>();
-        Audio.audioSource = audio.AddComponent<AudioSource>();
-        Audio.sfx01 = Clips["sfx01"];
-        Audio.sfx02 = Clips["sfx02"];
-        Audio.sfx03 = Clips["sfx03"];
-        Audio.sfx04 = Clips["sfx04"];
-        Audio.esfx1 = Clips["esfx1"];
-        Audio.die = Clips["die"];
-        Audio.damagePlayer = Clips["damagePlayer"];
-
-        var go = b.Create("Player");
-        go.Tag = "Player";
-        go.Transform.LocalPosition = playerAt;
-        Trigger = b.Create("Trigger", go);
-        Trigger.Tag = "trigger";
-        var sensor = Trigger.AddComponent<CircleCollider2D>();
-        sensor.IsTrigger = true;
-        sensor.Radius = 0.13f;
-        Player = go.AddComponent<Game.player>();
-        Player.health = playerHealth;
-        Player.maxhealth = playerHealth;
-        Player.trigger = Trigger;
-        Trigger.AddComponent<PlayerTrigger>().Player = Player;
-
-        Stage = b.Create("Game").AddComponent<gameController>();
+        Audio = AudioPrefab.Build(b, "meadow");
+        Character = CharacterPrefab.Build(b, new Vector2(playerAt.X, playerAt.Y));
+        Character.Object.Transform.LocalPosition = playerAt;
+        (Player.health, Player.maxhealth) = (playerHealth, playerHealth);
+        Stage = LevelNotices.Build(b, SceneKit.Canvas(b));
     }
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -42,7 +42,6 @@ public sealed class ShotLayerTests
         using var f = new EnemyFixture((b, fx) =>
         {
             EnemyShots.KeepOutOfCrowds(b);
-            fx.Trigger.Layer = Layers.Player;
             shot = b.Add(EnemyShots.Straight(speed: 4f, damage: 3f));
             shotEars = shot.AddComponent<Heard>();
             passed.Add(Crowd(b, "Live enemy", 1f, Layers.Enemy, Tags.Enemy));
@@ -61,8 +60,9 @@ public sealed class ShotLayerTests
         }
         Assert.True(shot.IsDestroyed, "the shot flew on past everything");
         Assert.All(passed, heard => Assert.Empty(heard.Met));
-        // Nothing on the way; the wall switches the shot off before its later listeners hear it.
-        Assert.Equal(end == "wall" ? [] : ["Trigger"], shotEars.Met);
+        // Nothing on the way, then the character's contact trigger and its body; the wall switches the
+        // shot off before its later listeners hear it.
+        Assert.Equal(end == "wall" ? [] : ["Trigger", "Player"], shotEars.Met);
         if (end == "wall")
         {
             Assert.InRange(reached, 4.4f - 0.16f - 4f * Tick, 4.4f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Game;
+using CometWarden.Game.Content.Kit;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Physics;
 
@@ -98,7 +99,7 @@ public sealed class ShotTests
                 EnemyFixture.Wall(b, "Obstacle", new Vector2(wallLeft + 0.05f, 0f), new Vector2(0.1f, 2f), obstacle == "wall" ? null : "trigger");
             }
         }, frameSeconds: Tick, playerAt: new Vector3(2f, 0f, 0f));
-        var triggerLeft = 2f - 0.13f;
+        var triggerLeft = 2f - CharacterPrefab.ContactRadius;
         var last = Vector3.Zero;
         var framesInTrigger = 0;
         for (var frame = 0; frame < 60 && !shot.IsDestroyed; frame++)

@@ -13,23 +13,23 @@ public sealed class CheckpointTests
     {
         using var f = new StageFixture();
         f.WalkTo(StageFixture.Wave1Trigger);
-        Assert.True(f.Group("Wave 1").ActiveSelf);
+        Assert.True(f.Group(StageFixture.Wave1).ActiveSelf);
         Assert.False(f.Record.isSave);
         Game.player.gold = 11;
 
         f.WalkTo(StageFixture.CheckpointAt);
-        Assert.Equal(1, f.OneShotsOf(StageFixture.CheckpointClip));
+        Assert.Equal(1, f.OneShotsOf(f.CheckpointClip));
         Assert.Equal(11, SaveSystem.GetInt(SaveKeys.Gold));
-        Assert.False(f.Group("Wave 1").ActiveSelf); // the enemies behind it are put to rest
+        Assert.False(f.Group(StageFixture.Wave1).ActiveInHierarchy); // the enemies behind it are put to rest
         Assert.True(f.Record.isSave);
         Assert.Equal(new Vector2(StageFixture.RespawnPoint.X, StageFixture.RespawnPoint.Y), f.Record.lastCheckpointPos);
-        var lamp = f.Host.Get<Animator>("Checkpoint");
-        Assert.True(lamp.IsInState("lit") || lamp.GetTrigger("check"));
+        var lamp = f.Host.Get<Animator>("Crystal");
+        Assert.True(lamp.IsInState("check") || lamp.GetTrigger("check"));
 
         Game.player.gold = 22;
         f.WalkTo(StageFixture.Away);
         f.WalkTo(StageFixture.CheckpointAt);
-        Assert.Equal(2, f.OneShotsOf(StageFixture.CheckpointClip));
+        Assert.Equal(2, f.OneShotsOf(f.CheckpointClip));
         Assert.Equal(22, SaveSystem.GetInt(SaveKeys.Gold));
         Assert.Equal(new Vector2(StageFixture.RespawnPoint.X, StageFixture.RespawnPoint.Y), f.Record.lastCheckpointPos);
     }
@@ -44,7 +44,7 @@ public sealed class CheckpointTests
         stranger.AddComponent<CircleCollider2D>().Radius = 0.3f;
         f.Host.Runtime.Add(stranger);
         f.Host.Step(2);
-        Assert.Equal(0, f.OneShotsOf(StageFixture.CheckpointClip));
+        Assert.Equal(0, f.OneShotsOf(f.CheckpointClip));
         Assert.False(f.Record.isSave);
         Assert.False(SaveSystem.HasKey(SaveKeys.Level));
     }

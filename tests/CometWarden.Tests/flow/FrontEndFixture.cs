@@ -8,12 +8,10 @@ namespace CometWarden.Tests.flow;
 /// <summary>The game's own scene list on a headless host, its long-lived objects made first, with the player's progress set.</summary>
 public sealed class FrontEndFixture : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new();
 
     public FrontEndFixture(int scene, int? progress = null)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
         if (progress is { } p)
         {
             Preferences.SetInt(PreferenceKeys.Stage, p);
@@ -29,7 +27,6 @@ public sealed class FrontEndFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -18,22 +18,15 @@ public sealed class GameTimeTests
     [InlineData(1f, Step.StopPause, Step.StopBreak, Step.StopFocus, Step.ClearAll)]
     public void Time_runs_only_when_no_reason_to_stop_it_is_left(float scale, params Step[] steps)
     {
-        GameStatics.Reset();
+        using var scope = new GameScope();
         var host = HeadlessHost.ForScene(_ => { });
         host.Runtime.MakeCurrent();
-        try
+        foreach (var step in steps)
         {
-            foreach (var step in steps)
-            {
-                Apply(step);
-            }
-            Assert.Equal(scale, host.Clock.TimeScale);
-            Assert.Equal(scale == 0f, GameTime.IsStopped);
+            Apply(step);
         }
-        finally
-        {
-            GameStatics.Reset();
-        }
+        Assert.Equal(scale, host.Clock.TimeScale);
+        Assert.Equal(scale == 0f, GameTime.IsStopped);
     }
 
     private static void Apply(Step step)

@@ -1,27 +1,27 @@
+using System.Globalization;
 using System.Numerics;
 using CometWarden.Game;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Stages;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.Hosting;
-using CometWarden.Runtime.Physics;
 using CometWarden.Runtime.Platform;
 
 namespace CometWarden.Tests.flow;
 
-/// <summary>How the fixture's stage is laid out; every stage of its scene list is built from it.</summary>
+/// <summary>What the fixture's stage file says beside its map, and the character's numbers as a stage is built.</summary>
 public sealed record StageLayout
 {
-    public float Wave1Target { get; init; } = 5f;
-    public float Wave2Target { get; init; } = 5f;
-    public float BossTarget { get; init; } = 3f;
-    public float BossTimer { get; init; } = 2f;
-    public int EnemiesPerWave { get; init; } = 8;
+    public int Wave1Target { get; init; } = 5;
+    public int Wave2Target { get; init; } = 5;
+    public int BossTarget { get; init; } = 3;
     /// <summary>The first wall stands awake from the start instead of waiting for its wave.</summary>
     public bool Wall1StartsActive { get; init; }
     /// <summary>The boss fight's group (and its <c>Boss2</c>) is awake from the start.</summary>
     public bool BossGroupStartsActive { get; init; }
+    /// <summary>The win screen's place in the unlock order: the stage file is stage <c>ThisValue + 1</c>.</summary>
     public int ThisValue { get; init; }
     public bool FinalStage { get; init; }
     public float MaxHealth { get; init; } = 10f;
@@ -30,34 +30,64 @@ public sealed record StageLayout
 
 /// <summary>
 /// A small game: a title that makes the run's long-lived objects, an empty menu and ending, and two
-/// stages of one path (start, wave 1 with its wall, a checkpoint, wave 2 with its wall, the boss
-/// wave fought with <c>Boss2</c>, the win screen, the continue panel, a door set). Positions are
-/// tiles along x. Fresh data folders, save store and statics for every fixture.
+/// stages read from a stage file written here and built by the stage builder. The path runs left
+/// to right: the start, wave 1's trigger, its sleepers and wall, checkpoint 1 with its respawn
+/// point, wave 2 (its wall opens a door set in a side pocket), and the boss fight of a group led by
+/// a chief. The sleepers lie more than their waking distance from every place a test walks to, so
+/// a wave stands still until a test kills it. Fresh data folders, save store and statics.
 /// </summary>
 public sealed class StageFixture : IDisposable
 {
     public const int Stage1 = SceneIndexes.FirstStage;
     public const int Stage2 = SceneIndexes.FirstStage + 1;
-    public static readonly Vector3 Stage1Start = new(0f, 0f, 0f);
-    public static readonly Vector3 Stage2Start = new(1f, 1f, 0f);
-    public static readonly Vector3 Wave1Trigger = new(4f, 0f, 0f);
-    public static readonly Vector3 CheckpointAt = new(8f, 0f, 0f);
-    public static readonly Vector3 RespawnPoint = new(8f, 2f, 0f);
-    public static readonly Vector3 Wave2Trigger = new(12f, 0f, 0f);
-    public static readonly Vector3 BossTrigger = new(18f, 0f, 0f);
-    public static readonly Vector3 Away = new(0f, -6f, 0f);
 
-    private readonly TestEnvironment _env = new();
+    // The map of both stages; stage 2 starts a row higher. Columns: 6 wave 1's trigger, 12-15 its
+    // sleepers, 18 its wall, 22 the checkpoint, 27 wave 2's trigger, 33-36 its sleepers, 39 its wall,
+    // 42 the boss trigger, 48-51 the boss group.
+    private static readonly string[] Rows =
+    [
+        "########################################################",
+        "#.....1...........b...c....2...........e..3............#",
+        "#.....1.....aaaa..b...c.r..2.....dddd..e..3.....gggg...#",
+        "#.....1...........b...c....2...........e..3............#",
+        "#.....1...........b...c....2...........e..3............#",
+        "#.....1...........b...c....2...........e..3............#",
+        "#.....1.....aaaa..b...c....2.....dddd..e..3.....gGgg...#",
+        "#.....1...........b...c....2...........e..3............#",
+        "##########################hhhh##########################",
+        "##########################....##########################",
+        "########################################################",
+    ];
+
+    private static readonly Cell Start1 = new(2, 4);
+    private static readonly Cell Start2 = new(2, 3);
+    private static readonly StageMap Plan = Map(new StageLayout(), Start1);
+
+    public static readonly Vector3 Stage1Start = At(Plan.Start.World);
+    public static readonly Vector3 Stage2Start = At(Start2.World);
+    public static readonly Vector3 Wave1Trigger = At(Plan.Sections[0].TriggerBox.WorldCentre);
+    public static readonly Vector3 CheckpointAt = At(Plan.Checkpoints[0].AreaBox.WorldCentre);
+    public static readonly Vector3 RespawnPoint = At(Plan.Checkpoints[0].Respawn.World);
+    public static readonly Vector3 Wave2Trigger = At(Plan.Sections[1].TriggerBox.WorldCentre);
+    public static readonly Vector3 BossTrigger = At(Plan.Sections[2].TriggerBox.WorldCentre);
+    /// <summary>Between wall 1 and the checkpoint, clear of both.</summary>
+    public static readonly Vector3 Away = At(new Cell(20, 4).World);
+
+    public const string Wave1 = "Section 1 Enemies";
+    public const string Wave2 = "Section 2 Enemies";
+    public const string BossWave = "Section 3 Enemies";
+
+    private readonly GameScope _scope = new();
 
     /// <param name="beforeStart">Runs before the game starts: stored preferences, a save file.</param>
     /// <param name="ads">The ads SDK the run's ads manager drives (one that never fills by default).</param>
     public StageFixture(StageLayout? layout = null, Action? beforeStart = null, IAdsSdk? ads = null)
     {
         Layout = layout ?? new StageLayout();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
         beforeStart?.Invoke();
         Output = new RecordingAudioOutput();
+        var stage1 = Map(Layout, Start1);
+        var stage2 = Map(Layout, Start2);
         var scenes = new SceneList()
             .Set(SceneIndexes.Title, "title", static b =>
             {
@@ -67,32 +97,39 @@ public sealed class StageFixture : IDisposable
                 }
             })
             .Set(SceneIndexes.MainMenu, "menu", static _ => { })
-            .Set(Stage1, "stage 1", b => BuildStage(b, Stage1Start))
-            .Set(Stage2, "stage 2", b => BuildStage(b, Stage2Start))
+            .Set(Stage1, "stage 1", b => BuildStage(b, stage1))
+            .Set(Stage2, "stage 2", b => BuildStage(b, stage2))
             .Set(SceneIndexes.Ending, "ending", static _ => { });
         Host = new HeadlessHost(scenes, services: new PlatformServices { Audio = Output, Ads = ads ?? new NeverFillingAds() }).Load(SceneIndexes.Title);
         Host.Step();
-        Host.Load(Stage1).Step();
+        Host.Load(Stage1);
+        // Awake before the first frame, as if the stage had been built so.
+        Wall1.SetActive(Layout.Wall1StartsActive);
+        if (Layout.BossGroupStartsActive)
+        {
+            Group(BossWave).SetActive(true);
+        }
+        Host.Step();
     }
 
     public StageLayout Layout { get; }
-    public TestEnvironment Env => _env;
+    public TestEnvironment Env => _scope.Env;
     public HeadlessHost Host { get; }
     public RecordingAudioOutput Output { get; }
 
-    public static AudioClip CheckpointClip { get; } = Clip("checkpoint");
-    public static AudioClip WinClip { get; } = Clip("win02");
-    public static AudioClip BossMusic { get; } = Clip("boss music");
+    public AudioClip CheckpointClip => audioManager.instance!.checkpoint!;
+    public AudioClip WinClip => audioManager.instance!.win02!;
+    public static AudioClip BossMusic => SoundSlots.Lookup("music." + Plan.BossMusic)!;
 
     public int Scene => Host.Runtime.CurrentSceneIndex;
     public Game.player Player => Host.Get<Game.player>("Player");
     public Vector3 PlayerAt => Player.Transform.Position;
-    public ManagerSpells Spells => Host.Get<ManagerSpells>("Player");
-    public LevelSystem Levels => Host.Get<LevelSystem>("Game");
-    public gameController Wave => Host.Get<gameController>("Game");
-    public GameObject Wall1 => Host.Find("Wall 1");
-    public GameObject Wall2 => Host.Find("Wall 2");
-    public GameObject WinScreen => Host.Find("Win Screen");
+    public ManagerSpells Spells => Host.Runtime.FindComponent<ManagerSpells>()!;
+    public LevelSystem Levels => Host.Runtime.FindComponent<LevelSystem>()!;
+    public gameController Wave => Host.Runtime.FindComponent<gameController>()!;
+    public GameObject Wall1 => Host.Find("Section 1 Wall");
+    public GameObject Wall2 => Host.Find("Section 2 Wall");
+    public GameObject WinScreen => Host.Find("Stage Win");
     public GameObject ContinuePanel => Host.Find("Continue Panel");
     public Continue Continue => Host.Get<Continue>("Continue Panel");
     public GameObject Group(string name) => Host.Find(name);
@@ -118,150 +155,66 @@ public sealed class StageFixture : IDisposable
         Assert.Equal(count, live.Count);
         foreach (var enemy in live)
         {
-            enemy.TakeDamage(100f);
+            enemy.TakeDamage(enemy.health);
         }
     }
 
-    /// <summary>An opened wall has fired "atc" on its animator.</summary>
+    /// <summary>An opened wall or door has fired "atc" on its animator.</summary>
     public static bool Opened(GameObject wallObject)
     {
         var anim = wallObject.GetComponent<Animator>()!;
         return anim.IsInState("open") || anim.GetTrigger("atc");
     }
 
-    private static AudioClip Clip(string name) => new(name, new short[64]);
+    private static Vector3 At(Vector2 world) => new(world, 0f);
 
-    private void BuildStage(SceneBuilder b, Vector3 start)
+    /// <summary>The stage file the fixture plays, as a player's stage file would read.</summary>
+    public static string Text(StageLayout layout, Cell start)
     {
-        var audio = b.Create("Audio");
-        var manager = audio.AddComponent<audioManager>();
-        manager.audioSource = audio.AddComponent<AudioSource>();
-        manager.checkpoint = CheckpointClip;
-        manager.win02 = WinClip;
-
-        var game = b.Create("Game");
-        var levels = game.AddComponent<LevelSystem>();
-        game.AddComponent<gameController>();
-
-        var hero = b.Create("Player");
-        hero.Tag = Tags.Player;
-        hero.Transform.LocalPosition = start;
-        hero.AddComponent<Rigidbody2D>();
-        hero.AddComponent<CircleCollider2D>().Radius = 0.4f;
-        var pl = hero.AddComponent<Game.player>();
-        pl.maxhealth = Layout.MaxHealth;
-        pl.health = Layout.MaxHealth;
-        pl.defense = Layout.Defense;
-        var spells = hero.AddComponent<ManagerSpells>();
-        hero.AddComponent<PlayerPos>();
-
-        var panel = b.Create("Continue Panel");
-        panel.AddComponent<Continue>();
-        panel.SetActive(false);
-        pl.contPainel = panel;
-
-        var save = b.Create("Save Manager").AddComponent<saveManager>();
-        (save.pl, save.managerSpells, save.lSystem) = (pl, spells, levels);
-
-        var wave1 = EnemyGroup(b, "Wave 1", 6f);
-        var wall1 = Wall(b, "Wall 1", 6.5f, Layout.Wall1StartsActive);
-        WaveTrigger(b, "Trigger 1", Wave1Trigger, Layout.Wave1Target, wave1, wall1);
-
-        var checkpoint = b.Create("Checkpoint");
-        checkpoint.Transform.LocalPosition = CheckpointAt;
-        checkpoint.AddComponent<BoxCollider2D>().IsTrigger = true;
-        var point = b.Create("Respawn Point");
-        point.Transform.LocalPosition = RespawnPoint;
-        var c = checkpoint.AddComponent<check>();
-        c.anim = TriggerAnimator(checkpoint, "check", "lit");
-        c.point = point.Transform;
-        c.previousEnemies = wave1;
-
-        var wave2 = EnemyGroup(b, "Wave 2", 14f);
-        var wall2 = Wall(b, "Wall 2", 14.5f, false);
-        WaveTrigger(b, "Trigger 2", Wave2Trigger, Layout.Wave2Target, wave2, wall2);
-
-        var win = b.Create("Win Screen");
-        if (Layout.FinalStage)
-        {
-            win.AddComponent<winnerFinal>().ThisValue = Layout.ThisValue;
-        }
-        else
-        {
-            win.AddComponent<stageWin>().ThisValue = Layout.ThisValue;
-        }
-        win.SetActive(false);
-
-        var bossWave = EnemyGroup(b, "Boss Wave", 20f, Layout.BossGroupStartsActive);
-        var fight = bossWave.AddComponent<Boss2>();
-        fight.stageWin = win;
-        fight.timer = Layout.BossTimer;
-        var bossTrigger = WaveTrigger(b, "Boss Trigger", BossTrigger, Layout.BossTarget, bossWave, null);
-        bossTrigger.boss = true;
-        bossTrigger.bossMusic = BossMusic;
-
-        var doors = b.Create("Doors").AddComponent<SetDoor>();
-        (doors.door, doors.door2, doors.door3, doors.door4) = (Door(b, 1), Door(b, 2), Door(b, 3), Door(b, 4));
+        ArgumentNullException.ThrowIfNull(layout);
+        var rows = Rows.Select(r => r.ToCharArray()).ToArray();
+        rows[start.Y][start.X] = StageParser.StartGlyph;
+        var n = CultureInfo.InvariantCulture;
+        return string.Join('\n',
+        [
+            $"stage {(layout.ThisValue + 1).ToString(n)}",
+            "name Test Path",
+            "theme grove",
+            "music meadow",
+            "bossmusic boss",
+            layout.FinalStage ? "win final" : "win stage",
+            $"section 1 target {layout.Wave1Target.ToString(n)}",
+            $"section 2 target {layout.Wave2Target.ToString(n)}",
+            $"section 3 target {layout.BossTarget.ToString(n)} boss",
+            "",
+            "legend",
+            "a = sleeper 1",
+            "b = gate 1",
+            "c = checkpoint 1 after 1",
+            "r = respawn 1",
+            "d = sleeper 2",
+            "e = gate 2",
+            "h = door 1 opened-by 2",
+            "g = sleeper 3",
+            "G = sleeper chief 3",
+            "",
+            "map",
+            .. rows.Select(r => new string(r)),
+        ]);
     }
 
-    private GameObject EnemyGroup(SceneBuilder b, string name, float x, bool active = false)
-    {
-        var group = b.Create(name);
-        group.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        for (var i = 0; i < Layout.EnemiesPerWave; i++)
-        {
-            var enemy = b.Create(name + " enemy " + i, group);
-            enemy.Tag = Tags.Enemy;
-            enemy.Layer = Layers.Enemy;
-            enemy.Transform.LocalPosition = new Vector3(0f, i * 0.5f, 0f);
-            var controller = enemy.AddComponent<ControllerEnemy>();
-            controller.health = 1f;
-            controller.expDrop = 1f;
-        }
-        group.SetActive(active);
-        return group;
-    }
+    private static StageMap Map(StageLayout layout, Cell start) => StageParser.Parse("fixture.stage", Text(layout, start));
 
-    private static GameObject Wall(SceneBuilder b, string name, float x, bool active)
+    private void BuildStage(SceneBuilder b, StageMap map)
     {
-        var go = b.Create(name);
-        go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        go.AddComponent<wall>().anim = TriggerAnimator(go, "atc", "open");
-        go.SetActive(active);
-        return go;
-    }
-
-    private static nextStage WaveTrigger(SceneBuilder b, string name, Vector3 at, float target, GameObject enemies, GameObject? wallObject)
-    {
-        var go = b.Create(name);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<BoxCollider2D>().IsTrigger = true;
-        var trigger = go.AddComponent<nextStage>();
-        trigger.nextStageNumber = target;
-        trigger.enemies = enemies;
-        trigger.nextWall = wallObject;
-        return trigger;
-    }
-
-    private static Animator Door(SceneBuilder b, int number)
-    {
-        var go = b.Create("Door " + number);
-        return TriggerAnimator(go, "atc", "open");
-    }
-
-    private static Animator TriggerAnimator(GameObject go, string trigger, string state)
-    {
-        var anim = go.AddComponent<Animator>();
-        anim.Controller = new AnimatorController(go.Name).Trigger(trigger)
-            .State("idle", null).State(state, new AnimationClip(state).WithLength(0.5f))
-            .StartIn("idle").FromAny(state, canTransitionToSelf: false, When.Trigger(trigger));
-        return anim;
+        StageScene.Build(b, map);
+        // Built after the stage, so its creation hook follows the character's; the save is loaded later, on the first frame.
+        var numbers = b.Create("Starting Numbers").AddComponent<StartingNumbers>();
+        (numbers.maxHealth, numbers.defense) = (Layout.MaxHealth, Layout.Defense);
     }
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -30,7 +30,7 @@ public sealed class StageWinTests
         Assert.Equal(storedAfter, Preferences.GetInt(PreferenceKeys.Stage));
         Assert.Equal(77, SaveSystem.GetInt(SaveKeys.Gold));
         Assert.False(f.Record.isSave);
-        Assert.Equal(1, f.OneShotsOf(StageFixture.WinClip));
+        Assert.Equal(1, f.OneShotsOf(f.WinClip));
 
         f.Host.StepSeconds(1.4f);
         Assert.Equal(StageFixture.Stage1, f.Scene);

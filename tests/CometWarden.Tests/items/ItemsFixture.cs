@@ -17,13 +17,10 @@ namespace CometWarden.Tests.items;
 /// </summary>
 public sealed class ItemsFixture : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public ItemsFixture(Action<SceneBuilder, PlayContext>? extra = null, Action? stored = null)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         stored?.Invoke();
         Output = new RecordingAudioOutput();
         Host = new HeadlessHost(new SceneList().Add("items", b =>
@@ -92,8 +89,6 @@ public sealed class ItemsFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -13,7 +13,7 @@ namespace CometWarden.Tests.items;
 /// </summary>
 internal sealed class ShopFixture : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public ShopFixture(Action? beforeStart = null)
     {
@@ -57,17 +57,12 @@ internal sealed class ShopFixture : IDisposable
 
     private void Start(Action? beforeStart)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         beforeStart?.Invoke();
         Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
     }
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -181,32 +181,22 @@ public sealed class ShopTests
     [Fact]
     public void A_stage_files_shop_is_a_real_counter_whose_purchases_are_kept_in_the_save_store()
     {
-        using var env = new TestEnvironment();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        try
-        {
-            var host = new HeadlessHost(GameScenes.Create());
-            GameScenes.CreatePersistentObjects(host.Runtime);
-            host.Load(SceneIndexes.OfStage(2)).Step();
-            var counter = host.Get<exitShop>("Counter Zone");
-            Assert.Same(host.Find("Shop Panel"), counter.shop);
-            Assert.Same(itens.instance, host.Get<itens>(ShopPanel.CanvasName));
-            host.Find("Player").Transform.Position = counter.Transform.Position;
-            host.Step(3);
-            host.Input(_ => host.Get<Button>("Enter Shop Button").Click());
-            host.Step(2);
-            Game.player.gold = SpellTable.Spells[1].Price;
-            host.Input(_ => host.Get<Button>("spells Shop Button").Click());
-            host.Input(_ => host.Get<Button>("Spell Card " + SpellTable.Spells[1].Name).Click());
-            host.Step(3);
-            Assert.Equal((0, 1), (Game.player.gold, SaveSystem.GetInt(SaveKeys.Spell(1))));
-        }
-        finally
-        {
-            GameStatics.Reset();
-            SaveSystem.ResetForTests();
-        }
+        using var scope = new GameScope();
+        var host = new HeadlessHost(GameScenes.Create());
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Load(SceneIndexes.OfStage(2)).Step();
+        var counter = host.Get<exitShop>("Counter Zone");
+        Assert.Same(host.Find("Shop Panel"), counter.shop);
+        Assert.Same(itens.instance, host.Get<itens>(ShopPanel.CanvasName));
+        host.Find("Player").Transform.Position = counter.Transform.Position;
+        host.Step(3);
+        host.Input(_ => host.Get<Button>("Enter Shop Button").Click());
+        host.Step(2);
+        Game.player.gold = SpellTable.Spells[1].Price;
+        host.Input(_ => host.Get<Button>("spells Shop Button").Click());
+        host.Input(_ => host.Get<Button>("Spell Card " + SpellTable.Spells[1].Name).Click());
+        host.Step(3);
+        Assert.Equal((0, 1), (Game.player.gold, SaveSystem.GetInt(SaveKeys.Spell(1))));
     }
 
     [Fact]

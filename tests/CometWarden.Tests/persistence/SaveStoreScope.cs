@@ -3,20 +3,16 @@ using CometWarden.Game;
 namespace CometWarden.Tests.persistence;
 
 /// <summary>
-/// A fresh save store over a temporary data folder: the store is process-wide, so each test
-/// starts and ends with it forgotten.
+/// A fresh save store over a temporary data folder (a <see cref="GameScope"/>): the store is
+/// process-wide, so each test starts and ends with it forgotten.
 /// </summary>
 internal sealed class SaveStoreScope : IDisposable
 {
     public const string FileName = "Profile.bin";
 
-    public SaveStoreScope()
-    {
-        Env = new TestEnvironment();
-        SaveSystem.ResetForTests();
-    }
+    private readonly GameScope _scope = new();
 
-    public TestEnvironment Env { get; }
+    public TestEnvironment Env => _scope.Env;
 
     public string SavePath => Path.Combine(Env.DataDir, FileName);
 
@@ -31,15 +27,7 @@ internal sealed class SaveStoreScope : IDisposable
     public void Initialize() => SaveSystem.Initialize(FileName);
 
     /// <summary>As if the game were started again: the store is forgotten and reads its file anew.</summary>
-    public void Restart()
-    {
-        SaveSystem.ResetForTests();
-        Initialize();
-    }
+    public void Restart() => _scope.Restart(FileName);
 
-    public void Dispose()
-    {
-        SaveSystem.ResetForTests();
-        Env.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 }

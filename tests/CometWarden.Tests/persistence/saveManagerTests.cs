@@ -13,10 +13,12 @@ public sealed class saveManagerTests
         Assert.Equal((0, 1), (Game.player.gold, Bullet.attackDamage));
         Assert.Equal((12f, 12f, 1.5f), (f.Player.maxhealth, f.Player.health, f.Player.defense));
         Assert.Equal(100f, f.Spells.maxMP);
-        Assert.Empty(SaveSystem.data!.items);
+        // Only what keeps itself (the inventory's slots) is in the store yet.
+        var before = SaveSystem.data!.items.Select(i => i.Key).ToList();
+        Assert.DoesNotContain(before, k => SaveKeys.SavedState.Any(s => s.Name == k));
 
         f.WalkTo(StageFixture.CheckpointAt);
-        Assert.Equal(SaveKeys.SavedState.Select(k => k.Name), SaveSystem.data!.items.Select(i => i.Key));
+        Assert.Equal(before.Concat(SaveKeys.SavedState.Select(k => k.Name)), SaveSystem.data!.items.Select(i => i.Key));
     }
 
     [Fact]
@@ -167,7 +169,6 @@ public sealed class saveManagerTests
     {
         using var store = new SaveStoreScope();
         store.Initialize();
-        GameStatics.Reset();
         string[] counters = [SaveKeys.MaxUpHp, SaveKeys.MaxUpMp, SaveKeys.MaxUpAttack, SaveKeys.MaxUpDefense, SaveKeys.MaxUpSkills];
         foreach (var counter in counters)
         {
@@ -189,6 +190,5 @@ public sealed class saveManagerTests
             controller.Awake();
             Assert.Equal(taken ?? 2f, controller.upgMax);
         }
-        GameStatics.Reset();
     }
 }

@@ -13,7 +13,7 @@ namespace CometWarden.Tests.player;
 /// <summary>A small scene with the character, its stick and pad, the audio manager and the camera.</summary>
 public sealed class PlayerFixture : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new();
 
     public PlayerFixture(float speed = 2f, float dashSpeed = 6f, float startDashTime = 0.1f, float health = 10f)
     {
@@ -88,5 +88,5 @@ public sealed class PlayerFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => _scope.Dispose();
 }

@@ -10,8 +10,7 @@ public sealed class AchievementServicesTests
     [Fact]
     public void The_first_copy_survives_scene_loads_and_later_copies_remove_themselves()
     {
-        using var env = new TestEnvironment();
-        GameStatics.Reset();
+        using var scope = new GameScope();
         var scenes = new SceneList()
             .Add("first", b => b.Create("Achievements A").AddComponent<AchievementServices>())
             .Add("second", b => b.Create("Achievements B").AddComponent<AchievementServices>());
@@ -23,7 +22,6 @@ public sealed class AchievementServicesTests
         Assert.Same(first, AchievementServices.instance);
         Assert.False(first.GameObject.IsDestroyed);
         Assert.DoesNotContain(host.Runtime.Objects, o => o.Name == "Achievements B" && !o.IsDestroyed);
-        GameStatics.Reset();
     }
 
     [Fact]

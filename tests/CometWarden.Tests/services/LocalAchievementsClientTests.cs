@@ -59,8 +59,7 @@ public sealed class LocalAchievementsClientTests
     [Fact]
     public void The_toast_shows_the_name_of_a_new_achievement_for_a_while()
     {
-        using var env = new TestEnvironment();
-        GameStatics.Reset();
+        using var scope = new GameScope();
         var client = new LocalAchievementsClient();
         AchievementToast toast = null!;
         var host = new HeadlessHost(new SceneList().Add("t", b =>
@@ -87,6 +86,5 @@ public sealed class LocalAchievementsClientTests
         Assert.False(toast.panel.ActiveSelf);
         AchievementServices.instance.UnlockAward_level20(); // already unlocked: no toast
         Assert.False(toast.panel.ActiveSelf);
-        GameStatics.Reset();
     }
 }

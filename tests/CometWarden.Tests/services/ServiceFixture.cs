@@ -17,12 +17,10 @@ internal sealed class ServiceFixture : IDisposable
 {
     public const int Play = 2;
 
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new();
 
     public ServiceFixture(PlatformServices? services = null, Action<SceneBuilder>? extra = null)
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
         Services = services ?? new PlatformServices();
         Services.Audio = Output;
         var scenes = new SceneList()
@@ -44,7 +42,7 @@ internal sealed class ServiceFixture : IDisposable
         Host.Load(Play).Step();
     }
 
-    public TestEnvironment Env => _env;
+    public TestEnvironment Env => _scope.Env;
     public HeadlessHost Host { get; }
     public PlatformServices Services { get; }
     public RecordingAudioOutput Output { get; } = new();
@@ -60,8 +58,6 @@ internal sealed class ServiceFixture : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -12,13 +12,10 @@ namespace CometWarden.Tests.weapons;
 /// <summary>The arena's sword and spells, through its own buttons, against its practice enemies.</summary>
 public sealed class ArenaWeaponsTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new("Profile.bin");
 
     public ArenaWeaponsTests()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
         Host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
         Host.Step(2); // the practice posts put up their enemies
     }
@@ -87,9 +84,6 @@ public sealed class ArenaWeaponsTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

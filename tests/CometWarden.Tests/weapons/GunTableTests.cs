@@ -11,14 +11,7 @@ namespace CometWarden.Tests.weapons;
 /// <summary>Every gun of the table, held by the character: it fires, its bullets hit inside their range and never beyond it.</summary>
 public sealed class GunTableTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public GunTableTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
-    }
+    private readonly GameScope _scope = new("Profile.bin");
 
     public static TheoryData<int, bool> GunsAndDistances()
     {
@@ -96,8 +89,6 @@ public sealed class GunTableTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -9,19 +9,24 @@ public sealed class GunTests
 {
     private const float TimeToSpawn = 0.25f;
 
-    private static CombatFixture WithGun(out GunsInventory holder, GameObject? bullet = null, int gunDamage = 0,
-        Action<SceneBuilder, CombatFixture>? more = null)
+    private static readonly Vector3 PistolMount = new(0.1f, -0.05f, 0f);
+
+    private static CombatFixture WithGun(out GunsInventory holder, int gunDamage = 0, Action<SceneBuilder, CombatFixture>? more = null)
     {
         GunsInventory h = null!;
-        var template = CombatFixture.GunTemplate("Pistol", gunDamage, TimeToSpawn, bullet ?? CombatFixture.BulletTemplate(), new Vector3(0.1f, -0.05f, 0f));
+        var template = CombatFixture.GunTemplate("Pistol", gunDamage, TimeToSpawn, mount: PistolMount);
         var f = new CombatFixture((b, fx) =>
         {
-            h = fx.AddGunHolder(b, template);
+            h = fx.Arm(template);
             more?.Invoke(b, fx);
         });
         holder = h;
         return f;
     }
+
+    /// <summary>A bullet template as a gun of the kit fires it.</summary>
+    private static GameObject KitBullet(float speed = 5f, int audioNumber = 0) =>
+        CombatFixture.BulletOf(CombatFixture.GunTemplate("Spare", 0, TimeToSpawn, speed, audioNumber));
 
     [Theory]
     [InlineData(1, 0, new[] { 2, 3, 4 })]
@@ -31,7 +36,7 @@ public sealed class GunTests
         using var f = WithGun(out _, gunDamage: gunDamage);
         f.Host.Step(); // gun 0 is equipped
         Bullet.attackDamage = attackDamage;
-        var template = CombatFixture.BulletTemplate(speed: 0f);
+        var template = KitBullet(speed: 0f);
         var bullets = new List<Bullet>();
         for (var i = 0; i < 300; i++)
         {
@@ -46,11 +51,11 @@ public sealed class GunTests
     {
         using var f = WithGun(out _);
         f.Host.Step();
-        var early = Component.Instantiate(CombatFixture.BulletTemplate(speed: 0f)).GetComponent<Bullet>()!;
+        var early = Component.Instantiate(KitBullet(speed: 0f)).GetComponent<Bullet>()!;
         f.Host.Step();
         var rolled = early.bulletDamage;
         Bullet.attackDamage = 50;
-        var late = Component.Instantiate(CombatFixture.BulletTemplate(speed: 0f)).GetComponent<Bullet>()!;
+        var late = Component.Instantiate(KitBullet(speed: 0f)).GetComponent<Bullet>()!;
         f.Host.Step();
         Assert.Equal(rolled, early.bulletDamage);
         Assert.InRange(late.bulletDamage, 51, 53);
@@ -106,11 +111,11 @@ public sealed class GunTests
         Assert.Equal(0f, euler.X, 3);
         Assert.Equal(0f, euler.Y, 3);
         var bullet = Assert.Single(f.Live("Bullet"));
-        var x0 = bullet.Transform.Position.X;
+        var (x0, y0) = (bullet.Transform.Position.X, bullet.Transform.Position.Y);
         f.AimStick.Release();
         f.Host.Step(5);
         Assert.True(bullet.Transform.Position.X < x0 - 0.3f);
-        Assert.Equal(-0.05f, bullet.Transform.Position.Y, 3); // the muzzle's height: straight along -x
+        Assert.Equal(y0, bullet.Transform.Position.Y, 3); // straight along -x
     }
 
     [Fact]
@@ -124,7 +129,7 @@ public sealed class GunTests
             CombatFixture.Enemy(b, "Far", new Vector3(3f, 2f, 0f));
         });
         f.Host.Step();
-        var bullet = Component.Instantiate(CombatFixture.BulletTemplate(speed: 0f), new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        var bullet = Component.Instantiate(KitBullet(speed: 0f), new Vector3(3f, 0f, 0f), Quaternion.Identity);
         var shot = bullet.GetComponent<Bullet>()!;
         f.Host.Step();
         var dealt = shot.bulletDamage;
@@ -143,7 +148,7 @@ public sealed class GunTests
             twin.GameObject.AddComponent<CircleCollider2D>().Radius = 0.05f;
         });
         f.Host.Step();
-        var shot = Component.Instantiate(CombatFixture.BulletTemplate(speed: 0f), new Vector3(3f, 0f, 0f), Quaternion.Identity).GetComponent<Bullet>()!;
+        var shot = Component.Instantiate(KitBullet(speed: 0f), new Vector3(3f, 0f, 0f), Quaternion.Identity).GetComponent<Bullet>()!;
         f.Host.Step();
         Assert.Equal(100f - 2 * shot.bulletDamage, twin.health);
     }
@@ -161,7 +166,7 @@ public sealed class GunTests
             dead = CombatFixture.Enemy(b, "Dead", new Vector3(3.5f, 0f, 0f), layer: 13, tag: "Finish");
         });
         f.Host.Step();
-        var bullet = Component.Instantiate(CombatFixture.BulletTemplate(speed: 1f), new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        var bullet = Component.Instantiate(KitBullet(speed: 1f), new Vector3(3f, 0f, 0f), Quaternion.Identity);
         f.Host.Step(); // its first frame
         f.Host.Step(53);
         Assert.False(bullet.IsDestroyed);
@@ -182,7 +187,7 @@ public sealed class GunTests
     {
         using var f = WithGun(out _);
         f.Host.Step();
-        Component.Instantiate(CombatFixture.BulletTemplate(audioNumber: audioNumber));
+        Component.Instantiate(KitBullet(audioNumber: audioNumber));
         f.Host.Step();
         Assert.Equal(slot < 0 ? [] : [f.ShotClips[slot]], f.Output.OneShots);
     }
@@ -190,13 +195,13 @@ public sealed class GunTests
     [Fact]
     public void Swapping_guns_destroys_the_old_copy_and_mounts_the_new_one()
     {
-        var rifle = CombatFixture.GunTemplate("Rifle", 5, TimeToSpawn, CombatFixture.BulletTemplate(), new Vector3(0.15f, 0.02f, 0f));
+        var rifle = CombatFixture.GunTemplate("Rifle", 5, TimeToSpawn, mount: new Vector3(0.15f, 0.02f, 0f));
         using var f = WithGun(out var holder);
         holder.guns = [holder.guns[0], rifle];
         f.Host.Step();
         var pistol = holder.Gun!;
         Assert.Equal("Pistol", pistol.Name);
-        Assert.Equal(new Vector3(0.1f, -0.05f, 0f), pistol.Transform.LocalPosition);
+        Assert.Equal(PistolMount, pistol.Transform.LocalPosition);
 
         f.AimStick.SetInput(1f, 0f);
         f.Host.StepSeconds(0.8f * TimeToSpawn);

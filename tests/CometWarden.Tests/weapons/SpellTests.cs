@@ -21,7 +21,7 @@ public sealed class SpellTests
     }
 
     private static List<GameObject> Copies<T>(WeaponsFixture f) where T : Component =>
-        f.Host.Runtime.Objects.Where(o => !o.IsDestroyed && o.GetComponent<T>() != null).ToList();
+        f.Host.Runtime.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<T>() != null).ToList();
 
     [Theory]
     [InlineData(15f, 15f, true, 0f)]   // exactly enough

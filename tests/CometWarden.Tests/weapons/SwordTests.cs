@@ -90,10 +90,10 @@ public sealed class SwordTests
     public void One_attack_hits_an_enemy_in_box_and_swing_twice_and_the_swing_shows_for_three_tenths()
     {
         ControllerEnemy both = null!, swingOnly = null!, late = null!;
-        using var f = new WeaponsFixture((b, _) =>
+        using var f = new WeaponsFixture((b, fx) =>
         {
             both = WeaponsFixture.Enemy(b, "Both", InFront);
-            swingOnly = WeaponsFixture.Enemy(b, "Swing Only", new Vector3(0.28f, -0.06f, 0f));
+            swingOnly = WeaponsFixture.Enemy(b, "Swing Only", fx.SwingOnly);
             late = WeaponsFixture.Enemy(b, "Walks In", new Vector3(2f, -0.06f, 0f));
         }, swingDamage: 7);
         Bullet.attackDamage = 10; // gun upgrades don't reach the sword
@@ -126,12 +126,14 @@ public sealed class SwordTests
         using var f = new WeaponsFixture((b, _) =>
         {
             twoColliders = WeaponsFixture.Enemy(b, "Two Colliders", InFront);
-            twoColliders.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.02f, 0.02f);
+            var second = twoColliders.GameObject.AddComponent<BoxCollider2D>();
+            (second.Size, second.IsTrigger) = (new Vector2(0.02f, 0.02f), true);
             dead = WeaponsFixture.Enemy(b, "Dead", InFront + new Vector3(0f, 0.03f, 0f), tag: "Finish", layer: WeaponsFixture.DeadLayer);
             bare = b.Create("No Enemy Component");
             bare.Layer = WeaponsFixture.EnemyLayer;
             bare.Transform.LocalPosition = InFront;
-            bare.AddComponent<BoxCollider2D>().Size = new Vector2(0.04f, 0.04f);
+            var box = bare.AddComponent<BoxCollider2D>();
+            (box.Size, box.IsTrigger) = (new Vector2(0.04f, 0.04f), true);
         }, swingDamage: 0);
         f.Host.Step();
         f.PressSword();
@@ -144,8 +146,8 @@ public sealed class SwordTests
     public void The_swing_only_hurts_objects_tagged_enemy()
     {
         ControllerEnemy dying = null!;
-        using var f = new WeaponsFixture((b, _) =>
-            dying = WeaponsFixture.Enemy(b, "Other Layer", new Vector3(0.28f, -0.06f, 0f), tag: "Finish"), swingDamage: 7);
+        using var f = new WeaponsFixture((b, fx) =>
+            dying = WeaponsFixture.Enemy(b, "Other Layer", fx.SwingOnly, tag: "Finish"), swingDamage: 7);
         f.Host.Step();
         f.PressSword();
         f.Host.Step(5);
@@ -173,7 +175,7 @@ public sealed class SwordTests
     public void Turning_left_moves_the_hit_point_in_the_same_frame_and_the_box_follows_it()
     {
         ControllerEnemy behind = null!;
-        using var f = new WeaponsFixture((b, _) => behind = WeaponsFixture.Enemy(b, "Left", new Vector3(-0.15f, -0.06f, 0f)), swingDamage: 0);
+        using var f = new WeaponsFixture((b, fx) => behind = WeaponsFixture.Enemy(b, "Left", fx.Behind), swingDamage: 0);
         f.Host.Step();
         Assert.Equal(0.116f, f.AttackPoint.Position.X, 4);
         f.PressSword();

@@ -59,11 +59,15 @@ public static class ControlRemap
         Version++;
     }
 
-    /// <summary>Forgets everything (tests).</summary>
+    /// <summary>
+    /// Drops the panel's side: a request not yet taken and the status line. The host's list stays,
+    /// as the host publishes it only when the bindings change. The version still moves, so rows and
+    /// the status line show the change.
+    /// </summary>
     public static void Reset()
     {
-        _entries = [];
         Waiting = null;
+        WaitingDevice = default;
         ResetWanted = false;
         Message = "";
         Version++;

@@ -4,6 +4,7 @@ using CometWarden.Runtime.Platform;
 
 namespace CometWarden.Tests.Runtime.Platform;
 
+[Collection(PureLogic.Name)]
 public sealed class PngEncoderTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Tests.content.art;
 
+[Collection(PureLogic.Name)]
 public sealed class ArtSetTests
 {
     private static ArtSet Art => GameArt.All;

@@ -111,29 +111,18 @@ public sealed class EnemyKindArtTests
     [Fact]
     public void Nothing_the_arena_shows_is_a_block_stand_in()
     {
-        using var env = new TestEnvironment();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
-        try
+        using var scope = new GameScope("Profile.bin");
+        var host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
+        host.Step();
+        var sprites = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var go in host.Runtime.Objects)
         {
-            var host = new HeadlessHost(new SceneList().Add(ArenaScene.Name, ArenaScene.Build)).Load(0);
-            host.Step();
-            var sprites = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
-            var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-            foreach (var go in host.Runtime.Objects)
-            {
-                Collect(go, sprites, seen);
-            }
-            Assert.True(sprites.Count > 50, $"only {sprites.Count} sprites found");
-            var blocks = sprites.Where(s => s.Name.EndsWith("(block)", StringComparison.Ordinal)).Select(s => s.Name).Order().ToArray();
-            Assert.True(blocks.Length == 0, "stand-ins: " + string.Join(", ", blocks));
+            Collect(go, sprites, seen);
         }
-        finally
-        {
-            GameStatics.Reset();
-            SaveSystem.ResetForTests();
-        }
+        Assert.True(sprites.Count > 50, $"only {sprites.Count} sprites found");
+        var blocks = sprites.Where(s => s.Name.EndsWith("(block)", StringComparison.Ordinal)).Select(s => s.Name).Order().ToArray();
+        Assert.True(blocks.Length == 0, "stand-ins: " + string.Join(", ", blocks));
     }
 
     /// <summary>Every sprite an object's components hold, their animations play, or their templates (shots, spells) carry.</summary>

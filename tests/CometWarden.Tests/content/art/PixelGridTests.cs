@@ -2,6 +2,7 @@ using CometWarden.Game.Content.Art;
 
 namespace CometWarden.Tests.content.art;
 
+[Collection(PureLogic.Name)]
 public sealed class PixelGridTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using CometWarden.Game.Content.Art;
 
 namespace CometWarden.Tests.content.art;
 
+[Collection(PureLogic.Name)]
 public sealed class TileArtTests
 {
     private static readonly uint Outline = Palette.Rgba('k');

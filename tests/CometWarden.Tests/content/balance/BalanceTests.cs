@@ -11,13 +11,7 @@ namespace CometWarden.Tests.content.balance;
 /// <summary>The game's balance as the stage files and the land table make it: steady levels, lands that grow harder, and the tuning reaching the enemies.</summary>
 public sealed class BalanceTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public BalanceTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-    }
+    private readonly GameScope _scope = new();
 
     private static IReadOnlyList<StageFigures> Figures { get; } = BalanceReport.Stages();
 
@@ -90,8 +84,6 @@ public sealed class BalanceTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

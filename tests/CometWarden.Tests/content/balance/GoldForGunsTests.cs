@@ -12,6 +12,7 @@ namespace CometWarden.Tests.content.balance;
 /// stages without one, never more than one from a single stage's takings (the gold must not run
 /// ahead of the list), and a couple in every land.
 /// </summary>
+[Collection(PureLogic.Name)]
 public sealed class GoldForGunsTests
 {
     private const int LongestWait = 4;

@@ -15,12 +15,10 @@ public sealed class BossFightTests
     /// <summary>A boss's stage after the title's long-lived objects, over fresh data folders and save store.</summary>
     private sealed class Fight : IDisposable
     {
-        private readonly TestEnvironment _env = new();
+        private readonly GameScope _scope = new();
 
         public Fight(int boss)
         {
-            GameStatics.Reset();
-            SaveSystem.ResetForTests();
             var scenes = new SceneList()
                 .Set(SceneIndexes.Title, "title", static b =>
                 {
@@ -54,9 +52,7 @@ public sealed class BossFightTests
 
         public void Dispose()
         {
-            GameStatics.Reset();
-            SaveSystem.ResetForTests();
-            _env.Dispose();
+            _scope.Dispose();
         }
     }
 

@@ -8,8 +8,6 @@ namespace CometWarden.Tests.content.effects;
 
 public sealed class CombatEffectsTests
 {
-    private static readonly Color[] KindColours = [new(0.9f, 0.2f, 0.2f), new(0.2f, 0.8f, 0.3f)];
-
     private static IEnumerable<T> Active<T>(HeadlessHost host) where T : Component =>
         host.Runtime.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>();
 
@@ -26,7 +24,6 @@ public sealed class CombatEffectsTests
         using var f = new CombatFixture((b, _) =>
         {
             enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 1f, 0f), health: health);
-            CombatEffects.DecorateEnemy(enemy.GameObject, KindColours);
         });
         f.Host.Step(5);
         Assert.Empty(Active<HealthBar>(f.Host));
@@ -53,20 +50,17 @@ public sealed class CombatEffectsTests
     [Fact]
     public void A_killing_hit_bursts_the_enemy_in_its_colours_and_leaves_its_death_to_the_enemy()
     {
-        ControllerEnemy plain = null!, dressed = null!;
+        ControllerEnemy dressed = null!;
         using var f = new CombatFixture((b, _) =>
         {
-            plain = CombatFixture.Enemy(b, "Plain", new Vector3(-2f, 1f, 0f), health: 5f, expDrop: 10f);
             dressed = CombatFixture.Enemy(b, "Dressed", new Vector3(2f, 1f, 0f), health: 5f, expDrop: 10f);
-            plain.DestroyTime = dressed.DestroyTime = 1f;
-            CombatEffects.DecorateEnemy(dressed.GameObject, KindColours);
+            dressed.DestroyTime = 1f;
         });
+        var kindColours = CombatEffects.KindColours(dressed.sprite!.Sprite);
         f.Host.Step(2);
         f.Host.Input(_ =>
         {
             // As a bullet delivers it: by message, the amount as its one argument.
-            plain.GameObject.SendMessage("TakeDamage", 5);
-            Assert.Equal(Layers.DeadEnemy, plain.GameObject.Layer);
             dressed.GameObject.SendMessage("TakeDamage", 5);
             Assert.Equal(Layers.DeadEnemy, dressed.GameObject.Layer);
             Assert.Equal(Tags.Dead, dressed.GameObject.Tag);
@@ -75,22 +69,21 @@ public sealed class CombatEffectsTests
         var burst = Assert.Single(Active<DeathBurst>(f.Host));
         Assert.Equal(new Vector2(2f, 1f), new Vector2(burst.Transform.Position.X, burst.Transform.Position.Y));
         Assert.True(burst.PieceCount >= 6);
-        Assert.Equal(KindColours[0], burst.PieceColour(0));
-        Assert.Equal(KindColours[1], burst.PieceColour(1));
+        Assert.True(kindColours.Length >= 2);
+        Assert.Equal(kindColours[0], burst.PieceColour(0));
+        Assert.Equal(kindColours[1], burst.PieceColour(1));
         var number = Assert.Single(Active<DamageNumber>(f.Host));
         Assert.Equal(5, number.Value);
         Assert.Equal(EffectColours.KillingHit, number.Colour);
         Assert.Empty(Active<HealthBar>(f.Host));
-        Assert.Equal(2f, f.Stage.current);
-        Assert.Equal(20f, f.Levels.exp);
+        Assert.Equal(1f, f.Stage.current);
+        Assert.Equal(10f, f.Levels.exp);
 
-        // Both go at the same moment: DestroyTime after the killing hit.
+        // It goes when an enemy without the effects would: DestroyTime after the killing hit.
         f.Host.StepSeconds(0.9f);
         Assert.Equal(1, f.Count("Dressed"));
-        Assert.Equal(1, f.Count("Plain"));
         f.Host.StepSeconds(0.15f);
         Assert.Equal(0, f.Count("Dressed"));
-        Assert.Equal(0, f.Count("Plain"));
         Assert.Empty(Active<DeathBurst>(f.Host));
     }
 
@@ -102,12 +95,11 @@ public sealed class CombatEffectsTests
         using var f = new CombatFixture((b, _) =>
         {
             enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 0f, 0f), health: 50f);
-            CombatEffects.DecorateEnemy(enemy.GameObject, KindColours);
             // A wall beside the miss's path: bullets fly through walls, so it stops nothing.
             Game.Content.Scenes.SceneKit.Wall(b, b.Create("Walls"), "Wall", new Vector2(-1f, 2f), new Vector2(0.2f, 2f));
-            template = CombatFixture.BulletTemplate(speed: 2f);
-            CombatEffects.DecorateBullet(template);
+            template = CombatFixture.BulletOf(CombatFixture.GunTemplate("Gun", 0, 0.25f, bulletSpeed: 2f));
         });
+        var tip = template.GetComponent<Bullet>()!.attackCheck!.LocalPosition.X;
         f.Host.Step();
 
         // A miss: it flies through the wall for its whole life and leaves no puff.
@@ -129,7 +121,7 @@ public sealed class CombatEffectsTests
         Assert.False(hit);
         Assert.InRange(enemy.health, 50f - 4f, 50f - 2f);
         var puff = Assert.Single(Active<PuffEffect>(f.Host));
-        Assert.InRange(puff.Transform.Position.X, 1.9f, 2.05f);
+        Assert.InRange(puff.Transform.Position.X, 1.9f + tip, 2.05f + tip);
         Assert.Equal(50f - enemy.health, Assert.Single(Active<DamageNumber>(f.Host)).Value);
         Assert.Empty(Active<BulletGlow>(f.Host));
     }
@@ -138,7 +130,6 @@ public sealed class CombatEffectsTests
     public void The_warden_shows_what_a_hit_took_after_defense_in_red_and_what_it_gained_in_green()
     {
         using var f = new CombatFixture(playerHealth: 6f, defense: 1f);
-        CombatEffects.DecoratePlayer(f.Player.GameObject);
         f.Host.Step(2);
         Assert.Empty(Active<DamageNumber>(f.Host));
 
@@ -165,9 +156,7 @@ public sealed class CombatEffectsTests
         using var f = new CombatFixture((b, _) =>
         {
             enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 0f, 0f), health: 10_000f);
-            CombatEffects.DecorateEnemy(enemy.GameObject, KindColours);
-            template = CombatFixture.BulletTemplate(speed: 1f);
-            CombatEffects.DecorateBullet(template);
+            template = CombatFixture.BulletOf(CombatFixture.GunTemplate("Gun", 0, 0.25f, bulletSpeed: 1f));
         });
         f.Host.Step();
         int MadeAfter(int shots)

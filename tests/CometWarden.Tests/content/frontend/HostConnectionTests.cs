@@ -11,15 +11,12 @@ namespace CometWarden.Tests.content.frontend;
 /// <summary>What the game hands its host through the runtime: the window's settings, the remapping requests, the aim origin.</summary>
 public sealed class HostConnectionTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public HostConnectionTests() => GameStatics.Reset();
+    private readonly GameScope _scope = new();
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        ControlRemap.Reset();
-        _env.Dispose();
+        ControlRemap.Publish([]); // the list is the host's, which a new game keeps: put back the one this test published
+        _scope.Dispose();
     }
 
     [Fact]

@@ -8,15 +8,9 @@ namespace CometWarden.Tests.content.frontend;
 
 public sealed class SettingsTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
+    private readonly GameScope _scope = new();
 
-    public SettingsTests() => GameStatics.Reset();
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        _env.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void The_settings_are_kept_across_a_restart_and_out_of_range_values_are_held_in_range()

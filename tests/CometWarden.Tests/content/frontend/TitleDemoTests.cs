@@ -14,13 +14,7 @@ public sealed class TitleDemoTests : IDisposable
 {
     private const int SavedGold = 345;
     private const int UnsavedGold = 400;
-    private readonly TestEnvironment _env = new();
-
-    public TitleDemoTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-    }
+    private readonly GameScope _scope = new();
 
     public enum Ending { Key, Click, AppPaused, OnItsOwn }
 
@@ -32,7 +26,7 @@ public sealed class TitleDemoTests : IDisposable
     public void A_demo_plays_a_stage_and_leaves_the_players_progress_as_it_was(Ending ending)
     {
         PlayersProgress();
-        var before = Files(_env.DataDir);
+        var before = Files(_scope.Env.DataDir);
         var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: 5).Load(SceneIndexes.Title);
         host.Step();
         SaveSystem.SetInt(SaveKeys.Gold, UnsavedGold); // bought something since the last save: in memory only
@@ -40,7 +34,7 @@ public sealed class TitleDemoTests : IDisposable
         host.StepSeconds((float)TitleDemo.IdleSeconds + 0.5f);
         Assert.Equal(SceneIndexes.OfStage(TitleDemoRun.Stage), host.Runtime.CurrentSceneIndex);
         var demo = ThrowawayProgress.Current!;
-        Assert.NotEqual(_env.DataDir, DataFolders.Persistent);
+        Assert.NotEqual(_scope.Env.DataDir, DataFolders.Persistent);
         Assert.Equal(demo.Folder, DataFolders.Persistent);
         Assert.False(SaveSystem.HasKey(SaveKeys.Level)); // a store of its own, from a new game
         Assert.Equal(3, GameSettings.MusicVolume); // with the player's settings
@@ -72,13 +66,13 @@ public sealed class TitleDemoTests : IDisposable
 
         Assert.Null(ThrowawayProgress.Current);
         Assert.False(Directory.Exists(demo.Folder));
-        Assert.Equal(_env.DataDir, DataFolders.Persistent);
+        Assert.Equal(_scope.Env.DataDir, DataFolders.Persistent);
         Assert.Equal(0, Game.player.gold); // the statics were reset; the menu reads the store again
         Assert.Equal(UnsavedGold, SaveSystem.GetInt(SaveKeys.Gold));
         Assert.Equal(6, SaveSystem.GetInt(SaveKeys.Level));
         Assert.Equal(1, stageProgress.instance!.progressValue);
         Assert.Single(host.Runtime.Objects, o => o.Name == "Stage Progress" && !o.IsDestroyed);
-        var after = Files(_env.DataDir);
+        var after = Files(_scope.Env.DataDir);
         if (ending == Ending.AppPaused)
         {
             // That pause wrote the player's store, as it would have without the demo.
@@ -121,8 +115,8 @@ public sealed class TitleDemoTests : IDisposable
     public void A_demo_that_cannot_make_its_folder_leaves_the_title_as_it_is()
     {
         PlayersProgress();
-        var before = Files(_env.DataDir);
-        var notAFolder = Path.Combine(_env.Root, "tmp-is-a-file");
+        var before = Files(_scope.Env.DataDir);
+        var notAFolder = Path.Combine(_scope.Env.Root, "tmp-is-a-file");
         File.WriteAllText(notAFolder, "");
         var oldTemp = Environment.GetEnvironmentVariable("TMPDIR");
         try
@@ -132,7 +126,7 @@ public sealed class TitleDemoTests : IDisposable
             host.StepSeconds((float)TitleDemo.IdleSeconds + 2f);
             Assert.Equal(SceneIndexes.Title, host.Runtime.CurrentSceneIndex);
             Assert.Null(ThrowawayProgress.Current);
-            Assert.Contains(_env.Warnings, w => w.Contains("no demo", StringComparison.Ordinal));
+            Assert.Contains(_scope.Env.Warnings, w => w.Contains("no demo", StringComparison.Ordinal));
             Assert.Equal(6, SaveSystem.GetInt(SaveKeys.Level));
             host.Input(_ => AnyKey.Press());
             host.StepSeconds(tap.FadeSeconds + 0.1f);
@@ -142,7 +136,7 @@ public sealed class TitleDemoTests : IDisposable
         {
             Environment.SetEnvironmentVariable("TMPDIR", oldTemp);
         }
-        var after = Files(_env.DataDir);
+        var after = Files(_scope.Env.DataDir);
         Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
     }
 
@@ -174,8 +168,6 @@ public sealed class TitleDemoTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

@@ -10,14 +10,7 @@ namespace CometWarden.Tests.content.kit;
 /// <summary>The scene kit: whole enemies by kind name, a character that enemies never carry, guns that spread.</summary>
 public sealed class KitTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public KitTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        SaveSystem.Initialize("Profile.bin");
-    }
+    private readonly GameScope _scope = new("Profile.bin");
 
     private static HeadlessHost Scene(Action<SceneBuilder, PlayContext> extra) =>
         new HeadlessHost(new SceneList().Add("kit", b =>
@@ -112,8 +105,6 @@ public sealed class KitTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }

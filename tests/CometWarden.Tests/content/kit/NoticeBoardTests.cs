@@ -29,9 +29,7 @@ public sealed class NoticeBoardTests
     [Fact]
     public void A_bad_settings_line_and_an_unwritable_folder_are_told_on_screen_one_after_the_other_once_each()
     {
-        using var env = new TestEnvironment();
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
+        using var scope = new GameScope();
         File.WriteAllText(Preferences.FilePath, "stage=33\nval=abc\n");
         Assert.Equal(33, Preferences.GetInt("stage")); // read at start-up, before there is a screen
         PlayerNotices.CannotSave("/nowhere/CometWarden");
@@ -56,7 +54,5 @@ public sealed class NoticeBoardTests
         Assert.False(PlayerNotices.CannotSave("/nowhere/CometWarden"));
         host.Step();
         Assert.Equal("", Shown(host));
-        SaveSystem.ResetForTests();
-        GameStatics.Reset();
     }
 }

@@ -2,6 +2,7 @@ using CometWarden.Game.Content.Sound;
 
 namespace CometWarden.Tests.content.sound;
 
+[Collection(PureLogic.Name)]
 public sealed class SequencerTests
 {
     private static readonly Instrument Plain = new() { Wave = Wave.Square, Envelope = new Envelope(0.001, 0, 1, 0.2), GateFraction = 1 };

@@ -2,6 +2,7 @@ using CometWarden.Game.Content.Sound;
 
 namespace CometWarden.Tests.content.sound;
 
+[Collection(PureLogic.Name)]
 public sealed class SynthTests
 {
     [Theory]

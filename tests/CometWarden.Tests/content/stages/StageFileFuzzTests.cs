@@ -4,6 +4,7 @@ using CometWarden.Game.Content.Stages;
 namespace CometWarden.Tests.content.stages;
 
 /// <summary>A stage file spoiled at random never breaks the reader: it reads, or it says what is wrong.</summary>
+[Collection(PureLogic.Name)]
 public sealed class StageFileFuzzTests
 {
     // The characters that mean something in a stage file, so edits land on real faults.

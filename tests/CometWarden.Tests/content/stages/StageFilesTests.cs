@@ -5,6 +5,7 @@ using CometWarden.Game.Content.Stages;
 namespace CometWarden.Tests.content.stages;
 
 /// <summary>Every stage file the game ships: it reads, it can be walked from start to boss, and it ends in a fight worth the name.</summary>
+[Collection(PureLogic.Name)]
 public sealed class StageFilesTests
 {
     public static TheoryData<int> Stages => [.. StageLibrary.Numbers];

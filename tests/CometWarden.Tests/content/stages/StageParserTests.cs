@@ -3,6 +3,7 @@ using CometWarden.Game.Content.Stages;
 namespace CometWarden.Tests.content.stages;
 
 /// <summary>The stage files' reader: what a broken file says, and the wall merge.</summary>
+[Collection(PureLogic.Name)]
 public sealed class StageParserTests
 {
     private const string Header = """

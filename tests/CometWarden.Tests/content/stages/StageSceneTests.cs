@@ -11,13 +11,7 @@ namespace CometWarden.Tests.content.stages;
 /// <summary>Every stage file, built into its scene through the game's own scene list, and a stage played from start to win.</summary>
 public sealed class StageSceneTests : IDisposable
 {
-    private readonly TestEnvironment _env = new();
-
-    public StageSceneTests()
-    {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-    }
+    private readonly GameScope _scope = new();
 
     public static TheoryData<int> Stages => [.. StageLibrary.Numbers];
 
@@ -242,8 +236,6 @@ public sealed class StageSceneTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        SaveSystem.ResetForTests();
-        _env.Dispose();
+        _scope.Dispose();
     }
 }
