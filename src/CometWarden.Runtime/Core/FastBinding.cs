@@ -40,51 +40,38 @@ internal static class FastBinding
 
     private static MethodInfo Generic(string name) => typeof(FastBinding).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    private static MethodBinding BindNoParameter<T>(MethodInfo method) where T : Component
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return new MethodBinding
-        {
-            Name = method.Name,
-            CallNoArg = c => call((T)c),
-            CallNumber = (c, _) => call((T)c),
-            CallObject = (c, _) => call((T)c),
-        };
-    }
+    private static MethodBinding BindNoParameter<T>(MethodInfo method) where T : Component =>
+        NoParameterBinding(method.Name, method.CreateDelegate<Action<T>>());
 
     private static MethodBinding BindNoParameterResult<T, TResult>(MethodInfo method) where T : Component
     {
         var call = method.CreateDelegate<Func<T, TResult>>();
-        return new MethodBinding
-        {
-            Name = method.Name,
-            CallNoArg = c => call((T)c),
-            CallNumber = (c, _) => call((T)c),
-            CallObject = (c, _) => call((T)c),
-        };
+        return NoParameterBinding<T>(method.Name, c => call(c));
     }
 
-    private static MethodBinding BindOneParameter<T, TArg>(MethodInfo method) where T : Component
-    {
-        var call = method.CreateDelegate<Action<T, TArg>>();
-        var fromNumber = FromNumber<TArg>();
-        return new MethodBinding
-        {
-            Name = method.Name,
-            CallNoArg = c => call((T)c, default!),
-            CallNumber = (c, n) => call((T)c, fromNumber(n)),
-            CallObject = (c, v) => call((T)c, MethodCache.ConvertArgument<TArg>(v)),
-            ParameterType = typeof(TArg),
-        };
-    }
+    private static MethodBinding BindOneParameter<T, TArg>(MethodInfo method) where T : Component =>
+        OneParameterBinding(method.Name, method.CreateDelegate<Action<T, TArg>>());
 
     private static MethodBinding BindOneParameterResult<T, TArg, TResult>(MethodInfo method) where T : Component
     {
         var call = method.CreateDelegate<Func<T, TArg, TResult>>();
+        return OneParameterBinding<T, TArg>(method.Name, (c, a) => call(c, a));
+    }
+
+    private static MethodBinding NoParameterBinding<T>(string name, Action<T> call) where T : Component => new()
+    {
+        Name = name,
+        CallNoArg = c => call((T)c),
+        CallNumber = (c, _) => call((T)c),
+        CallObject = (c, _) => call((T)c),
+    };
+
+    private static MethodBinding OneParameterBinding<T, TArg>(string name, Action<T, TArg> call) where T : Component
+    {
         var fromNumber = FromNumber<TArg>();
         return new MethodBinding
         {
-            Name = method.Name,
+            Name = name,
             CallNoArg = c => call((T)c, default!),
             CallNumber = (c, n) => call((T)c, fromNumber(n)),
             CallObject = (c, v) => call((T)c, MethodCache.ConvertArgument<TArg>(v)),
