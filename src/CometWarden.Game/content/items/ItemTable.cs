@@ -5,7 +5,7 @@ namespace CometWarden.Game.Content.Items;
 
 /// <summary>
 /// One item of the inventory, all of it in one row: its item number, the name stage files give it,
-/// its title, picture and stand-in colour, the short mark that tells sizes apart in a slot, its
+/// its title, picture and the colour of its block should the picture be missing, the short mark that tells sizes apart in a slot, its
 /// price and line on the shop's card, and what its inventory button does when pressed.
 /// </summary>
 public sealed record ItemSpec(int Number, string Name, string Title, string Icon, Color Block, string Badge, int Price, string Detail,

@@ -15,7 +15,7 @@ public static class SceneKit
     // and a new picture each time would take new room in the host's atlas every time.
     private static readonly Dictionary<(string, Color, int, int), Sprite> Blocks = [];
 
-    /// <summary>The picture of that name, or a plain block while the art for it does not exist yet.</summary>
+    /// <summary>The picture of that name, or a plain block of the fallback colour if no art has that name (under the tests a miss throws).</summary>
     public static Sprite Art(string name, Color fallback, int width = 16, int height = 16)
     {
         if (GameArt.All.HasSprite(name))
@@ -48,7 +48,7 @@ public static class SceneKit
         return new Sprite(name + " (block)", width, height, rgba);
     }
 
-    /// <summary>The frames of that name, or one block while the art for them does not exist yet.</summary>
+    /// <summary>The frames of that name, or one block of the fallback colour if no art has that name (under the tests a miss throws).</summary>
     public static Sprite[] Frames(string name, Color fallback, int width = 16, int height = 16) =>
         GameArt.All.HasFrames(name) ? [.. GameArt.Frames(name).Frames] : [Art(name, fallback, width, height)];
 

@@ -122,7 +122,7 @@ public sealed class EnemyKindArtTests
         }
         Assert.True(sprites.Count > 50, $"only {sprites.Count} sprites found");
         var blocks = sprites.Where(s => s.Name.EndsWith("(block)", StringComparison.Ordinal)).Select(s => s.Name).Order().ToArray();
-        Assert.True(blocks.Length == 0, "stand-ins: " + string.Join(", ", blocks));
+        Assert.True(blocks.Length == 0, "drawn as blocks: " + string.Join(", ", blocks));
     }
 
     /// <summary>Every sprite an object's components hold, their animations play, or their templates (shots, spells) carry.</summary>
