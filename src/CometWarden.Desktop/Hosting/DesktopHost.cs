@@ -79,6 +79,7 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine("could not open a window: " + DisplayCheck.NoDisplayMessage);
             return 3;
         }
+        WindowIcon.Set();
         using var interrupt = HandleInterrupts();
         using var hangUp = CloseOnSignal(PosixSignal.SIGHUP); // the terminal closed, or the SSH session dropped
         DisplayConnectionWatch.Start(SaveBeforeExit);
