@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Release builds: a self-contained folder per system, with raylib's native library beside the
 # executable, so a player needs no .NET installed, and the game's icon in each:
-#   linux-x64  the folder, CometWarden.desktop and CometWarden.png in it, and a tarball beside it
+#   linux-x64  the folder, CometWarden.desktop, CometWarden.png and install-menu-entry.sh in it,
+#              and a tarball beside it
 #   win-x64    the icon inside CometWarden.exe (and CometWarden.ico beside it)
 #   osx-arm64  Comet Warden.app, with its Info.plist and CometWarden.icns
 #   scripts/publish.sh                 all three: linux-x64, win-x64, osx-arm64
@@ -65,9 +66,26 @@ Exec=sh -c "exec \\"\\$(dirname \\"\\$0\\")/CometWarden\\"" %k
 Icon=CometWarden
 Terminal=false
 Categories=Game;ActionGame;
-StartupWMClass=CometWarden
+StartupWMClass=Comet Warden
 ENTRY
   chmod +x "$1/CometWarden.desktop"
+  # Launchers that leave %k empty (GLib's among them) need absolute paths: this writes an entry
+  # with them into the player's application menu.
+  cat >"$1/install-menu-entry.sh" <<'INSTALL'
+#!/bin/sh
+# Adds Comet Warden to the application menu, pointing at this folder (run it again after moving it).
+set -eu
+here=$(cd "$(dirname "$0")" && pwd)
+case "$here" in
+  *[\"\$\`\\|&]*) echo "the folder's path has a character a menu entry cannot hold: $here" >&2; exit 1 ;;
+esac
+applications="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
+mkdir -p "$applications"
+sed -e "s|^Exec=.*|Exec=\"$here/CometWarden\"|" -e "s|^Icon=.*|Icon=$here/CometWarden.png|" \
+  "$here/CometWarden.desktop" >"$applications/CometWarden.desktop"
+echo "added $applications/CometWarden.desktop"
+INSTALL
+  chmod +x "$1/install-menu-entry.sh"
 }
 
 write_info_plist() {
