@@ -159,7 +159,12 @@ for system in "${systems[@]}"; do
       printf 'APPL????' >"$dir/$bundle/Contents/PkgInfo"
       ;;
   esac
-  for file in "$program/$(executable "$system")" "$program/$native"; do
+  case "$system" in
+    linux-*) icon_files=("$dir/CometWarden.png" "$dir/CometWarden.desktop" "$dir/install-menu-entry.sh") ;;
+    win-*) icon_files=("$dir/CometWarden.ico") ;;
+    osx-*) icon_files=("$dir/$bundle/Contents/Info.plist" "$dir/$bundle/Contents/Resources/CometWarden.icns") ;;
+  esac
+  for file in "$program/$(executable "$system")" "$program/$native" "${icon_files[@]}"; do
     if [ ! -f "$file" ]; then
       echo "error: $file is missing from the $system build" >&2
       exit 1
