@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CometWarden.Game.Content.Art;
 using Raylib_cs;
 
@@ -16,7 +17,7 @@ public static class WindowIcon
     {
         var sizes = IconArt.Sizes.Where(s => s <= Largest).ToArray();
         var pixels = sizes.Select(s => IconArt.At(s).Pixels).ToArray();
-        var handles = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        var handles = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
         try
         {
             var images = stackalloc Image[sizes.Length];
