@@ -77,7 +77,7 @@ ENTRY
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 case "$here" in
-  *[\"\$\`\\|&]*) echo "the folder's path has a character a menu entry cannot hold: $here" >&2; exit 1 ;;
+  *[\"\$\`\\\|\&]*) echo "the folder's path has a character a menu entry cannot hold: $here" >&2; exit 1 ;;
 esac
 applications="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
 mkdir -p "$applications"
