@@ -31,7 +31,7 @@ public sealed class IconArtTests
     [MemberData(nameof(Sizes))]
     public void Every_size_is_the_same_picture(int size)
     {
-        var base32 = IconArt.At(IconArt.BaseSize);
+        var base32 = IconArt.Draw();
         var icon = IconArt.At(size);
         if (size < IconArt.BaseSize)
         {
