@@ -80,6 +80,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine("could not open a window: " + DisplayCheck.NoDisplayMessage);
             return 3;
         }
+        WindowIcon.Set();
         using var signals = _close;
         _close.Listen();
         DisplayConnectionWatch.Start(SaveBeforeExit);

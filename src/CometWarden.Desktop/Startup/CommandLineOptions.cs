@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -24,6 +24,9 @@ public sealed class CommandLineOptions
     public string? ContactSheetPath { get; private set; }
 
     public string? ExportAudioDirectory { get; private set; }
+
+    /// <summary>Where to write the icon files the release folders carry (PNGs, .ico, .icns).</summary>
+    public string? IconsDirectory { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -49,7 +52,7 @@ public sealed class CommandLineOptions
     public double? SoakMinutes { get; private set; }
 
     /// <summary>Tools that write files and exit without opening a window.</summary>
-    public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null;
+    public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null || IconsDirectory != null;
 
     /// <summary>Parses the arguments; on failure returns null and a message saying what was wrong.</summary>
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -128,6 +131,9 @@ public sealed class CommandLineOptions
                     break;
                 case "--export-audio":
                     options.ExportAudioDirectory = TakeValue(out problem);
+                    break;
+                case "--icons":
+                    options.IconsDirectory = TakeValue(out problem);
                     break;
                 case "--windowed":
                 case "--fullscreen":

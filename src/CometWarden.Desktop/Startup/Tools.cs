@@ -3,7 +3,7 @@ using CometWarden.Game.Content.Sound;
 
 namespace CometWarden.Desktop.Startup;
 
-/// <summary>The command-line tools that write files and exit without a window (the art and sound exports).</summary>
+/// <summary>The command-line tools that write files and exit without a window (the art, icon and sound exports).</summary>
 public static class Tools
 {
     public static int Run(CommandLineOptions options)
@@ -33,6 +33,19 @@ public static class Tools
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Console.Error.WriteLine($"could not export the sounds to {dir}: {e.Message}");
+                failed = true;
+            }
+        }
+        if (options.IconsDirectory is { } icons)
+        {
+            try
+            {
+                var files = IconFiles.Write(icons);
+                Console.WriteLine($"{files.Count} icon files written under {Path.GetFullPath(icons)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"could not write the icons to {icons}: {e.Message}");
                 failed = true;
             }
         }

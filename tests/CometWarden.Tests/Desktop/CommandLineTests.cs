@@ -10,7 +10,7 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var options = CommandLineOptions.Parse(
-            ["--scene", "arena", "--exit-after=2.5", "--screenshot", "/tmp/a b.png", "--fullscreen", "--contact-sheet=sheet.png", "--export-audio", "out", "--overlay", "--memory-log", "0.5"], out var error);
+            ["--scene", "arena", "--exit-after=2.5", "--screenshot", "/tmp/a b.png", "--fullscreen", "--contact-sheet=sheet.png", "--export-audio", "out", "--icons=icons", "--overlay", "--memory-log", "0.5"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -20,10 +20,18 @@ public class CommandLineTests
         Assert.True(options.Fullscreen);
         Assert.Equal("sheet.png", options.ContactSheetPath);
         Assert.Equal("out", options.ExportAudioDirectory);
+        Assert.Equal("icons", options.IconsDirectory);
         Assert.True(options.IsToolRun);
         Assert.True(options.Overlay);
         Assert.Equal(0.5, options.MemoryLogSeconds);
     }
+
+    [Theory]
+    [InlineData("--contact-sheet", "sheet.png")]
+    [InlineData("--export-audio", "out")]
+    [InlineData("--icons", "icons")]
+    public void Each_file_writing_option_alone_is_a_tool_run(string option, string value) =>
+        Assert.True(CommandLineOptions.Parse([option, value], out _)!.IsToolRun);
 
     [Fact]
     public void No_options_start_windowed_choice_free_at_scene_zero()
