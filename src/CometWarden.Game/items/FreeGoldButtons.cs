@@ -12,8 +12,8 @@ namespace CometWarden.Game;
 /// </summary>
 public sealed class FreeGoldButtons : Component
 {
-    public const string FreeNote = "the free-gold buttons cost nothing; the paced economy option hides them";
-    public const string PacedNote = "paced economy: no free gold here; coins, chests and the break pay";
+    public const string FreeNote = "free gold costs nothing (the paced economy option hides it); a break pays once a stage";
+    public const string PacedNote = "paced economy: no free gold here; coins, chests and one break a stage pay";
 
     public Button[] buttons = [];
     public UIRect? rewarded;
