@@ -10,7 +10,7 @@ namespace CometWarden.Game.Content.Frontend;
 
 /// <summary>
 /// The options panel of the main menu: sound, the two volumes, fullscreen, vertical sync, screen
-/// shake and the touch controls on its first page; the controls, remappable, on the next pages.
+/// shake, the touch controls, the services and the paced economy on its first page; the controls, remappable, on the next pages.
 /// It takes the keys while open; Esc closes it (or goes back a page).
 /// </summary>
 public static class OptionsPanel
@@ -74,6 +74,9 @@ public static class OptionsPanel
         BreaksOption.Build(b, services, UiLook.Centre, new Vector2(-147f, 0f), new Vector2(120f, 22f));
         ShareButton.Build(b, services, UiLook.Centre, new Vector2(-43f, 0f), new Vector2(76f, 22f));
         RateMore.Build(b, services, UiLook.Centre, new Vector2(104f, 0f), new Vector2(98f, 22f));
+
+        // Free gold or a paced economy: a row of its own, with the line that says what it does.
+        PacedEconomyOption.Build(b, page, UiLook.Top, new Vector2(0f, 236f));
 
         var turner = page.AddComponent<nextImg>();
         (turner.current_img, turner.next_img) = (page, controls);

@@ -86,7 +86,10 @@ public static class ShopCards
         return cards;
     }
 
-    /// <summary>The gold buttons, each adding its amount, and beside them the place of the rewarded break (greyed until one is ready).</summary>
+    /// <summary>
+    /// The free-gold buttons, each adding its amount (hidden in a paced economy), and beside them
+    /// the place of the rewarded break (greyed until one is ready).
+    /// </summary>
     public static (Button[] Gold, Button RewardedBreak) Gold(SceneBuilder b, GameObject tab, ShopManager manager)
     {
         var amounts = PriceTable.GoldAmounts;
@@ -98,7 +101,10 @@ public static class ShopCards
             var x = (i - amounts.Count / 2f) * (size.X + 6f);
             var button = SceneKit.Button(b, tab, "Gold Button " + amount, UiLook.Top, new Vector2(x, 40f), size, CardArt);
             UiLook.Icon(b, button.GameObject, "Gold Button " + amount + " Picture", UiLook.Left, new Vector2(24f, 0f), 28f, "bigcoin", new Color(1f, 0.8f, 0.2f));
-            SceneKit.Label(b, button.GameObject, "Gold Button " + amount + " Amount", "+" + amount + " gold", UiLook.Left, new Vector2(90f, 0f), new Vector2(88f, 12f),
+            // Said plainly: these add gold for nothing (the paced economy option hides them).
+            SceneKit.Label(b, button.GameObject, "Gold Button " + amount + " Title", "free gold", UiLook.Left, new Vector2(90f, -8f), new Vector2(88f, 12f),
+                fontSize: UiLook.Small, color: UiLook.Ink, alignment: TextAlignment.Left);
+            SceneKit.Label(b, button.GameObject, "Gold Button " + amount + " Amount", "+" + amount, UiLook.Left, new Vector2(90f, 8f), new Vector2(88f, 12f),
                 fontSize: UiLook.Small, color: UiLook.Gold, alignment: TextAlignment.Left);
             button.BindClick(manager, nameof(ShopManager.buyGold), amounts[i]);
             buttons[i] = button;
@@ -117,6 +123,11 @@ public static class ShopCards
         RewardedBreakButton.Attach(rewarded, BreakReward.Gold, tab);
         SceneKit.Label(b, tab, "Gold Tab Note", "gold buys guns, spells and items: it is kept between stages", UiLook.Top, new Vector2(0f, 120f),
             new Vector2(560f, 12f), fontSize: UiLook.Small, color: Detail);
+        var freeNote = SceneKit.Label(b, tab, "Free Gold Note", FreeGoldButtons.FreeNote, UiLook.Top, new Vector2(0f, 136f),
+            new Vector2(560f, 12f), fontSize: UiLook.Small, color: Detail);
+        var pacing = tab.AddComponent<FreeGoldButtons>();
+        (pacing.buttons, pacing.rewarded, pacing.besideButtons, pacing.alone, pacing.note) =
+            (buttons, rewarded.GameObject.GetComponent<UIRect>(), new Vector2(breakX, 40f), new Vector2(0f, 40f), freeNote);
         return (buttons, rewarded);
     }
 
