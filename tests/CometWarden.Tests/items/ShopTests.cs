@@ -4,8 +4,10 @@ using CometWarden.Game.Content.Items;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Shop;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Tests.items;
@@ -154,6 +156,25 @@ public sealed class ShopTests
         f.Player.Transform.Position = ShopFixture.AtCounter + new System.Numerics.Vector3(0f, -6f, 0f);
         f.Host.Step(3);
         Assert.False(enter.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_enter_button_stands_over_the_counter_in_the_world_not_down_by_the_hud()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.Player.Transform.Position = ShopFixture.AtCounter;
+        f.Host.Step(3);
+        var rect = f.Host.Get<UIRect>("Enter Shop Button").GetCanvasRect();
+        var counter = f.Host.Find("Shop Counter").Transform.Position;
+        var top = new System.Numerics.Vector2(counter.X, counter.Y + ShopCounter.PromptLift);
+
+        var expected = WorldPin.CanvasPoint(Camera.Main!, top, Canvas.DefaultReferenceResolution);
+        Assert.Equal(expected.X, rect.X + rect.Width / 2f, 2);
+        Assert.Equal(expected.Y, rect.Y + rect.Height, 2);
+        var stall = WorldPin.CanvasPoint(Camera.Main!, new System.Numerics.Vector2(counter.X, counter.Y), Canvas.DefaultReferenceResolution);
+        Assert.True(rect.Y + rect.Height < stall.Y, "the prompt's foot is above the stall");
+        Assert.InRange(rect.Y, 0f, Canvas.DefaultReferenceResolution.Y / 2f); // the counter stands above the character here
     }
 
     [Fact]
