@@ -43,7 +43,7 @@ public sealed class ShopTests
         Assert.Equal(bought, f.Host.Find(EquipButton(7)).ActiveSelf);
         Assert.Equal(bought, card.TargetImage!.Sprite == GameArt.Sprite("ui.shop.soldout"));
         f.Host.Step();
-        Assert.Equal(bought, f.Host.Find(Card(7) + " Sold Out").ActiveSelf);
+        Assert.Equal(bought, f.Host.Find(Card(7) + " Owned").ActiveSelf);
         Assert.NotEqual(bought, f.Host.Find(Card(7) + " Price").ActiveSelf);
         Assert.True(f.Panel.ActiveSelf); // buying a weapon keeps the shop open
     }

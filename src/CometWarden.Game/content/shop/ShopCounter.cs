@@ -33,7 +33,7 @@ public static class ShopCounter
     {
         ArgumentNullException.ThrowIfNull(play);
         var b = play.Builder;
-        var shop = play.Shop ??= ShopPanel.Build(b, play.Ownership.Manager);
+        var shop = play.Shop ??= ShopPanel.Build(b, play.Ownership.Manager, play.Character);
 
         var stall = SceneKit.Wall(b, parent ?? b.Create("Shop"), "Shop Counter", at, StallSize);
         SceneKit.AddStanding(stall, SceneKit.Art("prop.counter", new Color(0.5f, 0.35f, 0.25f), ShopArt.CounterWidth, ShopArt.CounterHeight), sortingOrder: 3);
