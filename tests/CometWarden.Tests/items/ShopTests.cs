@@ -95,6 +95,42 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_gun_or_spell_bought_in_this_scene_stands_out_in_its_list_until_it_is_chosen()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.EnterShop();
+        Game.player.gold = GunTable.Guns[5].Price + GunTable.Guns[7].Price + SpellTable.Spells[2].Price;
+        f.Click(Card(7));
+        f.Restart(); // slot 7 is owned from before this scene: nothing new about it
+        f.Host.Step();
+        f.EnterShop();
+        f.Click(Card(5));
+        f.Click("spells Shop Button");
+        f.Click("Spell Card " + SpellTable.Spells[2].Name);
+        f.Click("Shop Close Button");
+        f.Click("Pause Button");
+        f.Host.Step();
+
+        Image Face(string entry) => f.ButtonNamed(entry).TargetImage!;
+        bool Badge(string entry) => f.Host.Find(entry + " New").ActiveSelf;
+        Assert.Equal((PickHighlight.Fresh, true), (Face(EquipButton(5)).Color, Badge(EquipButton(5))));
+        Assert.Equal((PickHighlight.Dimmed, false), (Face(EquipButton(7)).Color, Badge(EquipButton(7))));
+        Assert.Equal((Color.White, false), (Face(EquipButton(0)).Color, Badge(EquipButton(0))));
+        Assert.Equal(0, f.Host.Get<GunsInventory>("Gun Holder").equippedGuns); // bought, not equipped: gun choice stays the player's
+
+        f.Click(EquipButton(5));
+        f.Click(EquipButton(0));
+        f.Host.Step();
+        Assert.Equal((PickHighlight.Dimmed, false), (Face(EquipButton(5)).Color, Badge(EquipButton(5)))); // chosen once: settled
+
+        var spell = "Spell " + SpellTable.Spells[2].Name;
+        f.Click("spells Button");
+        f.Host.Step();
+        Assert.Equal((PickHighlight.Fresh, true), (Face(spell).Color, Badge(spell)));
+    }
+
+    [Fact]
     public void A_save_without_weapon_keys_owns_nothing_and_no_card_is_sold_out()
     {
         using var f = new ShopFixture();
