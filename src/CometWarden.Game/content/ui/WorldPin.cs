@@ -7,8 +7,8 @@ namespace CometWarden.Game.Content.Ui;
 
 /// <summary>
 /// Keeps a canvas element over a point of the world (a prompt over the thing it is about), placed
-/// from the camera each frame. The element is anchored at its canvas's top left; its pivot sits
-/// on the point.
+/// from the camera each frame, and kept whole on the screen. The element is anchored at its
+/// canvas's top left; its pivot sits on the point.
 /// </summary>
 public sealed class WorldPin : Component
 {
@@ -43,6 +43,11 @@ public sealed class WorldPin : Component
         _canvas ??= _rect.Canvas;
         var reference = _canvas?.ReferenceResolution ?? Canvas.DefaultReferenceResolution;
         var p = target.Position;
-        _rect.AnchoredPosition = CanvasPoint(camera, new Vector2(p.X, p.Y) + lift, reference);
+        var at = CanvasPoint(camera, new Vector2(p.X, p.Y) + lift, reference);
+        // Never pushed off the screen's edge, where it could not be read or pressed.
+        var size = _rect.SizeDelta;
+        var low = size * _rect.Pivot;
+        var high = reference - size * (Vector2.One - _rect.Pivot);
+        _rect.AnchoredPosition = Vector2.Clamp(at, low, Vector2.Max(low, high));
     }
 }

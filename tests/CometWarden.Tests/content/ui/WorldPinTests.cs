@@ -63,5 +63,11 @@ public sealed class WorldPinTests
         runtime.Steps(1);
         rect = label.GetComponent<UIRect>()!.GetCanvasRect();
         Assert.Equal((416f, 116f), (rect.X + rect.Width / 2f, rect.Y + rect.Height));
+
+        // The counter near the view's top right corner: the prompt stays whole on the screen.
+        cam.Transform.Position = new Vector3(-8f, -5f, -10f);
+        runtime.Steps(1);
+        rect = label.GetComponent<UIRect>()!.GetCanvasRect();
+        Assert.Equal((620f, 10f), (rect.X + rect.Width / 2f, rect.Y + rect.Height));
     }
 }
