@@ -22,7 +22,7 @@ public sealed class FirstRoomTests
             for (var j = i + 1; j < rooms.Count; j++)
             {
                 var (a, b) = (rooms[i], rooms[j]);
-                // The shop and the gold where the last stage had them read as the same room, whatever the floor's paint.
+                // The shop and the gold in the same places about the start read as the same room, whatever else differs.
                 Assert.False(a.Furniture(Gold.Append(StagePickupKind.Shop)) == b.Furniture(Gold.Append(StagePickupKind.Shop)),
                     $"stages {a.Map.Number} and {b.Map.Number} put the shop and the gold in the same places about the start");
                 Assert.False(a.Layout == b.Layout, $"stages {a.Map.Number} and {b.Map.Number} open in the same room");
