@@ -149,8 +149,7 @@ public sealed class PauseKeysTests : IDisposable
         Assert.Equal("skills", ShownTab());
 
         Tap(Key.Enter); // nothing highlighted yet: the tab's first button, the health track
-        Tap(Key.Down); // shows the highlight there
-        Tap(Key.Down); // the mana track
+        Tap(Key.Down); // on from there to the mana track
         Tap(Key.Enter);
         Assert.Equal((health + 10f, mana + 50f, 0), (pl.maxhealth, spells.maxMP, Levels.abilityPoint));
         Assert.Equal((1f, 1f), (skillPoints.maxUP_hp, skillPoints.maxUP_mp));
