@@ -17,7 +17,7 @@ public static class OptionsPanel
 {
     public const string Name = "Options Panel";
     public const int RowsPerPage = 9;
-    public const int ControlPages = 2;
+    public const int ControlPages = 3;
 
     private static readonly Vector2 WindowSize = new(460f, 300f);
 
