@@ -250,7 +250,7 @@ public sealed class BindingTable
     [
         (ActionNames.Dash, "dash"), (ActionNames.Sword, "sword"), (ActionNames.Spell, "spell"), (ActionNames.Thunder, "thunder"),
         (ActionNames.Item1, "item 1"), (ActionNames.Item2, "item 2"), (ActionNames.Item3, "item 3"), (ActionNames.Item4, "item 4"),
-        (ActionNames.Interact, "shop (at its counter)"), (ActionNames.Pause, "pause"),
+        (ActionNames.Interact, "open the shop"), (ActionNames.Pause, "pause"),
         (ActionNames.Confirm, "menu: confirm"), (ActionNames.Back, "menu: back"),
         (ActionNames.MenuUp, "menu: up"), (ActionNames.MenuDown, "menu: down"), (ActionNames.MenuLeft, "menu: left"), (ActionNames.MenuRight, "menu: right"),
         (ActionNames.MenuNext, "menu: next button"), (ActionNames.TabLeft, "menu: page left"), (ActionNames.TabRight, "menu: page right"),

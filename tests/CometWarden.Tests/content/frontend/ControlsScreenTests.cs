@@ -57,7 +57,7 @@ public sealed class ControlsScreenTests : IDisposable
         var actions = InputBindings.Default.Actions.Select(a => a.Action).Append(ControlPrompts.Fire).Concat(["move.up", "move.down", "move.left", "move.right"]);
         Assert.Equal(actions.Order(), table.Entries().Select(e => e.Action).Order());
         Assert.Equal(table.Entries().Select(e => (e.Label, e.Keys, e.Pad, !e.Fixed)), rows);
-        Assert.Contains(("shop (at its counter)", "R", "B", true), rows);
+        Assert.Contains(("open the shop", "R", "B", true), rows);
         Assert.Contains(("aim and fire", "hold LMB", "right stick", false), rows);
         Assert.Contains(("sword", "F, RMB", "X", true), rows);
         Assert.Contains(("fullscreen", "F11, Alt+Enter", "", false), rows);
@@ -67,15 +67,15 @@ public sealed class ControlsScreenTests : IDisposable
     public void A_remap_shows_at_once_and_a_fixed_row_takes_no_remap()
     {
         var table = BindingTable.Load();
-        Assert.Equal("shop (at its counter): G", table.RebindKey(ActionNames.Interact, Key.G));
-        Assert.Equal("G came from shop (at its counter), which takes F now", table.RebindKey(ActionNames.Sword, Key.G));
+        Assert.Equal("open the shop: G", table.RebindKey(ActionNames.Interact, Key.G));
+        Assert.Equal("G came from open the shop, which takes F now", table.RebindKey(ActionNames.Sword, Key.G));
         Assert.Equal("aim and fire cannot be changed", table.RebindKey(ControlPrompts.Fire, Key.J));
         Assert.Equal("fullscreen cannot be changed", table.RebindPad(ActionNames.ToggleFullscreen, PadButton.FaceUp));
         ControlRemap.Publish(table.Entries());
 
         var rows = Shown();
 
-        Assert.Contains(("shop (at its counter)", "F", "B", true), rows);
+        Assert.Contains(("open the shop", "F", "B", true), rows);
         Assert.Contains(("sword", "G, RMB", "X", true), rows);
         var fire = rows.FindIndex(r => r.Name == "aim and fire");
         _menu.Host.Input(_ => _menu.Host.Get<ControlRow>($"Control {fire} Name").RemapKeys());
