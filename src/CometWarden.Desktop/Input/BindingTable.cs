@@ -240,7 +240,7 @@ public sealed class BindingTable
             }
             var extra = string.Join(", ", a.MouseButtons.Select(ControlPrompts.MouseText).Concat(a.AltKeys.Select(k => "Alt+" + ControlPrompts.KeyText(k))).Distinct());
             _rows.Add(a.Context == ActionContext.Host
-                ? new Row(id, label, a.Context, [], [], false) { Fixed = (string.Join(", ", a.Keys.Select(ControlPrompts.KeyText).Append(extra).Where(t => t.Length > 0)), "") }
+                ? new Row(id, label, a.Context, [], [], false) { Fixed = (string.Join(", ", a.Keys.Select(ControlPrompts.KeyText).Append(extra).Where(t => t.Length > 0)), "none") }
                 : new Row(id, label, a.Context, [.. a.Keys], [.. a.PadButtons], true) { Extra = extra });
         }
     }

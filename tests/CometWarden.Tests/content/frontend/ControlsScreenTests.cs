@@ -60,7 +60,7 @@ public sealed class ControlsScreenTests : IDisposable
         Assert.Contains(("open the shop", "R", "B", true), rows);
         Assert.Contains(("aim and fire", "hold LMB", "right stick", false), rows);
         Assert.Contains(("sword", "F, RMB", "X", true), rows);
-        Assert.Contains(("fullscreen", "F11, Alt+Enter", "", false), rows);
+        Assert.Contains(("fullscreen", "F11, Alt+Enter", "none", false), rows);
     }
 
     [Fact]
