@@ -9,12 +9,5 @@ namespace CometWarden.Game;
 /// </summary>
 public sealed class RestartStage : Component
 {
-    public void Restart()
-    {
-        if (checkPoint.instance)
-        {
-            checkPoint.instance!.isSave = false;
-        }
-        FullSpeedLoad.Scene(GameRuntime.Current.CurrentSceneIndex);
-    }
+    public void Restart() => exit.Leave(GameRuntime.Current.CurrentSceneIndex);
 }
