@@ -17,7 +17,7 @@ public static class OptionsPanel
 {
     public const string Name = "Options Panel";
     public const int RowsPerPage = 9;
-    public const int ControlPages = 2;
+    public const int ControlPages = 3;
 
     private static readonly Vector2 WindowSize = new(460f, 300f);
 
@@ -59,6 +59,7 @@ public static class OptionsPanel
         (audio.audioSource, audio.thisImage, audio.Atc, audio.noAtc) =
             (music, icon, GameArt.Sprite("icon.sound.on"), GameArt.Sprite("icon.sound.off"));
         sound.BindClick(audio, nameof(setAudio.soundButton));
+        sound.GameObject.AddComponent<SoundSwitchFollow>(); // in a stage, its own sound button is the other switch
 
         Volume(b, page, "Music Volume", "music", music: true, new Vector2(left, 86f));
         Volume(b, page, "Effects Volume", "effects", music: false, new Vector2(left, 116f));
