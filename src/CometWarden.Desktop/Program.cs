@@ -38,6 +38,10 @@ public static class Program
         {
             return Tools.Run(options);
         }
+        if (options.BalanceSkill is { } skill)
+        {
+            return AutoplayStartup.Balance(skill);
+        }
         if (options.SoakMinutes is { } minutes)
         {
             return AutoplayStartup.Soak(minutes);

@@ -6,7 +6,7 @@ using CometWarden.Runtime.Platform;
 namespace CometWarden.Desktop.Startup;
 
 /// <summary>
-/// The bot's runs from the command line: --autoplay (watch it in the window) and --soak (headless).
+/// The bot's runs from the command line: --autoplay (watch it in the window), --soak and --balance (headless).
 /// Both play on a data folder of their own, made for the run and removed after it, so a bot never
 /// touches the player's progress.
 /// </summary>
@@ -76,6 +76,22 @@ public static class AutoplayStartup
     /// <summary>The stage numbers there are from <paramref name="firstStage"/> through <paramref name="throughStage"/> (or the last).</summary>
     public static List<int> StagesOf(int firstStage, int? throughStage) =>
         StageLibrary.Numbers.Where(n => n >= firstStage && n <= (throughStage ?? int.MaxValue)).ToList();
+
+    /// <summary>Every stage once at one level of skill, headless; the table goes to the console.</summary>
+    public static int Balance(string skill)
+    {
+        var folder = UseThrowawayDataFolder();
+        Log.Open();
+        try
+        {
+            var records = AutoplayBalance.Run(BotSkill.Named(skill) ?? throw new ArgumentException("no such skill level: " + skill, nameof(skill)), Console.Out);
+            return records.Count == StageLibrary.Numbers.Count ? 0 : AutoplaySoak.ExitFault;
+        }
+        finally
+        {
+            RemoveFolder(folder);
+        }
+    }
 
     public static int Soak(double minutes)
     {

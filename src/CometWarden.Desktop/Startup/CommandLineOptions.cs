@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -50,6 +50,9 @@ public sealed class CommandLineOptions
 
     /// <summary>Minutes of the headless soak (the bot playing stages in a loop), or null.</summary>
     public double? SoakMinutes { get; private set; }
+
+    /// <summary>The skill level of the headless balance run (every stage once, a table of how it went), or null.</summary>
+    public string? BalanceSkill { get; private set; }
 
     /// <summary>Tools that write files and exit without opening a window.</summary>
     public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null || IconsDirectory != null;
@@ -175,6 +178,20 @@ public sealed class CommandLineOptions
                     break;
                 case "--soak":
                     options.SoakMinutes = TakePositive("minutes", out problem) ?? options.SoakMinutes;
+                    break;
+                case "--balance":
+                    value = TakeValue(out problem);
+                    if (value != null)
+                    {
+                        if (Game.Autoplay.BotSkill.Named(value) is { } skill)
+                        {
+                            options.BalanceSkill = skill.Name;
+                        }
+                        else
+                        {
+                            problem = $"--balance needs a skill level ({string.Join(", ", Game.Autoplay.BotSkill.Levels.Select(l => l.Name))}), not '{value}'";
+                        }
+                    }
                     break;
                 case "--touch":
                     options.Touch = IsFlag(out problem);

@@ -5,7 +5,8 @@ namespace CometWarden.Game.Autoplay;
 /// <summary>
 /// The bot playing stages in order, its progress carried from one to the next. It stands in for
 /// the menu: out of a stage it opens the next one, as the stage select would; in a stage the bot
-/// plays. A stage that runs past its game-time limit ends the campaign, recorded as lost.
+/// plays. A stage that runs past its game-time limit is recorded as lost and ends the campaign,
+/// unless it is to go on (a measuring run): then the next stage is opened.
 /// </summary>
 public sealed class AutoplayCampaign
 {
@@ -21,21 +22,26 @@ public sealed class AutoplayCampaign
     private bool _won;
 
     /// <param name="loop">Start again from the first stage after the last (the soak).</param>
-    public AutoplayCampaign(IReadOnlyList<int> stages, int seed = 1, double stageSecondsLimit = 600, bool loop = false)
+    /// <param name="skill">How well the bot plays; full when not given.</param>
+    /// <param name="goOnAfterLoss">A stage lost to its time limit does not end the campaign.</param>
+    public AutoplayCampaign(IReadOnlyList<int> stages, int seed = 1, double stageSecondsLimit = 600, bool loop = false,
+        BotSkill? skill = null, bool goOnAfterLoss = false)
     {
         _stages = stages ?? throw new ArgumentNullException(nameof(stages));
         if (_stages.Count == 0)
         {
             throw new ArgumentException("no stages to play", nameof(stages));
         }
-        Bot = new AutoplayBot(seed);
+        Bot = new AutoplayBot(seed, skill);
         StageSecondsLimit = stageSecondsLimit;
         Loop = loop;
+        GoOnAfterLoss = goOnAfterLoss;
     }
 
     public AutoplayBot Bot { get; }
     public double StageSecondsLimit { get; }
     public bool Loop { get; }
+    public bool GoOnAfterLoss { get; }
 
     public IReadOnlyList<StageRecord> Records => _records;
 
@@ -75,8 +81,9 @@ public sealed class AutoplayCampaign
             if (!_won && runtime.Clock.Time - _stageStart > StageSecondsLimit)
             {
                 StallReport = Bot.Report(runtime);
+                var last = _index + 1 >= _stages.Count;
                 End(runtime, won: false);
-                Finished = true;
+                Finished = !GoOnAfterLoss || (last && !Loop);
             }
             return;
         }
