@@ -40,7 +40,7 @@ public static class Program
         }
         if (options.BalanceSkill is { } skill)
         {
-            return AutoplayStartup.Balance(skill);
+            return AutoplayStartup.Balance(skill, options.Seed ?? 1);
         }
         if (options.SoakMinutes is { } minutes)
         {

@@ -78,13 +78,13 @@ public static class AutoplayStartup
         StageLibrary.Numbers.Where(n => n >= firstStage && n <= (throughStage ?? int.MaxValue)).ToList();
 
     /// <summary>Every stage once at one level of skill, headless; the table goes to the console.</summary>
-    public static int Balance(string skill)
+    public static int Balance(string skill, int seed = 1)
     {
         var folder = UseThrowawayDataFolder();
         Log.Open();
         try
         {
-            var records = AutoplayBalance.Run(BotSkill.Named(skill) ?? throw new ArgumentException("no such skill level: " + skill, nameof(skill)), Console.Out);
+            var records = AutoplayBalance.Run(BotSkill.Named(skill) ?? throw new ArgumentException("no such skill level: " + skill, nameof(skill)), Console.Out, seed);
             return records.Count == StageLibrary.Numbers.Count ? 0 : AutoplaySoak.ExitFault;
         }
         finally

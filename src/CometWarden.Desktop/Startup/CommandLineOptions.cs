@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full [--seed N]] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -53,6 +53,9 @@ public sealed class CommandLineOptions
 
     /// <summary>The skill level of the headless balance run (every stage once, a table of how it went), or null.</summary>
     public string? BalanceSkill { get; private set; }
+
+    /// <summary>With --balance: the seed of the run (1 when not given).</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>Tools that write files and exit without opening a window.</summary>
     public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null || IconsDirectory != null;
@@ -193,6 +196,20 @@ public sealed class CommandLineOptions
                         }
                     }
                     break;
+                case "--seed":
+                    value = TakeValue(out problem);
+                    if (value != null)
+                    {
+                        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        {
+                            options.Seed = seed;
+                        }
+                        else
+                        {
+                            problem = $"--seed needs a whole number, not '{value}'";
+                        }
+                    }
+                    break;
                 case "--touch":
                     options.Touch = IsFlag(out problem);
                     break;
@@ -212,6 +229,11 @@ public sealed class CommandLineOptions
                 error = problem;
                 return null;
             }
+        }
+        if (options.Seed.HasValue && options.BalanceSkill == null)
+        {
+            error = "--seed needs --balance";
+            return null;
         }
         if (!options.Autoplay && (options.Tour || options.ThroughStage.HasValue))
         {

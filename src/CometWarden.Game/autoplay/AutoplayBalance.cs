@@ -32,25 +32,30 @@ public static class AutoplayBalance
         var echo = Runtime.Platform.Log.EchoToConsole;
         Runtime.Platform.Log.EchoToConsole = false;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"balance: skill {skill.Name}, seed {seed}, stages {stages[0]}-{stages[^1]}, {StageSecondsLimit:0} game seconds a stage at most"));
-        output.WriteLine("| stage | land | boss | skill | won | seconds | damage | deaths | restarts | level |");
-        output.WriteLine("|---:|---:|:---:|---|:---:|---:|---:|---:|---:|---:|");
+        output.WriteLine("| stage | land | skill | won | seconds | damage | deaths | continues | restarts | boss damage | boss deaths | level |");
+        output.WriteLine("|---:|---:|---|:---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         var wall = Stopwatch.StartNew();
-        var told = 0;
+        var rows = new List<BalanceRow>();
+        var figures = campaign.Bot.Figures;
+        var before = (boss: 0f, bossDeaths: 0, continues: 0);
+        void Tell()
+        {
+            while (rows.Count < campaign.Records.Count)
+            {
+                var row = new BalanceRow(campaign.Records[rows.Count], figures.BossDamageTaken - before.boss, figures.BossDeaths - before.bossDeaths, figures.Continues - before.continues);
+                before = (figures.BossDamageTaken, figures.BossDeaths, figures.Continues);
+                rows.Add(row);
+                output.WriteLine(Row(row, skill));
+                output.Flush();
+            }
+        }
         var frames = (long)(stages.Count * (StageSecondsLimit + 30) / host.FrameSeconds);
         try
         {
             for (long f = 0; f < frames && !campaign.Finished; f++)
             {
                 host.Step();
-                for (; told < campaign.Records.Count; told++)
-                {
-                    output.WriteLine(Row(campaign.Records[told], skill));
-                    output.Flush();
-                }
-            }
-            for (; told < campaign.Records.Count; told++)
-            {
-                output.WriteLine(Row(campaign.Records[told], skill));
+                Tell();
             }
         }
         finally
@@ -58,24 +63,27 @@ public static class AutoplayBalance
             Runtime.Platform.Log.EchoToConsole = echo;
         }
         output.WriteLine();
-        output.WriteLine("| land | skill | won | seconds | damage | deaths | restarts |");
-        output.WriteLine("|---:|---|---:|---:|---:|---:|---:|");
-        foreach (var land in campaign.Records.GroupBy(r => LandOf(r.Stage)))
+        output.WriteLine("| land | skill | won | seconds | damage | deaths | continues | restarts | boss damage | boss deaths |");
+        output.WriteLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (var land in rows.GroupBy(r => LandOf(r.Record.Stage)))
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {land.Key} | {skill.Name} | {land.Count(r => r.Won)}/{land.Count()} | {land.Sum(r => r.Seconds):0} | {land.Sum(r => r.DamageTaken):0.#} | {land.Sum(r => r.Deaths)} | {land.Sum(r => r.Restarts)} |"));
+                $"| {land.Key} | {skill.Name} | {land.Count(r => r.Record.Won)}/{land.Count()} | {land.Sum(r => r.Record.Seconds):0} | {land.Sum(r => r.Record.DamageTaken):0.#} | {land.Sum(r => r.Record.Deaths)} | {land.Sum(r => r.Continues)} | {land.Sum(r => r.Record.Restarts)} | {land.Sum(r => r.BossDamage):0.#} | {land.Sum(r => r.BossDeaths)} |"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"balance: skill {skill.Name} done in {wall.Elapsed.TotalMinutes:0.0} min: {campaign.StagesWon}/{stages.Count} won, {campaign.Bot.Figures.Deaths} deaths, {campaign.Bot.Figures.Continues} continues, {campaign.Bot.Figures.GiveUps} give-ups"));
+            $"balance: skill {skill.Name} done in {wall.Elapsed.TotalMinutes:0.0} min: {campaign.StagesWon}/{stages.Count} won, {figures.Deaths} deaths, {figures.Continues} continues, {figures.GiveUps} give-ups"));
         return campaign.Records;
     }
 
     public static int LandOf(int stage) => (stage - 1) / AutoplayTour.StagesPerLand + 1;
 
-    private static string Row(StageRecord r, BotSkill skill)
+    private static string Row(BalanceRow row, BotSkill skill)
     {
-        var boss = StageLibrary.Load(r.Stage).Map is { } map && map.Sections.Any(s => s.Boss) ? "yes" : "";
+        var r = row.Record;
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {r.Stage} | {LandOf(r.Stage)} | {boss} | {skill.Name} | {(r.Won ? "yes" : "no")} | {r.Seconds:0} | {r.DamageTaken:0.#} | {r.Deaths} | {r.Restarts} | {r.Level} |");
+            $"| {r.Stage} | {LandOf(r.Stage)} | {skill.Name} | {(r.Won ? "yes" : "no")} | {r.Seconds:0} | {r.DamageTaken:0.#} | {r.Deaths} | {row.Continues} | {r.Restarts} | {row.BossDamage:0.#} | {row.BossDeaths} | {r.Level} |");
     }
+
+    // A stage's record with what the bot's figures add for the table: the boss's share and the continues paid.
+    private readonly record struct BalanceRow(StageRecord Record, float BossDamage, int BossDeaths, int Continues);
 }

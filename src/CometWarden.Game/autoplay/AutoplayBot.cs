@@ -37,7 +37,7 @@ public sealed partial class AutoplayBot
     public AutoplayBot(int seed = 1, BotSkill? skill = null)
     {
         Skill = skill ?? BotSkill.Full;
-        _senses = new BotSenses(Skill.ReactionFrames);
+        _senses = new BotSenses(Skill.ReactionFrames, Skill.Attention);
         _hands = new BotHands(Skill, seed);
         _traveller = new BotTraveller(seed, Figures);
         _looter = new BotLooter(_traveller);
@@ -161,6 +161,10 @@ public sealed partial class AutoplayBot
         if (health < _lastHealth)
         {
             Figures.DamageTaken += _lastHealth - health;
+            if (_stage!.WaveOn is >= 0 and var wave && _stage.Map.Sections[wave].Boss)
+            {
+                Figures.BossDamageTaken += _lastHealth - health;
+            }
         }
         _lastHealth = health;
     }
@@ -175,6 +179,10 @@ public sealed partial class AutoplayBot
             _wasDead = true;
             _deadSince = now;
             Figures.Deaths++;
+            if (_stage.WaveOn is >= 0 and var wave && _stage.Map.Sections[wave].Boss)
+            {
+                Figures.BossDeaths++;
+            }
         }
         Doing = "dead";
         if (!BotControls.Usable(controls.ContinueGold) || now - _deadSince < 0.5)

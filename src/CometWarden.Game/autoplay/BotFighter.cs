@@ -6,11 +6,10 @@ namespace CometWarden.Game.Autoplay;
 /// The bot in a fight: aims at the nearest enemy in sight, keeps a distance, dodges shots, swings
 /// the sword up close, casts into a crowd and drinks when low; it chases along the traveller's
 /// paths what is far or hidden. Below full skill it waits longer between swings and spells, heeds
-/// shots less and sometimes freezes instead of dodging (its hands decide).
+/// shots less, stands closer and sometimes freezes instead of dodging (its hands decide).
 /// </summary>
 internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPotions potions, BotFigures figures, BotHands hands)
 {
-    private const float KeepDistance = 4.2f;
     private const float Lookahead = 1.2f;
     private const float GunReach = 17f;
     private const float SwordReach = 1.5f;
@@ -19,6 +18,7 @@ internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPo
     private static readonly Vector2[] Compass = MakeCompass();
     private readonly float _shotWeight = 6f * hands.Skill.ShotAwareness;
     private readonly double _abilityDelay = hands.Skill.AbilityDelaySeconds;
+    private readonly float _keepDistance = 4.2f * hands.Skill.SpaceKept;
     private Vector2 _lastSteer;
     private double _nextDash;
     private double _nextSword;
@@ -114,9 +114,9 @@ internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPo
         foreach (var e in senses.Enemies)
         {
             var d = Vector2.Distance(p, e.Position);
-            if (d < KeepDistance)
+            if (d < _keepDistance)
             {
-                var inside = KeepDistance - d;
+                var inside = _keepDistance - d;
                 cost += inside * inside * (e.InSight || d < 2f ? 1f : 0.3f);
             }
         }

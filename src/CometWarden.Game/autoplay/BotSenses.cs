@@ -13,6 +13,7 @@ public readonly record struct SeenShot(Vector2 Position, Vector2 Velocity);
 /// What the bot reads from the scene each frame: the live enemies and the enemy shots, each shot's
 /// velocity worked out from where it was a frame ago. With a reaction delay it acts on the scene as
 /// it was that many frames ago (its own place is always now): the frames seen are kept in a ring.
+/// With a limited attention it keeps only that many of the nearest enemies and of the nearest shots.
 /// Lists are reused, so a frame allocates nothing once they have grown.
 /// </summary>
 public sealed class BotSenses
@@ -24,11 +25,16 @@ public sealed class BotSenses
     private int _newest = -1;
     private int _framesSeen;
 
+    private readonly Nearest _nearest = new();
+
     /// <param name="reactionFrames">How many frames behind the scene the bot acts.</param>
-    public BotSenses(int reactionFrames = 0)
+    /// <param name="attention">How many enemies and how many shots it follows at once; 0 for all.</param>
+    public BotSenses(int reactionFrames = 0, int attention = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(reactionFrames);
+        ArgumentOutOfRangeException.ThrowIfNegative(attention);
         ReactionFrames = reactionFrames;
+        Attention = attention;
         _seenEnemies = new List<SeenEnemy>[reactionFrames + 1];
         _seenShots = new List<SeenShot>[reactionFrames + 1];
         for (var i = 0; i <= reactionFrames; i++)
@@ -38,6 +44,7 @@ public sealed class BotSenses
     }
 
     public int ReactionFrames { get; }
+    public int Attention { get; }
 
     public List<SeenEnemy> Enemies { get; } = new(64);
     public List<SeenShot> Shots { get; } = new(64);
@@ -88,6 +95,12 @@ public sealed class BotSenses
             Enemies.Add(e with { Distance = Vector2.Distance(e.Position, me) });
         }
         Shots.AddRange(_seenShots[seen]);
+        if (Attention > 0)
+        {
+            _nearest.Me = me;
+            KeepNearest(Enemies, _nearest);
+            KeepNearest(Shots, _nearest);
+        }
         Target = null;
         var best = float.MaxValue;
         for (var i = 0; i < Enemies.Count; i++)
@@ -125,4 +138,24 @@ public sealed class BotSenses
     }
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private void KeepNearest<T>(List<T> list, IComparer<T> nearest)
+    {
+        if (list.Count > Attention)
+        {
+            list.Sort(nearest);
+            list.RemoveRange(Attention, list.Count - Attention);
+        }
+    }
+
+    // Orders by distance from the bot; one instance, so sorting allocates nothing.
+    private sealed class Nearest : IComparer<SeenEnemy>, IComparer<SeenShot>
+    {
+        public Vector2 Me;
+
+        public int Compare(SeenEnemy a, SeenEnemy b) => a.Distance.CompareTo(b.Distance);
+
+        public int Compare(SeenShot a, SeenShot b) =>
+            Vector2.DistanceSquared(a.Position, Me).CompareTo(Vector2.DistanceSquared(b.Position, Me));
+    }
 }
