@@ -39,9 +39,9 @@ public static class AutoplayStartup
     /// after the window's own input, at the same point of the frame, so its sticks and buttons win.
     /// It plays in a loop unless <paramref name="throughStage"/> or <paramref name="tour"/> asks for
     /// a run that ends (with the tour's visits between lands); then <paramref name="finished"/> is
-    /// called once, at the input point of the frame the run ended in.
+    /// called once, at the input point of the frame the run ended in. <paramref name="skill"/> is how well it plays (full when not given).
     /// </summary>
-    public static AutoplayCampaign Attach(GameRuntime runtime, int firstStage = 1, bool tour = false, int? throughStage = null, Action? finished = null)
+    public static AutoplayCampaign Attach(GameRuntime runtime, int firstStage = 1, bool tour = false, int? throughStage = null, Action? finished = null, BotSkill? skill = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var ends = tour || throughStage.HasValue;
@@ -50,7 +50,7 @@ public static class AutoplayStartup
         {
             throw new ArgumentException($"no stages from {firstStage} through {throughStage}", nameof(throughStage));
         }
-        var campaign = new AutoplayCampaign(stages.Count > 0 ? stages : StageLibrary.Numbers, seed: Environment.TickCount, loop: !ends);
+        var campaign = new AutoplayCampaign(stages.Count > 0 ? stages : StageLibrary.Numbers, seed: Environment.TickCount, loop: !ends, skill: skill);
         Action<GameRuntime> tick = campaign.Tick;
         Func<bool> done = () => campaign.Finished;
         if (tour)

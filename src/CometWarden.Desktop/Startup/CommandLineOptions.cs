@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full [--seed N]] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE] [--skill novice|average|full]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full [--seed N]] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -53,6 +53,9 @@ public sealed class CommandLineOptions
 
     /// <summary>The skill level of the headless balance run (every stage once, a table of how it went), or null.</summary>
     public string? BalanceSkill { get; private set; }
+
+    /// <summary>With --autoplay: how well the bot plays in the window (full when not given).</summary>
+    public string? Skill { get; private set; }
 
     /// <summary>With --balance: the seed of the run (1 when not given).</summary>
     public int? Seed { get; private set; }
@@ -109,6 +112,22 @@ public sealed class CommandLineOptions
                     return number;
                 }
                 problem = $"{arg} needs a positive number of {unit}, not '{text}'";
+                return null;
+            }
+
+            // The name of one of the bot's skill levels, in the level's own spelling.
+            string? TakeSkill(out string? problem)
+            {
+                var text = TakeValue(out problem);
+                if (text == null)
+                {
+                    return null;
+                }
+                if (Game.Autoplay.BotSkill.Named(text) is { } skill)
+                {
+                    return skill.Name;
+                }
+                problem = $"{arg} needs a skill level ({string.Join(", ", Game.Autoplay.BotSkill.Levels.Select(l => l.Name))}), not '{text}'";
                 return null;
             }
 
@@ -183,18 +202,10 @@ public sealed class CommandLineOptions
                     options.SoakMinutes = TakePositive("minutes", out problem) ?? options.SoakMinutes;
                     break;
                 case "--balance":
-                    value = TakeValue(out problem);
-                    if (value != null)
-                    {
-                        if (Game.Autoplay.BotSkill.Named(value) is { } skill)
-                        {
-                            options.BalanceSkill = skill.Name;
-                        }
-                        else
-                        {
-                            problem = $"--balance needs a skill level ({string.Join(", ", Game.Autoplay.BotSkill.Levels.Select(l => l.Name))}), not '{value}'";
-                        }
-                    }
+                    options.BalanceSkill = TakeSkill(out problem) ?? options.BalanceSkill;
+                    break;
+                case "--skill":
+                    options.Skill = TakeSkill(out problem) ?? options.Skill;
                     break;
                 case "--seed":
                     value = TakeValue(out problem);
@@ -235,9 +246,9 @@ public sealed class CommandLineOptions
             error = "--seed needs --balance";
             return null;
         }
-        if (!options.Autoplay && (options.Tour || options.ThroughStage.HasValue))
+        if (!options.Autoplay && (options.Tour || options.ThroughStage.HasValue || options.Skill != null))
         {
-            error = (options.Tour ? "--tour" : "--through") + " needs --autoplay";
+            error = (options.Tour ? "--tour" : options.ThroughStage.HasValue ? "--through" : "--skill") + " needs --autoplay";
             return null;
         }
         return options;

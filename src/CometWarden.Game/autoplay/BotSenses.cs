@@ -25,7 +25,10 @@ public sealed class BotSenses
     private int _newest = -1;
     private int _framesSeen;
 
-    private readonly Nearest _nearest = new();
+    // Made once: a sort given a fresh delegate would allocate every frame.
+    private readonly Comparison<SeenEnemy> _nearerEnemy = NearerEnemy;
+    private readonly Comparison<SeenShot> _nearerShot;
+    private Vector2 _me;
 
     /// <param name="reactionFrames">How many frames behind the scene the bot acts.</param>
     /// <param name="attention">How many enemies and how many shots it follows at once; 0 for all.</param>
@@ -35,6 +38,7 @@ public sealed class BotSenses
         ArgumentOutOfRangeException.ThrowIfNegative(attention);
         ReactionFrames = reactionFrames;
         Attention = attention;
+        _nearerShot = NearerShot;
         _seenEnemies = new List<SeenEnemy>[reactionFrames + 1];
         _seenShots = new List<SeenShot>[reactionFrames + 1];
         for (var i = 0; i <= reactionFrames; i++)
@@ -97,9 +101,9 @@ public sealed class BotSenses
         Shots.AddRange(_seenShots[seen]);
         if (Attention > 0)
         {
-            _nearest.Me = me;
-            KeepNearest(Enemies, _nearest);
-            KeepNearest(Shots, _nearest);
+            _me = me;
+            KeepNearest(Enemies, _nearerEnemy);
+            KeepNearest(Shots, _nearerShot);
         }
         Target = null;
         var best = float.MaxValue;
@@ -139,7 +143,7 @@ public sealed class BotSenses
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    private void KeepNearest<T>(List<T> list, IComparer<T> nearest)
+    private void KeepNearest<T>(List<T> list, Comparison<T> nearest)
     {
         if (list.Count > Attention)
         {
@@ -148,14 +152,8 @@ public sealed class BotSenses
         }
     }
 
-    // Orders by distance from the bot; one instance, so sorting allocates nothing.
-    private sealed class Nearest : IComparer<SeenEnemy>, IComparer<SeenShot>
-    {
-        public Vector2 Me;
+    private static int NearerEnemy(SeenEnemy a, SeenEnemy b) => a.Distance.CompareTo(b.Distance);
 
-        public int Compare(SeenEnemy a, SeenEnemy b) => a.Distance.CompareTo(b.Distance);
-
-        public int Compare(SeenShot a, SeenShot b) =>
-            Vector2.DistanceSquared(a.Position, Me).CompareTo(Vector2.DistanceSquared(b.Position, Me));
-    }
+    private int NearerShot(SeenShot a, SeenShot b) =>
+        Vector2.DistanceSquared(a.Position, _me).CompareTo(Vector2.DistanceSquared(b.Position, _me));
 }
