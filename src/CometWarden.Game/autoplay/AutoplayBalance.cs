@@ -1,15 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Stages;
-using CometWarden.Runtime.Hosting;
 
 namespace CometWarden.Game.Autoplay;
 
 /// <summary>
 /// The balance run: the bot plays every stage in order from a new game at one level of skill,
 /// headless, and reports each stage as a table row (won, game seconds, damage taken, deaths,
-/// restarts, the lowest health a hit left as a share of the most it could have) with a sum for each land. After a death it does what it always does: it continues
+/// continues, restarts, the boss's share, the lowest health a hit left as a share of the most it
+/// could have) with a sum for each land. After a death it does what it always does: it continues
 /// when it has the gold and gives up otherwise. A stage lost to its time limit is a row too, and
 /// the next stage is played all the same. The data folder must be a throwaway one.
 /// </summary>
@@ -23,12 +22,8 @@ public static class AutoplayBalance
         ArgumentNullException.ThrowIfNull(skill);
         ArgumentNullException.ThrowIfNull(output);
         stages ??= StageLibrary.Numbers;
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
-        GameScenes.CreatePersistentObjects(host.Runtime);
         var campaign = new AutoplayCampaign(stages, seed, StageSecondsLimit, skill: skill, goOnAfterLoss: true);
-        host.Runtime.InputSampler = campaign.Tick;
-        host.Load(SceneIndexes.MainMenu);
+        var host = campaign.StartHeadless(seed);
         var echo = Runtime.Platform.Log.EchoToConsole;
         Runtime.Platform.Log.EchoToConsole = false;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"balance: skill {skill.Name}, seed {seed}, stages {stages[0]}-{stages[^1]}, {StageSecondsLimit:0} game seconds a stage at most"));

@@ -1,4 +1,6 @@
+using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Hosting;
 
 namespace CometWarden.Game.Autoplay;
 
@@ -59,6 +61,17 @@ public sealed class AutoplayCampaign
 
     /// <summary>Game seconds the current stage has run (continues and restarts included).</summary>
     public double StageSeconds(GameRuntime runtime) => _playingScene < 0 ? 0 : runtime.Clock.Time - _stageStart;
+
+    /// <summary>A new game on a headless host at the menu, the campaign at its input point, ready to step.</summary>
+    public HeadlessHost StartHeadless(int seed)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Runtime.InputSampler = Tick;
+        host.Load(SceneIndexes.MainMenu);
+        return host;
+    }
 
     /// <summary>The input point of a frame: the bot plays, or the next stage is opened.</summary>
     public void Tick(GameRuntime runtime)
