@@ -1,5 +1,6 @@
 using CometWarden.Desktop.Hosting;
 using CometWarden.Desktop.Startup;
+using CometWarden.Game.Autoplay;
 using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
@@ -37,6 +38,10 @@ public static class Program
         if (options.IsToolRun)
         {
             return Tools.Run(options);
+        }
+        if (options.BalanceSkill is { } skill)
+        {
+            return AutoplayStartup.Balance(skill, options.Seed ?? 1);
         }
         if (options.SoakMinutes is { } minutes)
         {
@@ -101,7 +106,8 @@ public static class Program
             var code = host.Run(scenes, Math.Max(start, 1), runtime =>
             {
                 GameScenes.CreatePersistentObjects(runtime);
-                campaign = AutoplayStartup.Attach(runtime, firstStage, options.Tour, options.ThroughStage, host.RequestClose);
+                campaign = AutoplayStartup.Attach(runtime, firstStage, options.Tour, options.ThroughStage, host.RequestClose,
+                    options.Skill is { } level ? BotSkill.Named(level) : null);
             });
             // A run that ends (--tour, --through) says through its exit code whether every stage was won.
             var ends = options.Tour || options.ThroughStage.HasValue;

@@ -6,7 +6,7 @@ using CometWarden.Runtime.Platform;
 namespace CometWarden.Desktop.Startup;
 
 /// <summary>
-/// The bot's runs from the command line: --autoplay (watch it in the window) and --soak (headless).
+/// The bot's runs from the command line: --autoplay (watch it in the window), --soak and --balance (headless).
 /// Both play on a data folder of their own, made for the run and removed after it, so a bot never
 /// touches the player's progress.
 /// </summary>
@@ -39,9 +39,9 @@ public static class AutoplayStartup
     /// after the window's own input, at the same point of the frame, so its sticks and buttons win.
     /// It plays in a loop unless <paramref name="throughStage"/> or <paramref name="tour"/> asks for
     /// a run that ends (with the tour's visits between lands); then <paramref name="finished"/> is
-    /// called once, at the input point of the frame the run ended in.
+    /// called once, at the input point of the frame the run ended in. <paramref name="skill"/> is how well it plays (full when not given).
     /// </summary>
-    public static AutoplayCampaign Attach(GameRuntime runtime, int firstStage = 1, bool tour = false, int? throughStage = null, Action? finished = null)
+    public static AutoplayCampaign Attach(GameRuntime runtime, int firstStage = 1, bool tour = false, int? throughStage = null, Action? finished = null, BotSkill? skill = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var ends = tour || throughStage.HasValue;
@@ -50,7 +50,7 @@ public static class AutoplayStartup
         {
             throw new ArgumentException($"no stages from {firstStage} through {throughStage}", nameof(throughStage));
         }
-        var campaign = new AutoplayCampaign(stages.Count > 0 ? stages : StageLibrary.Numbers, seed: Environment.TickCount, loop: !ends);
+        var campaign = new AutoplayCampaign(stages.Count > 0 ? stages : StageLibrary.Numbers, seed: Environment.TickCount, loop: !ends, skill: skill);
         Action<GameRuntime> tick = campaign.Tick;
         Func<bool> done = () => campaign.Finished;
         if (tour)
@@ -76,6 +76,22 @@ public static class AutoplayStartup
     /// <summary>The stage numbers there are from <paramref name="firstStage"/> through <paramref name="throughStage"/> (or the last).</summary>
     public static List<int> StagesOf(int firstStage, int? throughStage) =>
         StageLibrary.Numbers.Where(n => n >= firstStage && n <= (throughStage ?? int.MaxValue)).ToList();
+
+    /// <summary>Every stage once at one level of skill, headless; the table goes to the console.</summary>
+    public static int Balance(string skill, int seed = 1)
+    {
+        var folder = UseThrowawayDataFolder();
+        Log.Open();
+        try
+        {
+            var records = AutoplayBalance.Run(BotSkill.Named(skill) ?? throw new ArgumentException("no such skill level: " + skill, nameof(skill)), Console.Out, seed);
+            return records.Count == StageLibrary.Numbers.Count ? 0 : AutoplaySoak.ExitFault;
+        }
+        finally
+        {
+            RemoveFolder(folder);
+        }
+    }
 
     public static int Soak(double minutes)
     {

@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE]] [--memory-log SECONDS] [--soak MINUTES] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE] [--skill novice|average|full]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full [--seed N]] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -50,6 +50,15 @@ public sealed class CommandLineOptions
 
     /// <summary>Minutes of the headless soak (the bot playing stages in a loop), or null.</summary>
     public double? SoakMinutes { get; private set; }
+
+    /// <summary>The skill level of the headless balance run (every stage once, a table of how it went), or null.</summary>
+    public string? BalanceSkill { get; private set; }
+
+    /// <summary>With --autoplay: how well the bot plays in the window (full when not given).</summary>
+    public string? Skill { get; private set; }
+
+    /// <summary>With --balance: the seed of the run (1 when not given).</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>Tools that write files and exit without opening a window.</summary>
     public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null || IconsDirectory != null;
@@ -103,6 +112,22 @@ public sealed class CommandLineOptions
                     return number;
                 }
                 problem = $"{arg} needs a positive number of {unit}, not '{text}'";
+                return null;
+            }
+
+            // The name of one of the bot's skill levels, in the level's own spelling.
+            string? TakeSkill(out string? problem)
+            {
+                var text = TakeValue(out problem);
+                if (text == null)
+                {
+                    return null;
+                }
+                if (Game.Autoplay.BotSkill.Named(text) is { } skill)
+                {
+                    return skill.Name;
+                }
+                problem = $"{arg} needs a skill level ({string.Join(", ", Game.Autoplay.BotSkill.Levels.Select(l => l.Name))}), not '{text}'";
                 return null;
             }
 
@@ -176,6 +201,26 @@ public sealed class CommandLineOptions
                 case "--soak":
                     options.SoakMinutes = TakePositive("minutes", out problem) ?? options.SoakMinutes;
                     break;
+                case "--balance":
+                    options.BalanceSkill = TakeSkill(out problem) ?? options.BalanceSkill;
+                    break;
+                case "--skill":
+                    options.Skill = TakeSkill(out problem) ?? options.Skill;
+                    break;
+                case "--seed":
+                    value = TakeValue(out problem);
+                    if (value != null)
+                    {
+                        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        {
+                            options.Seed = seed;
+                        }
+                        else
+                        {
+                            problem = $"--seed needs a whole number, not '{value}'";
+                        }
+                    }
+                    break;
                 case "--touch":
                     options.Touch = IsFlag(out problem);
                     break;
@@ -196,9 +241,14 @@ public sealed class CommandLineOptions
                 return null;
             }
         }
-        if (!options.Autoplay && (options.Tour || options.ThroughStage.HasValue))
+        if (options.Seed.HasValue && options.BalanceSkill == null)
         {
-            error = (options.Tour ? "--tour" : "--through") + " needs --autoplay";
+            error = "--seed needs --balance";
+            return null;
+        }
+        if (!options.Autoplay && (options.Tour || options.ThroughStage.HasValue || options.Skill != null))
+        {
+            error = (options.Tour ? "--tour" : options.ThroughStage.HasValue ? "--through" : "--skill") + " needs --autoplay";
             return null;
         }
         return options;

@@ -18,7 +18,8 @@ public sealed partial class AutoplayBot
 
     private readonly BotMenus _menus = new();
     private readonly BotShop _shop = new();
-    private readonly BotSenses _senses = new();
+    private readonly BotSenses _senses;
+    private readonly BotHands _hands;
     private readonly BotTraveller _traveller;
     private readonly BotLooter _looter;
     private readonly BotPotions _potions;
@@ -32,13 +33,19 @@ public sealed partial class AutoplayBot
     private double? _pausedSince;
     private double _nextGridRefresh;
 
-    public AutoplayBot(int seed = 1)
+    /// <param name="skill">How well it plays; <see cref="BotSkill.Full"/> when not given.</param>
+    public AutoplayBot(int seed = 1, BotSkill? skill = null)
     {
+        Skill = skill ?? BotSkill.Full;
+        _senses = new BotSenses(Skill.ReactionFrames, Skill.Attention);
+        _hands = new BotHands(Skill, seed);
         _traveller = new BotTraveller(seed, Figures);
         _looter = new BotLooter(_traveller);
         _potions = new BotPotions(Figures);
-        _fighter = new BotFighter(_senses, _traveller, _potions, Figures);
+        _fighter = new BotFighter(_senses, _traveller, _potions, Figures, _hands);
     }
+
+    public BotSkill Skill { get; }
 
     public BotFigures Figures { get; } = new();
 
@@ -118,6 +125,7 @@ public sealed partial class AutoplayBot
             _stage.AvoidLaterTriggers();
         }
         _senses.Read(runtime, _stage.Grid, _stage.Position, runtime.Clock.DeltaTime);
+        _hands.Tick(now);
         Play(runtime, now, dt);
     }
 
@@ -142,6 +150,7 @@ public sealed partial class AutoplayBot
             return;
         }
         _stage = new BotStage(runtime, map, _character!);
+        _stage.Controls.Hands = Skill.IsFull ? null : _hands;
         _lastHealth = _character!.health;
         _traveller.Start(_stage, runtime.Clock.Time);
     }
@@ -152,6 +161,10 @@ public sealed partial class AutoplayBot
         if (health < _lastHealth)
         {
             Figures.DamageTaken += _lastHealth - health;
+            if (_stage!.WaveOn is >= 0 and var wave && _stage.Map.Sections[wave].Boss)
+            {
+                Figures.BossDamageTaken += _lastHealth - health;
+            }
         }
         _lastHealth = health;
     }
@@ -166,6 +179,10 @@ public sealed partial class AutoplayBot
             _wasDead = true;
             _deadSince = now;
             Figures.Deaths++;
+            if (_stage.WaveOn is >= 0 and var wave && _stage.Map.Sections[wave].Boss)
+            {
+                Figures.BossDeaths++;
+            }
         }
         Doing = "dead";
         if (!BotControls.Usable(controls.ContinueGold) || now - _deadSince < 0.5)

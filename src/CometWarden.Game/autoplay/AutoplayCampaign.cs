@@ -1,11 +1,14 @@
+using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Hosting;
 
 namespace CometWarden.Game.Autoplay;
 
 /// <summary>
 /// The bot playing stages in order, its progress carried from one to the next. It stands in for
 /// the menu: out of a stage it opens the next one, as the stage select would; in a stage the bot
-/// plays. A stage that runs past its game-time limit ends the campaign, recorded as lost.
+/// plays. A stage that runs past its game-time limit is recorded as lost and ends the campaign,
+/// unless it is to go on (a measuring run): then the next stage is opened.
 /// </summary>
 public sealed class AutoplayCampaign
 {
@@ -21,21 +24,26 @@ public sealed class AutoplayCampaign
     private bool _won;
 
     /// <param name="loop">Start again from the first stage after the last (the soak).</param>
-    public AutoplayCampaign(IReadOnlyList<int> stages, int seed = 1, double stageSecondsLimit = 600, bool loop = false)
+    /// <param name="skill">How well the bot plays; full when not given.</param>
+    /// <param name="goOnAfterLoss">A stage lost to its time limit does not end the campaign.</param>
+    public AutoplayCampaign(IReadOnlyList<int> stages, int seed = 1, double stageSecondsLimit = 600, bool loop = false,
+        BotSkill? skill = null, bool goOnAfterLoss = false)
     {
         _stages = stages ?? throw new ArgumentNullException(nameof(stages));
         if (_stages.Count == 0)
         {
             throw new ArgumentException("no stages to play", nameof(stages));
         }
-        Bot = new AutoplayBot(seed);
+        Bot = new AutoplayBot(seed, skill);
         StageSecondsLimit = stageSecondsLimit;
         Loop = loop;
+        GoOnAfterLoss = goOnAfterLoss;
     }
 
     public AutoplayBot Bot { get; }
     public double StageSecondsLimit { get; }
     public bool Loop { get; }
+    public bool GoOnAfterLoss { get; }
 
     public IReadOnlyList<StageRecord> Records => _records;
 
@@ -53,6 +61,17 @@ public sealed class AutoplayCampaign
 
     /// <summary>Game seconds the current stage has run (continues and restarts included).</summary>
     public double StageSeconds(GameRuntime runtime) => _playingScene < 0 ? 0 : runtime.Clock.Time - _stageStart;
+
+    /// <summary>A new game on a headless host at the menu, the campaign at its input point, ready to step.</summary>
+    public HeadlessHost StartHeadless(int seed)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Runtime.InputSampler = Tick;
+        host.Load(SceneIndexes.MainMenu);
+        return host;
+    }
 
     /// <summary>The input point of a frame: the bot plays, or the next stage is opened.</summary>
     public void Tick(GameRuntime runtime)
@@ -75,8 +94,9 @@ public sealed class AutoplayCampaign
             if (!_won && runtime.Clock.Time - _stageStart > StageSecondsLimit)
             {
                 StallReport = Bot.Report(runtime);
+                var last = _index + 1 >= _stages.Count;
                 End(runtime, won: false);
-                Finished = true;
+                Finished = !GoOnAfterLoss || (last && !Loop);
             }
             return;
         }

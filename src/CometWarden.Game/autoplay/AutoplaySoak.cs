@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Stages;
-using CometWarden.Runtime.Hosting;
 
 namespace CometWarden.Game.Autoplay;
 
@@ -23,12 +21,8 @@ public static class AutoplaySoak
     {
         ArgumentNullException.ThrowIfNull(output);
         var every = reportEvery ?? TimeSpan.FromMinutes(1);
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
-        GameScenes.CreatePersistentObjects(host.Runtime);
         var campaign = new AutoplayCampaign(StageLibrary.Numbers, seed, stageSecondsLimit: 900, loop: true);
-        host.Runtime.InputSampler = campaign.Tick;
-        host.Load(SceneIndexes.MainMenu);
+        var host = campaign.StartHeadless(seed);
         var check = new SaveCheck();
         // The log's own lines would drown the figures: errors and warnings are shown with them instead.
         var echo = Runtime.Platform.Log.EchoToConsole;

@@ -48,6 +48,9 @@ public sealed class BotControls
     public Button? ContinueGold { get; }
     public Button? GiveUp { get; }
 
+    /// <summary>The skill the sticks are pushed with; null pushes them exactly as asked.</summary>
+    public BotHands? Hands { get; set; }
+
     /// <summary>True while a panel that takes every gameplay input is open (pause, shop, a break).</summary>
     public static bool PanelCovers => InputGate.Topmost is { Mode: InputGateMode.CoversAll };
 
@@ -62,7 +65,8 @@ public sealed class BotControls
             Move.Release();
             return;
         }
-        Move.SetInput(direction.X, direction.Y);
+        var push = Hands?.Steer(direction) ?? direction;
+        Move.SetInput(push.X, push.Y);
     }
 
     /// <summary>Holds the aim stick toward <paramref name="direction"/> (the gun fires while it is held); zero lets go.</summary>
@@ -77,7 +81,8 @@ public sealed class BotControls
             Aim.Release();
             return;
         }
-        Aim.SetInput(direction.X, direction.Y);
+        var aim = Hands?.Aim(direction) ?? direction;
+        Aim.SetInput(aim.X, aim.Y);
     }
 
     public void LetGo()

@@ -5,17 +5,20 @@ namespace CometWarden.Game.Autoplay;
 /// <summary>
 /// The bot in a fight: aims at the nearest enemy in sight, keeps a distance, dodges shots, swings
 /// the sword up close, casts into a crowd and drinks when low; it chases along the traveller's
-/// paths what is far or hidden.
+/// paths what is far or hidden. Below full skill it waits longer between swings and spells, heeds
+/// shots less, stands closer and sometimes freezes instead of dodging (its hands decide).
 /// </summary>
-internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPotions potions, BotFigures figures)
+internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPotions potions, BotFigures figures, BotHands hands)
 {
-    private const float KeepDistance = 4.2f;
     private const float Lookahead = 1.2f;
     private const float GunReach = 17f;
     private const float SwordReach = 1.5f;
     private const int Directions = 16;
 
     private static readonly Vector2[] Compass = MakeCompass();
+    private readonly float _shotWeight = 6f * hands.Skill.ShotAwareness;
+    private readonly double _abilityDelay = hands.Skill.AbilityDelaySeconds;
+    private readonly float _keepDistance = 4.2f * hands.Skill.SpaceKept;
     private Vector2 _lastSteer;
     private double _nextDash;
     private double _nextSword;
@@ -36,12 +39,12 @@ internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPo
         potions.Use(stage, fighting: true);
         if (target is { } close && close.Distance < SwordReach && now >= _nextSword && stage.Controls.Tap(stage.Controls.Sword))
         {
-            _nextSword = now + Sword.Cooldown;
+            _nextSword = now + Sword.Cooldown + _abilityDelay;
             figures.SwordSwings++;
         }
         if (now >= _nextSpell && WorthASpell(stage) && stage.Controls.Tap(stage.Controls.Spell))
         {
-            _nextSpell = now + 1.0;
+            _nextSpell = now + 1.0 + _abilityDelay;
             figures.Spells++;
         }
 
@@ -64,7 +67,11 @@ internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPo
         var steer = traveller.Escaping(now, out var escape) ? escape : SafestDirection(stage, me, chase);
         if (ShotComing(me) && now >= _nextDash)
         {
-            traveller.DashAlong(stage, steer == Vector2.Zero ? SafestDirection(stage, me, Vector2.Zero, anyMove: true) : steer);
+            // A miss is a freeze: the next chance comes no sooner than after a dash.
+            if (!hands.MissesDodge())
+            {
+                traveller.DashAlong(stage, steer == Vector2.Zero ? SafestDirection(stage, me, Vector2.Zero, anyMove: true) : steer);
+            }
             _nextDash = now + 0.6;
         }
         _lastSteer = steer;
@@ -107,15 +114,15 @@ internal sealed class BotFighter(BotSenses senses, BotTraveller traveller, BotPo
         foreach (var e in senses.Enemies)
         {
             var d = Vector2.Distance(p, e.Position);
-            if (d < KeepDistance)
+            if (d < _keepDistance)
             {
-                var inside = KeepDistance - d;
+                var inside = _keepDistance - d;
                 cost += inside * inside * (e.InSight || d < 2f ? 1f : 0.3f);
             }
         }
         foreach (var s in senses.Shots)
         {
-            cost += ShotDanger(p, s) * 6f;
+            cost += ShotDanger(p, s) * _shotWeight;
         }
         var cell = NavGrid.CellOf(p + stage.FeetOffset);
         cost += 0.35f * stage.Grid.NearWall(cell.X, cell.Y);

@@ -15,6 +15,12 @@ public sealed class BotFigures
     public int GunsBought { get; internal set; }
     public float DamageTaken { get; internal set; }
 
+    /// <summary>The part of <see cref="DamageTaken"/> taken while a boss's wave ran.</summary>
+    public float BossDamageTaken { get; internal set; }
+
+    /// <summary>The part of <see cref="Deaths"/> met in a boss's wave.</summary>
+    public int BossDeaths { get; internal set; }
+
     /// <summary>Checkpoints reached: each writes the saved state into the store.</summary>
     public int Checkpoints { get; internal set; }
 

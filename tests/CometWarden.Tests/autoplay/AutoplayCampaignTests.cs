@@ -41,12 +41,12 @@ public sealed class AutoplayCampaignTests(ITestOutputHelper output) : IDisposabl
         }
     }
 
-    /// <summary>Plays <paramref name="stages"/> headless from the menu; <paramref name="meddle"/> runs after the bot at each input point (a test's own doings).</summary>
-    internal static AutoplayCampaign Play(IReadOnlyList<int> stages, int seed, Action<GameRuntime, AutoplayCampaign>? meddle = null)
+    /// <summary>Plays <paramref name="stages"/> headless from the menu (at full skill unless told); <paramref name="meddle"/> runs after the bot at each input point (a test's own doings).</summary>
+    internal static AutoplayCampaign Play(IReadOnlyList<int> stages, int seed, Action<GameRuntime, AutoplayCampaign>? meddle = null, BotSkill? skill = null)
     {
         var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
         GameScenes.CreatePersistentObjects(host.Runtime);
-        var campaign = new AutoplayCampaign(stages, seed, StageLimitSeconds);
+        var campaign = new AutoplayCampaign(stages, seed, StageLimitSeconds, skill: skill);
         host.Runtime.InputSampler = r =>
         {
             campaign.Tick(r);
