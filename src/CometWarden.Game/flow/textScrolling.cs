@@ -34,6 +34,8 @@ public sealed class textScrolling : Component
         {
             yield break;
         }
+        // Laid out whole from the first character, so the line does not shift as it types.
+        textBox.Layout = textBox.Value + text;
         foreach (var c in text)
         {
             textBox.Value += c;

@@ -1,4 +1,5 @@
 using CometWarden.Game;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.UI;
@@ -53,7 +54,7 @@ public sealed class StoryTests
         using var f = new FrontEndFixture(SceneIndexes.Ending);
         f.Host.Step();
         var story = f.Host.Get<end>("Canvas");
-        // Eight presses a frame apart: the pictures between are skipped and the presses past the last step are ignored.
+        // Eight presses a frame apart: five steps, and the presses past the last step are ignored.
         for (var i = 0; i < 8; i++)
         {
             f.Host.Input(_ => story.nextImg());
@@ -64,6 +65,72 @@ public sealed class StoryTests
         Assert.True(story.painel2!.ActiveSelf);
         f.Host.StepSeconds(0.75f);
         Assert.Equal(SceneIndexes.Title, f.Scene);
+    }
+
+    public static TheoryData<int, string[]> Stories => new()
+    {
+        { SceneIndexes.IntroStory, StoryLines.Intro },
+        { SceneIndexes.Ending, StoryLines.Ending },
+    };
+
+    private static GameObject[] Pictures(HeadlessHost host, int count) =>
+        [.. Enumerable.Range(1, count).Select(i => host.Find($"Picture {i}"))];
+
+    private static void PressNext(HeadlessHost host) => host.Input(_ => host.Get<Button>("Next Button").Click());
+
+    [Theory]
+    [MemberData(nameof(Stories))]
+    public void Presses_faster_than_the_transition_still_show_every_picture_in_turn_one_at_a_time(int scene, string[] lines)
+    {
+        using var f = new FrontEndFixture(scene);
+        f.Host.Step();
+        var pictures = Pictures(f.Host, lines.Length);
+        var seen = new List<int>();
+        void Watch(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                f.Host.Step();
+                var shown = Enumerable.Range(0, pictures.Length).Where(i => pictures[i].ActiveSelf).ToArray();
+                Assert.Single(shown);
+                if (seen.Count == 0 || seen[^1] != shown[0])
+                {
+                    seen.Add(shown[0]);
+                }
+            }
+        }
+        for (var press = 0; press < lines.Length - 1; press++)
+        {
+            PressNext(f.Host);
+            Watch(12); // a fifth of a second between presses
+        }
+        Watch(45);
+        Assert.Equal(Enumerable.Range(0, lines.Length), seen);
+        Assert.Equal(scene, f.Scene); // the leaving step is still to come
+    }
+
+    [Theory]
+    [MemberData(nameof(Stories))]
+    public void Each_line_is_laid_out_whole_from_its_first_letter_and_complete_within_two_seconds_of_the_press(int scene, string[] lines)
+    {
+        using var f = new FrontEndFixture(scene);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (i > 0)
+            {
+                PressNext(f.Host);
+            }
+            var label = f.Host.Get<Text>($"Picture {i + 1} Text");
+            var frames = 0;
+            while (label.Value.Length == 0 && frames++ < 120)
+            {
+                f.Host.Step();
+            }
+            Assert.Equal(lines[i][..1], label.Value);
+            Assert.Equal(lines[i], label.LaidOut);
+            f.Host.StepSeconds(2f - frames * f.Host.FrameSeconds);
+            Assert.Equal(lines[i], label.Value);
+        }
     }
 
     [Fact]

@@ -17,7 +17,11 @@ public static class StoryScene
 {
     public const string IntroName = "intro";
     public const string EndingName = "ending";
-    public const float TypingSpeed = 0.035f;
+    /// <summary>
+    /// Seconds per character: a character a frame at 60 Hz, so the longest line is whole about 1.2 s
+    /// after its picture shows, under two seconds from the press, before a reader's next press.
+    /// </summary>
+    public const float TypingSpeed = 1f / 60f;
     private const int PictureScale = 3;
 
     public static void BuildIntro(SceneBuilder b)
