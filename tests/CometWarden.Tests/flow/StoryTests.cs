@@ -1,5 +1,6 @@
 using CometWarden.Game;
 using CometWarden.Game.Content.Frontend;
+using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.UI;
@@ -211,5 +212,37 @@ public sealed class StoryTests
         host.Input(_ => { var lonely = host.Get<nextImg>("Lonely"); lonely.click(); lonely.back_click(); lonely.skip(); pages.skip(); });
         host.Step(2);
         Assert.Null(host.Runtime.FindIncludingInactive("Home"));
+    }
+
+    /// <summary>The pages a page-turner's operation needs: a press bound to it with one of them unset does nothing, or half a turn.</summary>
+    private static GameObject?[] PagesOf(nextImg pages, string method) => method switch
+    {
+        nameof(nextImg.click) => [pages.current_img, pages.next_img],
+        nameof(nextImg.back_click) => [pages.back_img, pages.current_img],
+        nameof(nextImg.skip) => [pages.home],
+        _ => throw new InvalidOperationException($"a button calls {method}, which a page-turner does not have"),
+    };
+
+    [Fact]
+    public void No_shipped_page_sequence_binds_a_missing_page()
+    {
+        using var f = new FrontEndFixture(SceneIndexes.Title);
+        var bound = 0;
+        for (var scene = 0; scene < f.Host.Runtime.Scenes.Count; scene++)
+        {
+            f.Host.Load(scene);
+            var live = f.Host.Runtime.Objects.Where(o => !o.IsDestroyed).ToHashSet();
+            foreach (var button in live.SelectMany(o => o.GetComponents<Button>()))
+            {
+                foreach (var binding in button.OnClick.Concat(button.OnPress).Concat(button.OnRelease).Where(b => b.Target is nextImg))
+                {
+                    var pages = PagesOf((nextImg)binding.Target, binding.Method);
+                    Assert.True(pages.All(p => p != null && live.Contains(p)),
+                        $"{button.GameObject.Name} in scene {f.Host.Runtime.Scenes.Names.ElementAt(scene)} turns to a page that is not there ({binding.Method})");
+                    bound++;
+                }
+            }
+        }
+        Assert.True(bound > 0, "no scene binds a page-turner: the check looked at nothing");
     }
 }
