@@ -36,9 +36,14 @@ public sealed class textScrolling : Component
         }
         // Laid out whole from the first character, so the line does not shift as it types.
         textBox.Layout = textBox.Value + text;
-        foreach (var c in text)
+        var start = Time.Now;
+        var typed = 0;
+        while (typed < text.Length)
         {
-            textBox.Value += c;
+            // Every character whose time has come: a frame longer than a character's wait must not slow the line.
+            var due = speed > 0f ? Math.Min(text.Length, 1 + (int)((Time.Now - start) / speed + 1e-3f)) : text.Length;
+            textBox.Value += text[typed..due];
+            typed = due;
             yield return Wait.Seconds(speed);
         }
     }

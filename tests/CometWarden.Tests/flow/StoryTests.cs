@@ -112,7 +112,7 @@ public sealed class StoryTests
 
     [Theory]
     [MemberData(nameof(Stories))]
-    public void Each_line_is_laid_out_whole_from_its_first_letter_and_complete_within_two_seconds_of_the_press(int scene, string[] lines)
+    public void Each_line_is_laid_out_whole_from_its_first_letter_and_complete_within_1_6_seconds_of_the_press(int scene, string[] lines)
     {
         using var f = new FrontEndFixture(scene);
         for (var i = 0; i < lines.Length; i++)
@@ -129,7 +129,7 @@ public sealed class StoryTests
             }
             Assert.Equal(lines[i][..1], label.Value);
             Assert.Equal(lines[i], label.LaidOut);
-            f.Host.StepSeconds(2f - frames * f.Host.FrameSeconds);
+            f.Host.StepSeconds(1.6f - frames * f.Host.FrameSeconds);
             Assert.Equal(lines[i], label.Value);
         }
     }
@@ -147,7 +147,8 @@ public sealed class StoryTests
         Assert.True(story.img02!.ActiveSelf);
     }
 
-    private static (HeadlessHost Host, Text Label, textScrolling Typer) Typewriter(string[]? texts, string already = "")
+    private static (HeadlessHost Host, Text Label, textScrolling Typer) Typewriter(string[]? texts, string already = "", float speed = 0.1f,
+        float frameSeconds = 0.01f)
     {
         var host = HeadlessHost.ForScene(b =>
         {
@@ -155,8 +156,8 @@ public sealed class StoryTests
             var label = go.AddComponent<Text>();
             label.Value = already;
             var typer = go.AddComponent<textScrolling>();
-            (typer.textBox, typer.txt, typer.speed) = (label, texts, 0.1f);
-        }, frameSeconds: 0.01f);
+            (typer.textBox, typer.txt, typer.speed) = (label, texts, speed);
+        }, frameSeconds);
         return (host, host.Get<Text>("Line"), host.Get<textScrolling>("Line"));
     }
 
@@ -173,6 +174,21 @@ public sealed class StoryTests
         Assert.Equal("> abc", label.Value);
         host.StepSeconds(0.5f);
         Assert.Equal("> abc", label.Value);
+    }
+
+    [Fact]
+    public void Frames_slower_than_the_typing_type_every_character_whose_time_has_come()
+    {
+        using var env = new TestEnvironment();
+        // A character every 0.01 s on frames of 0.05 s: five characters a frame, never one.
+        var (host, label, _) = Typewriter(["abcdefghijkl"], "> ", speed: 0.01f, frameSeconds: 0.05f);
+        host.Step();
+        Assert.Equal("> a", label.Value);
+        host.Step();
+        Assert.Equal("> abcdef", label.Value);
+        host.Step(2);
+        Assert.Equal("> abcdefghijkl", label.Value);
+        Assert.Equal("> abcdefghijkl", label.LaidOut);
     }
 
     public static TheoryData<string[]?> EmptyTexts => new() { null, Array.Empty<string>(), new[] { "" } };

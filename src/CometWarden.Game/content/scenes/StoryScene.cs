@@ -18,10 +18,10 @@ public static class StoryScene
     public const string IntroName = "intro";
     public const string EndingName = "ending";
     /// <summary>
-    /// Seconds per character: a character a frame at 60 Hz, so the longest line is whole about 1.2 s
-    /// after its picture shows, under two seconds from the press, before a reader's next press.
+    /// Seconds per character: the longest line is whole in under 0.9 s from its picture, about 1.6 s
+    /// from the press, before even a quick reader's next press.
     /// </summary>
-    public const float TypingSpeed = 1f / 60f;
+    public const float TypingSpeed = 0.012f;
     private const int PictureScale = 3;
 
     public static void BuildIntro(SceneBuilder b)
