@@ -74,7 +74,7 @@ internal static class StoryArt
                 Peaks(c, 58, 'n', 'b', 'o', 22);
                 Ground(c, 72, 'n', 'r', 23);
                 Embers(c, 24);
-                Shard(c, 104, 70, 'y');
+                Shard(c, 104, 80, 'y');
                 break;
             case "journey":
                 Sky(c, "kvVh", stars: 25, seed: 19);
