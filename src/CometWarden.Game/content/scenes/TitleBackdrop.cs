@@ -17,7 +17,14 @@ public static class TitleBackdrop
 {
     public const string Theme = "grove";
     public const int Scale = 3;
-    public const int Cols = 14, Rows = 8;
+    /// <summary>
+    /// The picture is wider and taller than the screen, so a window of another shape still sees
+    /// the clearing to its edges; the places below are counted from the screen's own corner, this
+    /// many tiles in.
+    /// </summary>
+    public const int Cols = 18, Rows = 14;
+    private const int MarginX = 2, MarginY = 3;
+    private const float ScreenBottom = MarginY + 7.5f;
     private const int Tile = TilePicture.Tile * Scale;
     private const int WallRows = 2;
     private const int GateCol = 6; // the gate is this column and the next
@@ -42,12 +49,21 @@ public static class TitleBackdrop
         ("prop.grove.rock", 1.1f, 6.5f),
         ("prop.grove.growth", 0.5f, 8.3f),
         ("prop.grove.growth", 13.9f, 8.2f),
+        // Beyond the screen's own frame, for windows of another shape.
+        ("prop.grove.growth", -1.2f, 4.4f),
+        ("prop.grove.rock", 15.1f, 3.6f),
+        ("prop.grove.growth", 15.4f, 7.0f),
+        ("prop.grove.growth", 4.2f, 9.6f),
+        ("prop.grove.rock", 9.3f, 9.9f),
+        ("prop.grove.growth", 11.6f, 10.4f),
+        ("prop.grove.growth", -1.4f, 10.2f),
     ];
 
     /// <summary>Decorations laid on the grass: column, row, name.</summary>
     private static readonly (int X, int Y, string Deco)[] Ground =
     [
         (1, 4, "tuft"), (4, 6, "bones"), (9, 6, "tuft"), (12, 4, "rubble"), (3, 3, "rubble"), (10, 7, "tuft"), (5, 4, "tuft"),
+        (-1, 7, "tuft"), (14, 6, "bones"), (7, 9, "tuft"), (2, 10, "rubble"),
     ];
 
     public static void Build(SceneBuilder b, GameObject canvas)
@@ -71,18 +87,25 @@ public static class TitleBackdrop
             }
         }
         // A veil light enough for the clearing to show, dark enough for the name and the prompt to read.
-        var veil = SceneKit.Panel(b, canvas, "Veil", UiLook.Centre, Vector2.Zero, Vector2.Zero, null, Veil);
-        veil.GameObject.GetComponent<UIRect>()!.Stretch();
+        Band(b, scene.GameObject, "Veil", 0f, Veil);
         // The foot of the screen, where the prompt sits, darkening in steps toward the bottom.
         for (var i = 1; i <= 4; i++)
         {
-            SceneKit.Panel(b, canvas, $"Lower Shade {i}", new Vector2(0.5f, 1f), new Vector2(0f, -12f * i), new Vector2(Cols * Tile, 24f * i), null, Shade);
+            Band(b, scene.GameObject, $"Lower Shade {i}", ScreenBottom - 0.5f * i, Shade);
         }
     }
 
-    /// <summary>The wall across the top with its gate, its shadow on the grass below, then grass.</summary>
-    private static string? Piece(int x, int y)
+    /// <summary>A see-through cover from <paramref name="top"/> (in tiles of the picture) to the picture's foot, its whole width.</summary>
+    private static void Band(SceneBuilder b, GameObject scene, string name, float top, Color color)
     {
+        var size = new Vector2(Cols * Tile, (Rows - top) * Tile);
+        SceneKit.Panel(b, scene, name, UiLook.TopLeft, new Vector2(size.X / 2f, top * Tile + size.Y / 2f), size, null, color);
+    }
+
+    /// <summary>The wall across the top with its gate, its shadow on the grass below, then grass.</summary>
+    private static string? Piece(int col, int row)
+    {
+        var (x, y) = (col - MarginX, row - MarginY);
         var gate = x == GateCol || x == GateCol + 1;
         if (y < WallRows)
         {
@@ -96,14 +119,14 @@ public static class TitleBackdrop
         {
             return "floor.shade.n";
         }
-        return TilePicture.FloorVariant(x + 3, y);
+        return TilePicture.FloorVariant(col + 3, row);
     }
 
     /// <summary>A picture with its bottom centre at (x, y) tiles.</summary>
     private static Image Place(SceneBuilder b, GameObject scene, string name, Sprite art, float x, float y)
     {
         var size = new Vector2(art.Width * Scale, art.Height * Scale);
-        var centre = new Vector2(x * Tile, y * Tile - size.Y / 2f);
+        var centre = new Vector2((x + MarginX) * Tile, (y + MarginY) * Tile - size.Y / 2f);
         return SceneKit.Panel(b, scene, name, UiLook.TopLeft, centre, size, art);
     }
 
