@@ -31,7 +31,7 @@ public static class TitleBackdrop
     private static readonly Color Veil = new(0.04f, 0.03f, 0.08f, 0.35f);
     private static readonly Color Shade = new(0.04f, 0.03f, 0.08f, 0.12f);
 
-    /// <summary>Where things stand, in tiles from the picture's top left (feet at y), drawn back to front.</summary>
+    /// <summary>Where things stand, in tiles from the screen's top left (feet at y), drawn in this order.</summary>
     private static readonly (string Art, float X, float Y)[] Standing =
     [
         ("prop.grove.pillar", 5.5f, 2.1f),
@@ -59,7 +59,7 @@ public static class TitleBackdrop
         ("prop.grove.growth", -1.4f, 10.2f),
     ];
 
-    /// <summary>Decorations laid on the grass: column, row, name.</summary>
+    /// <summary>Decorations laid on the grass: column and row from the screen's top left, name.</summary>
     private static readonly (int X, int Y, string Deco)[] Ground =
     [
         (1, 4, "tuft"), (4, 6, "bones"), (9, 6, "tuft"), (12, 4, "rubble"), (3, 3, "rubble"), (10, 7, "tuft"), (5, 4, "tuft"),
