@@ -27,7 +27,9 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
         return float.IsFinite(k) ? MathF.Max(1f, MathF.Round(k)) : 1f;
     }
 
-    public void Draw(string text, Rectangle box, float lineHeightPixels, TextAlignment alignment, bool wordWrap, Raylib_cs.Color color)
+    /// <summary>Lays out the whole of <paramref name="text"/> but draws only its first <paramref name="visible"/> characters.</summary>
+    public void Draw(string text, Rectangle box, float lineHeightPixels, TextAlignment alignment, bool wordWrap, Raylib_cs.Color color,
+        int visible = int.MaxValue)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0)
         {
@@ -54,7 +56,7 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
                 TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            DrawLine(line, MathF.Round(x), MathF.Round(y), k, color);
+            DrawLine(line[..Math.Clamp(visible - start, 0, length)], MathF.Round(x), MathF.Round(y), k, color);
             y += lineStep;
         }
     }

@@ -44,7 +44,7 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
             if (label != null && label.IsActiveAndEnabled)
             {
                 var scale = layout.ScaleOf(e.CanvasIndex);
-                text.Draw(label.Value, rect, label.FontSize * scale, label.Alignment, label.WordWrap, label.Color.ToRaylib());
+                text.Draw(label.LaidOut, rect, label.FontSize * scale, label.Alignment, label.WordWrap, label.Color.ToRaylib(), label.Value.Length);
             }
         }
     }

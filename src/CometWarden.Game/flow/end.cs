@@ -17,7 +17,10 @@ public sealed class end : Component
     public GameObject? painel2;
     public int value;
 
-    /// <summary>Presses after the last step are ignored, so fast presses can never pass the step that leaves.</summary>
+    /// <summary>Steps already swapped in; each delayed swap takes the next one, as the intro's.</summary>
+    private int shown;
+
+    /// <summary>One press, one step; presses after the last are ignored, so fast presses can never pass the step that leaves.</summary>
     public void nextImg()
     {
         if (value >= Steps)
@@ -31,7 +34,12 @@ public sealed class end : Component
 
     public void imgSet()
     {
-        switch (value)
+        if (shown >= value)
+        {
+            return;
+        }
+        shown += 1;
+        switch (shown)
         {
             case 1: history.Swap(img01, img02); break;
             case 2: history.Swap(img02, img03); break;

@@ -24,8 +24,14 @@ public sealed class history : Component
     public int value;
 
     /// <summary>
-    /// Presses closer than a step apart skip the pictures between. Presses once the last step is
-    /// taken are ignored: counted on, they would pass the step that leaves and strand the story.
+    /// Steps already swapped in. Each delayed swap takes the next step rather than the latest, so
+    /// presses closer than a step apart still show every picture in turn and hide the one before.
+    /// </summary>
+    private int shown;
+
+    /// <summary>
+    /// One press, one step. Presses once the last step is taken are ignored: counted on, they
+    /// would pass the step that leaves and strand the story.
     /// </summary>
     public void nextImg()
     {
@@ -42,7 +48,12 @@ public sealed class history : Component
 
     public void imgSet()
     {
-        switch (value)
+        if (shown >= value)
+        {
+            return;
+        }
+        shown += 1;
+        switch (shown)
         {
             case 1: Swap(img01, img02); break;
             case 2: Swap(img02, img03); break;

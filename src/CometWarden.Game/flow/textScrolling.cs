@@ -34,9 +34,16 @@ public sealed class textScrolling : Component
         {
             yield break;
         }
-        foreach (var c in text)
+        // Laid out whole from the first character, so the line does not shift as it types.
+        textBox.Layout = textBox.Value + text;
+        var start = Time.Now;
+        var typed = 0;
+        while (typed < text.Length)
         {
-            textBox.Value += c;
+            // Every character whose time has come: a frame longer than a character's wait must not slow the line.
+            var due = speed > 0f ? Math.Min(text.Length, 1 + (int)((Time.Now - start) / speed + 1e-3f)) : text.Length;
+            textBox.Value += text[typed..due];
+            typed = due;
             yield return Wait.Seconds(speed);
         }
     }

@@ -16,9 +16,10 @@ public sealed record ServiceSettings
 
     public string? StorePage { get; init; } = "https://cometwarden.example/store";
 
-    public string? RatingLink { get; init; } = "https://cometwarden.example/rate";
+    // Unset until the game has real pages to send players to: their buttons stay hidden.
+    public string? RatingLink { get; init; }
 
-    public string? DeveloperLink { get; init; } = "https://cometwarden.example/developer";
+    public string? DeveloperLink { get; init; }
 
     public static ServiceSettings Defaults { get; } = new();
 

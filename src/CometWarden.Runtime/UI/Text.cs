@@ -17,6 +17,15 @@ public sealed class Text : Component, IHasColor
     /// <summary>Line height in reference pixels.</summary>
     public float FontSize { get; set; } = 16f;
 
+    /// <summary>
+    /// The text the label is laid out as while <see cref="Value"/> is its beginning: a line being
+    /// typed keeps the breaks and alignment of the whole line, so it never shifts as it grows.
+    /// </summary>
+    public string? Layout { get; set; }
+
+    /// <summary>The text to break and align: <see cref="Layout"/> while it still holds what is shown, else the value.</summary>
+    public string LaidOut => Layout is { } whole && whole.StartsWith(_value, StringComparison.Ordinal) ? whole : _value;
+
     public Color Color { get; set; } = Color.White;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Centre;

@@ -1,4 +1,5 @@
 using CometWarden.Game;
+using CometWarden.Tests.flow;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.UI;
@@ -131,5 +132,14 @@ public sealed class ShareAndLinksTests
         buttons.Rate();
         buttons.More();
         Assert.Equal(new[] { (rateShown, rating), (moreShown, developer) }.Where(l => l.Item1).Select(l => l.Item2!), links.Opened);
+    }
+
+    [Fact]
+    public void The_shipped_options_panel_shows_no_rating_or_developer_button_while_the_game_has_no_real_pages()
+    {
+        using var f = new FrontEndFixture(SceneIndexes.MainMenu);
+        f.Host.Step();
+        Assert.False(f.Host.Find("Rate Button").ActiveSelf);
+        Assert.False(f.Host.Find("More Button").ActiveSelf);
     }
 }

@@ -11,8 +11,9 @@ internal static class StoryArt
     public const int Height = 90;
     private static readonly uint Outline = Palette.Rgba('k');
 
-    public static readonly string[] Intro = ["warden", "comet", "grove", "crypt", "dunes", "frost", "journey"];
-    public static readonly string[] Ending = ["embers", "crater", "shard", "dawn", "victory"];
+    // The lands in the order the warden meets them: the forge before the frost.
+    public static readonly string[] Intro = ["warden", "comet", "grove", "crypt", "dunes", "forge", "journey"];
+    public static readonly string[] Ending = ["frost", "crater", "shard", "dawn", "victory"];
 
     public static void Build(ArtSet art)
     {
@@ -68,12 +69,12 @@ internal static class StoryArt
                 Dunes(c, 68, 'B', 't', 14);
                 Shard(c, 120, 70, 'R');
                 break;
-            case "frost":
-                Sky(c, "caAw", stars: 0, seed: 15);
-                Peaks(c, 60, 'C', 'A', 'w', 16);
-                Ground(c, 74, 'A', 'w', 17);
-                Shard(c, 70, 72, 'V');
-                Snow(c, 18);
+            case "forge":
+                Sky(c, "krRo", stars: 0, seed: 21);
+                Peaks(c, 58, 'n', 'b', 'o', 22);
+                Ground(c, 72, 'n', 'r', 23);
+                Embers(c, 24);
+                Shard(c, 104, 80, 'y');
                 break;
             case "journey":
                 Sky(c, "kvVh", stars: 25, seed: 19);
@@ -82,12 +83,12 @@ internal static class StoryArt
                 Path(c);
                 Warden(art, c, 66, 78, 2);
                 break;
-            case "embers":
-                Sky(c, "krRo", stars: 0, seed: 21);
-                Peaks(c, 58, 'n', 'b', 'o', 22);
-                Ground(c, 72, 'n', 'r', 23);
-                Embers(c, 24);
-                Warden(art, c, 30, 80, 2);
+            case "frost":
+                Sky(c, "caAw", stars: 0, seed: 15);
+                Peaks(c, 60, 'C', 'A', 'w', 16);
+                Ground(c, 74, 'A', 'w', 17);
+                Snow(c, 18);
+                Warden(art, c, 30, 84, 2);
                 break;
             case "crater":
                 Sky(c, "kvVm", stars: 50, seed: 25);
@@ -111,10 +112,11 @@ internal static class StoryArt
             default: // victory
                 Sky(c, "CaAY", stars: 0, seed: 33);
                 Sun(c, 130, 20, 'Y', 'w');
-                Hills(c, 62, "lL", 5, 34);
-                Hill(c, 80, 90, 60, 24, 'L', 'e');
-                Warden(art, c, 74, 52, 3);
-                Banner(c, 96, 30);
+                Hills(c, 58, "l", 5, 34);
+                // The warden stands on the crest, whole, his feet on the grass, the banner planted beside him.
+                Hill(c, 80, 90, 72, 22, 'L', 'e');
+                Banner(c, 94, 36, 69);
+                Warden(art, c, 76, 72, 2);
                 break;
         }
         Frame(c);
@@ -329,12 +331,13 @@ internal static class StoryArt
         }
     }
 
-    private static void Banner(PixelCanvas c, int x, int y)
+    /// <summary>A flag on a pole from <paramref name="top"/> down into the ground at <paramref name="groundY"/>.</summary>
+    private static void Banner(PixelCanvas c, int x, int top, int groundY)
     {
-        c.FillRect(x, y, 1, 28, 'n');
-        c.FillRect(x + 1, y, 14, 9, 'R');
-        c.FillRect(x + 1, y + 9, 7, 2, 'R');
-        c.FillRect(x + 5, y + 3, 4, 3, 'y');
+        c.FillRect(x, top, 1, groundY - top + 1, 'n');
+        c.FillRect(x + 1, top, 14, 9, 'R');
+        c.FillRect(x + 1, top + 9, 7, 2, 'R');
+        c.FillRect(x + 5, top + 3, 4, 3, 'y');
     }
 
     /// <summary>The warden's own standing picture, scaled up, with its feet at (x, feetY).</summary>
@@ -353,7 +356,13 @@ internal static class StoryArt
                 big[x2, y] = hero[x2 / scale, y / scale];
             }
         }
-        c.Blit(big, x - big.Width / 2, feetY - big.Height);
+        var (left, top) = (x - big.Width / 2, feetY - big.Height);
+        // A picture that cuts off the hero is a drawing fault, not a crop: refuse it where the art is made.
+        if (left < 1 || top < 1 || left + big.Width > Width - 1 || feetY > Height - 1)
+        {
+            throw new InvalidOperationException($"the warden at ({x}, {feetY}) x{scale} does not fit inside the story picture");
+        }
+        c.Blit(big, left, top);
     }
 
     private static void Frame(PixelCanvas c)

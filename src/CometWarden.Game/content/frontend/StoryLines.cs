@@ -10,13 +10,13 @@ public static class StoryLines
         "A shard fell in the Grove, and the beasts of the wood woke angry.",
         "Another sank into the Crypt, and old bones began to walk.",
         "In the Dunes the sand shifted, and hungry things crawled out.",
-        "High in the Frost the peaks cracked, and the cold turned cruel.",
+        "Deep in the Embers the forges flared, and the fire turned cruel.",
         "So the warden took up sword and gun, and set out to put the shards out.",
     ];
 
     public static readonly string[] Ending =
     [
-        "Through the burning Embers the warden pressed on.",
+        "Through the biting Frost the warden pressed on.",
         "At last the Crater where the comet's heart had fallen.",
         "With one last blow the heart went dark, and every shard with it.",
         "Morning came. The lands were quiet again.",

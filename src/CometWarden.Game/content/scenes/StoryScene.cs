@@ -17,7 +17,11 @@ public static class StoryScene
 {
     public const string IntroName = "intro";
     public const string EndingName = "ending";
-    public const float TypingSpeed = 0.035f;
+    /// <summary>
+    /// Seconds per character: the longest line is whole in under 0.9 s from its picture, about 1.6 s
+    /// from the press, before even a quick reader's next press.
+    /// </summary>
+    public const float TypingSpeed = 0.012f;
     private const int PictureScale = 3;
 
     public static void BuildIntro(SceneBuilder b)

@@ -7,7 +7,7 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Scenes;
 
-/// <summary>The title: the game's name over a living stage floor, "press any key", the fade and the title music.</summary>
+/// <summary>The title: the game's name over a clearing of the grove, "press any key", the fade and the title music.</summary>
 public static class TitleScene
 {
     public const string Name = "title";
@@ -30,8 +30,8 @@ public static class TitleScene
             b.Add(create());
         }
         var canvas = UiLook.Screen(b, "title");
-        UiLook.LivingBackdrop(b, canvas, "grove", 3);
-        Heading(b, canvas, hero: true);
+        TitleBackdrop.Build(b, canvas);
+        Heading(b, canvas);
 
         var tapper = b.Create("Tap").AddComponent<tap>();
         var any = tapper.GameObject.AddComponent<PressAnyKey>();
@@ -48,17 +48,11 @@ public static class TitleScene
         (idle.demo, idle.press) = (DemoVeil(b), any);
     }
 
-    /// <summary>The game's name, the warden (not over the demo: the bot's warden is there) and the prompt.</summary>
-    private static void Heading(SceneBuilder b, GameObject canvas, bool hero)
+    /// <summary>The game's name and the prompt, over the title's scene and over the demo alike.</summary>
+    private static void Heading(SceneBuilder b, GameObject canvas)
     {
         var logo = SceneKit.Panel(b, canvas, "Title Logo", UiLook.Top, new Vector2(0f, 92f), Vector2.Zero, GameArt.Sprite("title.logo"));
         logo.GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(logo.Sprite!.Width * 2, logo.Sprite.Height * 2);
-        if (hero)
-        {
-            var warden = SceneKit.Panel(b, canvas, "Warden", UiLook.Centre, new Vector2(0f, 38f), new Vector2(14 * 4, 19 * 4),
-                SceneKit.Art("player.idle.0", new Color(0.3f, 0.6f, 1f), 14, 19));
-            warden.PreserveAspect = true;
-        }
         var prompt = SceneKit.Label(b, canvas, "Prompt", Prompt, UiLook.Top, new Vector2(0f, 300f), new Vector2(300f, 20f), UiLook.Small, UiLook.Gold);
         UiLook.Pulse(prompt.GameObject);
         SceneKit.Label(b, canvas, "Hint", "Enter, a click or a pad button", UiLook.Top, new Vector2(0f, 318f), new Vector2(300f, 12f), UiLook.Small, UiLook.Muted);
@@ -75,7 +69,7 @@ public static class TitleScene
         var run = veil.AddComponent<TitleDemoRun>();
         var dim = SceneKit.Panel(b, veil, "Demo Veil", UiLook.Centre, Vector2.Zero, Vector2.Zero, null, UiLook.DemoVeil);
         dim.GameObject.GetComponent<UIRect>()!.Stretch();
-        Heading(b, veil, hero: false);
+        Heading(b, veil);
         var button = SceneKit.Button(b, veil, "Demo Stop Button", UiLook.Centre, Vector2.Zero, Vector2.Zero, null);
         button.GetComponent<UIRect>()!.Stretch();
         button.GetComponent<Image>()!.Color = Color.Clear;
