@@ -10,6 +10,9 @@ public sealed partial class GameRuntime
     /// <summary>The owner of the pictures the current scene makes (floors, backdrops), released when the next scene loads.</summary>
     public PictureOwner ScenePictures { get; private set; } = new("before the first scene");
 
+    /// <summary>How many scenes have loaded so far (a reload of the same scene counts): hosts see a new scene by it.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>Asks for scene <paramref name="index"/> of the list; it loads at the end of this frame.</summary>
     public void LoadScene(int index)
     {
@@ -64,6 +67,7 @@ public sealed partial class GameRuntime
         ScenePictures = new PictureOwner(Scenes[index].Name);
         var builder = new SceneBuilder(this);
         CurrentSceneIndex = index;
+        SceneLoads++;
         Scenes[index].Build(builder);
         foreach (var root in builder.Roots)
         {
