@@ -2,6 +2,7 @@ using CometWarden.Game.Autoplay;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Platform;
+using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Frontend;
 
@@ -20,6 +21,7 @@ public sealed class TitleDemoRun : Component
     /// <summary>Seconds the win banner shows before the title comes back.</summary>
     public const double AfterWinSeconds = 2.5;
 
+    private readonly List<Canvas> _canvases = new(8);
     private GameRuntime? _runtime;
     private Action<GameRuntime>? _windowInput;
     private AutoplayBot? _bot;
@@ -102,6 +104,7 @@ public sealed class TitleDemoRun : Component
         }
         _arrived = true;
         _bot!.Tick(runtime);
+        HideStageHud();
         if (_bot.Stage?.Won == true)
         {
             _wonAt ??= now;
@@ -124,6 +127,23 @@ public sealed class TitleDemoRun : Component
         DestroySurvivors(_runtime); // the demo's lasting objects, this one with them
         Destroy(GameObject);
         FullSpeedLoad.Scene(SceneIndexes.Title);
+    }
+
+    // The stage plays under the title as it would, its HUD live for the bot but left undrawn: only
+    // the title over it shows (and what the game puts above it, its notices). Canvases that come on
+    // later (the pause menu the bot opens, the boss's bar) are caught the frame they do.
+    private void HideStageHud()
+    {
+        var own = GetComponent<Canvas>();
+        var above = own?.SortingOrder ?? int.MaxValue;
+        Canvas.GetActive(_canvases);
+        foreach (var canvas in _canvases)
+        {
+            if (canvas != own && canvas.SortingOrder < above)
+            {
+                canvas.Drawn = false;
+            }
+        }
     }
 
     private void DestroySurvivors(GameRuntime runtime)
