@@ -1,7 +1,6 @@
 using CometWarden.Desktop.Input;
 using CometWarden.Game;
 using CometWarden.Game.Content.Kit;
-using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.UI;
@@ -18,11 +17,7 @@ public sealed class ContinuePanelKeysTests : IDisposable
     public ContinuePanelKeysTests()
     {
         ControlHints.Reset();
-        _host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: 3).Load(SceneIndexes.Title);
-        _input = new WindowInput(_host);
-        _host.Step();
-        _host.Runtime.LoadScene(SceneIndexes.FirstStage);
-        _host.Step(3);
+        (_host, _input) = WindowInput.GameAt(SceneIndexes.FirstStage);
     }
 
     public void Dispose()

@@ -4,7 +4,6 @@ using CometWarden.Game;
 using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
-using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.UI;
 
@@ -44,12 +43,7 @@ public sealed class SceneChangeInputTests : IDisposable
     public void Nothing_held_through_a_scene_change_acts_in_the_next_scene(string change, int from, int to)
     {
         Preferences.SetInt(PreferenceKeys.Stage, SceneIndexes.StageCount);
-        // Through the title, which makes what lives for the whole run, as a player comes.
-        var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: 3).Load(SceneIndexes.Title);
-        var input = new WindowInput(host);
-        host.Step();
-        host.Runtime.LoadScene(from);
-        host.Step(3);
+        var (host, input) = WindowInput.GameAt(from);
         var loads = host.Runtime.SceneLoads;
 
         // Movement, dash, sword, confirm, the mouse's fire and the pad's A, all held down.

@@ -4,6 +4,7 @@ using CometWarden.Desktop.Rendering;
 using CometWarden.Game;
 using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.UI;
 
@@ -26,7 +27,7 @@ public sealed class TitleDemoHudTests : IDisposable
         var warden = Game.player.instancepl!;
         var start = warden.Transform.Position;
         host.StepSeconds(6f);
-        Find<Pause>(host).pauseGame(); // a canvas that comes on during the demo
+        host.Get<Pause>(PausePanel.CanvasName).pauseGame(); // a canvas that comes on during the demo
         host.Step(2);
 
         layout.Build();
@@ -47,7 +48,4 @@ public sealed class TitleDemoHudTests : IDisposable
         Assert.Contains(layout.Elements, e => e.Object.Name == "Pause Button");
         Assert.All(layout.Canvases, c => Assert.True(c.Drawn, c.GameObject.Name));
     }
-
-    private static T Find<T>(HeadlessHost host) where T : CometWarden.Runtime.Component =>
-        host.Runtime.Objects.Select(o => o.IsDestroyed ? null : o.GetComponent<T>()).First(c => c != null)!;
 }

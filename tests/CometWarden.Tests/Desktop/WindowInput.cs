@@ -2,6 +2,8 @@ using System.Numerics;
 using CometWarden.Desktop.Hosting;
 using CometWarden.Desktop.Input;
 using CometWarden.Desktop.Rendering;
+using CometWarden.Game;
+using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
 
@@ -28,6 +30,20 @@ internal sealed class WindowInput
             script?.Invoke(runtime);
             Sample(runtime);
         };
+    }
+
+    /// <summary>
+    /// The game in <paramref name="scene"/>, reached through the title (which makes what lives for
+    /// the whole run, as a player comes), with the window's input point on it.
+    /// </summary>
+    public static (HeadlessHost Host, WindowInput Input) GameAt(int scene)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: 3).Load(SceneIndexes.Title);
+        var input = new WindowInput(host);
+        host.Step();
+        host.Runtime.LoadScene(scene);
+        host.Step(3);
+        return (host, input);
     }
 
     /// <summary>What is down right now; the mouse sits at the screen's centre unless moved.</summary>
