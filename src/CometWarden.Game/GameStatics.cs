@@ -39,6 +39,7 @@ public static class GameStatics
         Content.Frontend.GameSettings.Reset();
         Content.Frontend.ControlRemap.Reset();
         ShopManager.instance = null;
+        Content.Frontend.TitleDemoRun.EndedByPress = false;
         ThrowawayProgress.End(); // last: the player's store comes back with its own guard state
     }
 }

@@ -58,7 +58,8 @@ public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter,
         _world.Draw(atlas, view);
         _ui.Draw();
         // No crosshair while a panel holds the aim back: the mouse is pointing at buttons then.
-        if (input.Mapper.MouseIsAimDevice && input.Context.PassesAim && Joystick.FindByRole(Joystick.AimRole) != null)
+        if (input.Mapper.MouseIsAimDevice && input.Context.PassesAim && Joystick.FindByRole(Joystick.AimRole) is { } aim
+            && aim.GameObject.GetComponentInParent<Canvas>() is not { Drawn: false })
         {
             DrawCrosshair(input.Mapper.Cursor);
         }

@@ -19,6 +19,8 @@ public sealed class HostInput(DeviceReader devices, ControlCapture controls, Dis
     {
         devices.Read();
         var snapshot = devices.Snapshot;
+        // First, so that neither "press any key" nor a remap capture sees a press held over from the last scene.
+        controls.Pipeline.BeginFrame(snapshot, runtime.SceneLoads);
         controls.ReadPresses(snapshot);
         var leftDown = snapshot.IsDown(MouseButton.Left);
         // The preferences switch may change in an options screen: it is read again whenever the settings change.

@@ -56,6 +56,21 @@ public sealed class ControlRouter
     /// <summary>The keyboard and pad's highlight on the topmost gated panel.</summary>
     public MenuNavigator Menu { get; } = new();
 
+    /// <summary>Lets go of every button a key holds, with no click, and forgets the pad the keys opened (a new scene).</summary>
+    public void Forget()
+    {
+        for (var i = 0; i < _heldByAction.Length; i++)
+        {
+            if (_heldByAction[i] is { } held && held)
+            {
+                held.Cancel();
+            }
+            _heldByAction[i] = null;
+        }
+        _padOpenedBy = null;
+        _stickDirection = -1;
+    }
+
     public void Update(Joystick? pointerStick, Button? pointerHover = null)
     {
         var gated = _context.IsGated && !_context.HostPanelOpen;

@@ -108,6 +108,17 @@ public sealed class InputMapper
 
     public bool WasReleased(string action) => IndexOf(action) is var i and >= 0 && WasReleased(i);
 
+    /// <summary>Every action up and no dash under way, as if nothing had been pressed before (a new scene).</summary>
+    public void Forget()
+    {
+        Array.Clear(_down);
+        Array.Clear(_wasDown);
+        _dashHeld = false;
+        _dashedThisHold = false;
+        _lastDashDirection = -1;
+        MouseAiming = false;
+    }
+
     /// <summary>
     /// Reads one frame. <paramref name="aimOrigin"/> is the character on screen (virtual pixels),
     /// the point the mouse aims from; <paramref name="mouseOnControl"/> says the left button went

@@ -20,6 +20,8 @@ public sealed class InputPipeline
         Controls = new ControlRouter(Mapper, Context, bindings);
     }
 
+    private readonly SceneChangeHold _sceneHold = new();
+
     public InputContext Context { get; } = new();
     public InputMapper Mapper { get; private set; }
     public PointerRouter Pointer { get; }
@@ -33,6 +35,21 @@ public sealed class InputPipeline
         Mapper = new InputMapper(bindings);
         Controls = new ControlRouter(Mapper, Context, bindings);
         Controls.Menu.Adopt(menu);
+    }
+
+    /// <summary>
+    /// The start of a frame's input, before anything reads the devices' state: on the first frame
+    /// of a new scene, what is still held from the last one is hidden until let go, and what the
+    /// mapper, the controls and the pointer held is let go without a click.
+    /// </summary>
+    public void BeginFrame(InputSnapshot input, int sceneLoads)
+    {
+        if (_sceneHold.Apply(input, sceneLoads))
+        {
+            Mapper.Forget();
+            Controls.Forget();
+            Pointer.Forget();
+        }
     }
 
     /// <summary>

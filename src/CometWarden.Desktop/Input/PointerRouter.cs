@@ -28,6 +28,23 @@ public sealed class PointerRouter(UiLayout layout, InputContext? context = null)
     /// <summary>The button under the pointer (or held by it), whose look shows it.</summary>
     public Button? Hovered => _hovered;
 
+    /// <summary>Lets go of what the pointer held, with no click, as if the button had never been down (a new scene).</summary>
+    public void Forget()
+    {
+        if (_heldButton != null && _heldButton)
+        {
+            _heldButton.Cancel();
+        }
+        if (_heldStick != null && _heldStick)
+        {
+            _heldStick.Release();
+        }
+        _heldButton = null;
+        _heldStick = null;
+        _wasDown = false;
+        PressOnControl = false;
+    }
+
     public void Update(Vector2 pointer, bool down)
     {
         layout.Build();

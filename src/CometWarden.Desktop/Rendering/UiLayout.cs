@@ -28,9 +28,10 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
         for (var c = 0; c < _canvases.Count; c++)
         {
             var root = _canvases[c].Transform;
+            var undrawn = !_canvases[c].Drawn;
             for (var i = 0; i < root.ChildCount; i++)
             {
-                Walk(root.GetChild(i).GameObject, c, false);
+                Walk(root.GetChild(i).GameObject, c, undrawn);
             }
         }
     }

@@ -13,6 +13,9 @@ public sealed partial class GameRuntime
     /// <summary>After a scene has been built and its objects' creation hooks have run: the scene's index. On the main loop.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>How many scenes have loaded so far (a reload of the same scene counts): hosts see a new scene by it.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>Asks for scene <paramref name="index"/> of the list; it loads at the end of this frame.</summary>
     public void LoadScene(int index)
     {
@@ -67,6 +70,7 @@ public sealed partial class GameRuntime
         ScenePictures = new PictureOwner(Scenes[index].Name);
         var builder = new SceneBuilder(this);
         CurrentSceneIndex = index;
+        SceneLoads++;
         Scenes[index].Build(builder);
         foreach (var root in builder.Roots)
         {

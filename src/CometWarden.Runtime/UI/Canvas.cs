@@ -21,6 +21,12 @@ public sealed class Canvas : Component
     /// <summary>Higher canvases draw on top (and get pointer input first).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// False leaves the canvas undrawn, and out of the pointer's reach, while its controls stay
+    /// live: keys and code still press them (the title's demo plays a stage without its HUD).
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>The whole canvas in its own units.</summary>
     public CanvasRect Rect => new(0f, 0f, ReferenceResolution.X, ReferenceResolution.Y);
 

@@ -62,8 +62,8 @@ public sealed class GatedInputTests : IDisposable
     [InlineData("pause", "Space+A", "")]
     [InlineData("continue", "F", "")]
     [InlineData("continue", "Q", "")]
-    [InlineData("continue", "Esc", "give up")]
-    [InlineData("continue", "pad B", "give up")]
+    [InlineData("continue", "Esc", "")] // back gives nothing up: only the button does
+    [InlineData("continue", "pad B", "")]
     [InlineData("continue", "Enter", "continue")]
     [InlineData("continue", "pad A", "continue")]
     [InlineData("continue", "Space+A", "pad,dash left,pad")]

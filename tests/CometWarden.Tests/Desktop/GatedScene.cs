@@ -10,7 +10,7 @@ namespace CometWarden.Tests.Desktop;
 /// The play controls of a stage (sticks, dash button with its hidden pad, sword, spell, pause) and
 /// two gated panels, hidden: a pause panel that covers all (resume "back", quit, and a row of
 /// three buttons) and a continue panel that lets movement and the dash pass ("50 gold" confirm,
-/// "give up" back). Every click is written to <see cref="Calls"/>; the whole input point runs
+/// "give up" with no key of its own). Every click is written to <see cref="Calls"/>; the whole input point runs
 /// through <see cref="InputPipeline"/> as in the window.
 /// </summary>
 internal sealed class GatedScene
@@ -82,7 +82,7 @@ internal sealed class GatedScene
 
         ContinuePanel = Panel(b, canvas, "Continue Panel", InputGateMode.MovementAndDash);
         Logged(AddButton(b, ContinuePanel, "Continue Gold", ActionNames.Confirm, new Vector2(270f, 200f) - PanelOrigin), "continue");
-        Logged(AddButton(b, ContinuePanel, "Give Up", ActionNames.Back, new Vector2(370f, 200f) - PanelOrigin), "give up");
+        Logged(AddButton(b, ContinuePanel, "Give Up", null, new Vector2(370f, 200f) - PanelOrigin), "give up");
     }
 
     // Smaller than the screen, centred, drawn over the play controls; the positions of its buttons above are on the screen.

@@ -6,6 +6,8 @@ namespace CometWarden.Game.Content.Frontend;
 public sealed class PressAnyKey : Component
 {
     public tap? target;
+    /// <summary>The press that ended the demo was meant for the title: it taps as the title comes up.</summary>
+    public bool tapAtStart;
 
     private int _seen;
     private bool _tapped;
@@ -13,7 +15,17 @@ public sealed class PressAnyKey : Component
     /// <summary>The title has been tapped: the menu is on its way.</summary>
     public bool Tapped => _tapped;
 
-    public override void Start() => _seen = AnyKey.Presses;
+    // Counted from the title's making, not its first frame: a press in the input point of that
+    // frame comes before the first-frame hooks and would be taken as already seen.
+    public override void Awake() => _seen = AnyKey.Presses;
+
+    public override void Start()
+    {
+        if (tapAtStart)
+        {
+            Tap();
+        }
+    }
 
     public override void Update()
     {

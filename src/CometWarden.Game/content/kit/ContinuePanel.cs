@@ -23,13 +23,16 @@ public static class ContinuePanel
         var face = UiLook.ButtonArt;
         var choices = panel.GameObject.AddComponent<Continue>();
         var gold = new Vector2(-ButtonStep, 20f);
-        SceneKit.Button(b, panel.GameObject, GoldButtonName, centre, gold, ButtonSize, face, "confirm")
+        var goldButton = SceneKit.Button(b, panel.GameObject, GoldButtonName, centre, gold, ButtonSize, face, "confirm")
             .BindClick(choices, nameof(Continue.continue_gold));
-        SceneKit.Label(b, panel.GameObject, "Continue Gold Label", "50 gold", centre, gold, ButtonSize);
+        var look = panel.GameObject.AddComponent<GoldContinueLook>();
+        look.face = goldButton.TargetImage;
+        look.label = SceneKit.Label(b, panel.GameObject, "Continue Gold Label", "50 gold", centre, gold, ButtonSize);
         // Between them, the continue for a rewarded break: greyed until one is ready, gone when breaks are off.
         RewardedBreakButton.Build(b, panel.GameObject, BreakReward.Continue, "watch a break", centre, new Vector2(0f, 20f), ButtonSize);
         var giveUp = new Vector2(ButtonStep, 20f);
-        SceneKit.Button(b, panel.GameObject, GiveUpButtonName, centre, giveUp, ButtonSize, face, "back")
+        // Giving up throws the run away: only its own button does it, never the back key.
+        SceneKit.Button(b, panel.GameObject, GiveUpButtonName, centre, giveUp, ButtonSize, face)
             .BindClick(choices, nameof(Continue.NoContinue));
         SceneKit.Label(b, panel.GameObject, "Give Up Label", "give up", centre, giveUp, ButtonSize);
         // Under it the character can still walk and dash; nothing else of the game passes.

@@ -19,8 +19,10 @@ public static class TitleScene
     public static void Build(SceneBuilder b)
     {
         // Back from the demo: the statics start anew, which puts the player's store and preferences back.
+        var tappedInDemo = false;
         if (ThrowawayProgress.Current != null)
         {
+            tappedInDemo = TitleDemoRun.EndedByPress;
             GameStatics.Reset();
             GameTime.ClearAll(); // a pause that ended the demo may have stopped the stage's time after the demo let it run
         }
@@ -36,6 +38,7 @@ public static class TitleScene
         var tapper = b.Create("Tap").AddComponent<tap>();
         var any = tapper.GameObject.AddComponent<PressAnyKey>();
         any.target = tapper;
+        any.tapAtStart = tappedInDemo;
         // The whole screen is the button: a click anywhere, or Enter.
         var button = SceneKit.Button(b, canvas, "Tap Button", UiLook.Centre, Vector2.Zero, Vector2.Zero, null, "confirm");
         button.GetComponent<UIRect>()!.Stretch();
@@ -45,7 +48,7 @@ public static class TitleScene
         tapper.fadeOut = UiLook.FadeIn(b, canvas, "Fade Out", tap.FadeSeconds); // last, so it covers everything
 
         var idle = tapper.GameObject.AddComponent<TitleDemo>();
-        (idle.demo, idle.press) = (DemoVeil(b), any);
+        (idle.demo, idle.press, idle.button) = (DemoVeil(b), any, button);
     }
 
     /// <summary>The game's name and the prompt, over the title's scene and over the demo alike.</summary>
