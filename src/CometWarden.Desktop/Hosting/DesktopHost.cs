@@ -124,6 +124,7 @@ public sealed class DesktopHost
         }
         var text = new TextRenderer(_atlas, GameFont.Create(_atlas));
         var layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
+        var fit = new WindowFit();
         _audio = RaylibAudioOutput.Open();
 
         var ads = new LocalRewardedAds();
@@ -139,7 +140,7 @@ public sealed class DesktopHost
         Connect?.Invoke(_runtime);
         var links = _runtime.HostLinks;
         var controls = new ControlCapture(links.Remap, layout);
-        _display = new DisplaySettings(links.Settings, _audio);
+        _display = new DisplaySettings(links.Settings, _audio, fit);
         _display.ApplyStartFullscreen(_options.Fullscreen);
         _share = new DesktopShareSheet(_runtime.Dispatcher, Raylib.SetClipboardText);
         services.ShareSheet = _share;
@@ -148,9 +149,11 @@ public sealed class DesktopHost
         var hold = new PanelCloseHold();
         var sharePanel = new SharePanel(_share, hold);
         var card = new BreakCard(ads, hold);
-        _presenter = new WindowPresenter(_screen, _debug, text, _atlas) { Share = sharePanel, Card = card };
-        _drawer = new FrameDrawer(_screen, _presenter, _atlas, text, layout, controls.Pipeline, _debug);
-        var input = new HostInput(new DeviceReader(), controls, _display, sharePanel, card, hold, _pause, _debug, _options.Touch);
+        var canvases = new UiRenderer(_atlas, text, layout);
+        _screen.Canvases = canvases;
+        _presenter = new WindowPresenter(_screen, fit, canvases, _debug, text, _atlas) { Share = sharePanel, Card = card };
+        _drawer = new FrameDrawer(_screen, _presenter, _atlas, layout, controls.Pipeline, _debug);
+        var input = new HostInput(new DeviceReader(fit), controls, _display, sharePanel, card, hold, _pause, _debug, _options.Touch);
         _runtime.InputSampler = input.Sample;
         _runtime.Renderer = _drawer.Draw;
     }
@@ -188,6 +191,10 @@ public sealed class DesktopHost
     private int ShowCrash(CrashReport crash)
     {
         _crashed = true;
+        if (_screen != null)
+        {
+            _screen.Canvases = null;
+        }
         Console.Error.WriteLine(string.Join(Environment.NewLine, crash.Lines));
         // An error while the window was being set up: the console and the log tell.
         if (_screen == null || _presenter == null || !Raylib.IsWindowReady())

@@ -111,6 +111,8 @@ public static class PreferenceKeys
     public const string ScreenShake = "shake";
     /// <summary>1 = rewarded breaks switched off (their buttons hidden), 0 or missing = offered.</summary>
     public const string NoBreaks = "nobreaks";
+    /// <summary>1 = the picture fills the window at any scale; 0 or missing = whole multiples of its pixels, with bars.</summary>
+    public const string FillWindow = "fill";
 
     /// <summary>"bind.key.ACTION.SLOT": the key code in that slot of an action's keys (a remapped control).</summary>
     public static string BoundKey(string action, int slot) => Binding("bind.key.", action, slot);
@@ -131,5 +133,6 @@ public static class PreferenceKeys
         new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int), new(TouchControls, StoreKeyType.Int),
         new(MusicVolume, StoreKeyType.Int), new(EffectsVolume, StoreKeyType.Int), new(Fullscreen, StoreKeyType.Int),
         new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int), new(NoBreaks, StoreKeyType.Int),
+        new(FillWindow, StoreKeyType.Int),
     ];
 }
