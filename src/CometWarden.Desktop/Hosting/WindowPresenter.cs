@@ -61,7 +61,10 @@ public sealed class WindowPresenter(VirtualScreen screen, WindowFit fit, UiRende
             Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
             if (withCanvases && !shrunk)
             {
+                // Canvases end at the screen's edge, as they did inside its texture: a backdrop larger than the screen stays off the bars.
+                Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
                 ui.Draw(box);
+                Raylib.EndScissorMode();
             }
         }
         if (debug.Shown)

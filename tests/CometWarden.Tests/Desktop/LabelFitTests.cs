@@ -21,6 +21,20 @@ public class LabelFitTests
         Assert.Equal(scale, TextRenderer.ScaleFor(Font, lineHeight));
     }
 
+    [Theory]
+    [InlineData("sound", 270f, 33f, 15f, true, 2f)] // a button's label at 1.5 times its layout: rounded up, it still fits
+    [InlineData("rate the game", 147f, 33f, 15f, true, 1f)] // rounded up it would wrap past its button: back to the size it was laid out for
+    [InlineData("practice arena", 162f, 33f, 15f, false, 1f)] // one line too wide at 2
+    [InlineData("rate the game", 196f, 44f, 20f, true, 2f)] // a whole scale is the layout's own size, kept
+    [InlineData("100/100", 90f, 18f, 15f, false, 2f)]
+    [InlineData("100/100", 90f, 16f, 15f, false, 1f)] // its glyphs would reach below the rect at 2
+    [InlineData("far too long for this little rect", 40f, 10f, 20f, true, 2f)] // never below the laid-out size, even where nothing fits
+    [InlineData("shop", 200f, 100f, 27f, false, 3f)]
+    public void Rounded_up_text_is_taken_back_only_where_it_would_not_fit(string text, float width, float height, float lineHeight, bool wrap, float scale)
+    {
+        Assert.Equal(scale, TextRenderer.FittedScale(text, Font, width, height, lineHeight, wrap, []));
+    }
+
     [Fact]
     public void Every_label_of_the_arena_fits_its_rect_at_its_drawn_scale()
     {
