@@ -19,12 +19,15 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
 {
     private static readonly RlColor StickBase = new(255, 255, 255, 70);
     private static readonly RlColor StickKnob = new(255, 255, 255, 150);
+    private readonly List<(int Start, int Length)> _lines = new(16);
+    private bool[] _layoutSize = new bool[16];
 
     /// <summary>Draws the canvases into <paramref name="box"/> (the virtual screen's place in what is being drawn into).</summary>
     public void Draw(in Letterbox box)
     {
         layout.Build();
         var elements = layout.Elements;
+        FindGroupsAtLayoutSize(elements, box);
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
@@ -47,11 +50,49 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
             var label = go.GetComponent<Text>();
             if (label != null && label.IsActiveAndEnabled)
             {
-                var scale = layout.ScaleOf(e.CanvasIndex) * box.Scale;
-                text.Draw(label.Value, rect, label.FontSize * scale, label.Alignment, label.WordWrap, label.Color.ToRaylib());
+                var lineHeight = label.FontSize * layout.ScaleOf(e.CanvasIndex) * box.Scale;
+                if (_layoutSize[e.Group])
+                {
+                    lineHeight = LayoutLineHeight(lineHeight);
+                }
+                text.Draw(label.Value, rect, lineHeight, label.Alignment, label.WordWrap, label.Color.ToRaylib());
             }
         }
     }
+
+    // Between whole scales a label's text is rounded to the nearest whole size of the font. Where
+    // rounding up would push one label of a panel out of its rect, the whole panel keeps the size
+    // it was laid out for, so a row of buttons never mixes two sizes of text.
+    private void FindGroupsAtLayoutSize(IReadOnlyList<UiElement> elements, in Letterbox box)
+    {
+        if (_layoutSize.Length < layout.GroupCount)
+        {
+            _layoutSize = new bool[Math.Max(layout.GroupCount, _layoutSize.Length * 2)];
+        }
+        Array.Clear(_layoutSize);
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (e.Hidden || _layoutSize[e.Group] || e.Object.GetComponent<Text>() is not { IsActiveAndEnabled: true } label || label.Value.Length == 0)
+            {
+                continue;
+            }
+            var lineHeight = label.FontSize * layout.ScaleOf(e.CanvasIndex) * box.Scale;
+            var rounded = TextRenderer.ScaleFor(text.Font, lineHeight);
+            if (rounded * text.Font.LineHeight <= LayoutLineHeight(lineHeight))
+            {
+                continue; // not rounded up
+            }
+            var rect = Place(layout.ScreenRect(e), box);
+            if (TextRenderer.FittedScale(label.Value, text.Font, rect.Width, rect.Height, lineHeight, label.WordWrap, _lines) < rounded)
+            {
+                _layoutSize[e.Group] = true;
+            }
+        }
+    }
+
+    private float LayoutLineHeight(float lineHeight) =>
+        MathF.Max(1f, MathF.Floor(lineHeight / text.Font.LineHeight)) * text.Font.LineHeight;
 
     /// <summary>A virtual-screen rect in the box, its edges on whole pixels so panels keep crisp borders at any scale.</summary>
     public static Rectangle Place(Rectangle rect, in Letterbox box)
