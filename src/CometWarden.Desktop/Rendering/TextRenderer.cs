@@ -66,6 +66,10 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
                 return false; // too wide, or a word cut in two
             }
         }
+        if (lines.Count <= 1)
+        {
+            return true; // a single line may stand a little past its rect's height; more lines than it holds may not
+        }
         var ink = font.TryGet('A', out var g) ? g.OffsetY + g.Source.Height : font.LineHeight;
         return ((lines.Count - 1) * font.LineHeight + ink) * k <= height + Slack;
     }
