@@ -208,6 +208,9 @@ public sealed class DesktopHost
     /// <summary>The one way out: the pause hook (so saving on pause reaches the disk), the share report, the screenshot, then the window.</summary>
     private void Close()
     {
+        // Taken before the pause hook: the canvases are drawn into the shot as they stand, and the
+        // hook may change them (the pause menu) with no frame drawn after.
+        var shot = _runtime != null && _options.ScreenshotPath != null && _screen != null ? _screen.Capture.Capture() : null;
         SaveBeforeExit();
         if (_runtime != null)
         {
@@ -217,7 +220,7 @@ public sealed class DesktopHost
             }
             if (_options.ScreenshotPath is { } path && _screen != null)
             {
-                LastFrameShot.Save(_screen.Capture, path);
+                LastFrameShot.Save(shot, path);
             }
         }
         _audio?.Dispose();
