@@ -11,10 +11,7 @@ public sealed class FillWindowOptionTests
     [Fact]
     public void The_fill_window_row_flips_the_stored_choice_the_host_reads_and_is_kept_across_a_restart()
     {
-        using var f = new FrontEndFixture(SceneIndexes.MainMenu);
-        f.Host.Step();
-        f.Host.Input(_ => f.Host.Get<Button>("Options Button").Click());
-        f.Host.Step();
+        using var f = OptionsOpen();
         var label = f.Host.Get<Text>("Fill Window Button Label");
         var link = new WindowSettingsLink();
         Assert.Equal(("fill window: off", false), (label.Value, link.FillWindow));
@@ -34,10 +31,7 @@ public sealed class FillWindowOptionTests
     [Fact]
     public void No_two_controls_of_the_options_first_page_overlap()
     {
-        using var f = new FrontEndFixture(SceneIndexes.MainMenu);
-        f.Host.Step();
-        f.Host.Input(_ => f.Host.Get<Button>("Options Button").Click());
-        f.Host.Step();
+        using var f = OptionsOpen();
         var page = f.Host.Runtime.Objects.First(o => o.Name == "General Page");
         var buttons = new List<Button>();
         Collect(page, buttons);
@@ -52,6 +46,15 @@ public sealed class FillWindowOptionTests
                 Assert.True(apart, $"{buttons[i].GameObject.Name} overlaps {buttons[j].GameObject.Name}");
             }
         }
+    }
+
+    private static FrontEndFixture OptionsOpen()
+    {
+        var f = new FrontEndFixture(SceneIndexes.MainMenu);
+        f.Host.Step();
+        f.Host.Input(_ => f.Host.Get<Button>("Options Button").Click());
+        f.Host.Step();
+        return f;
     }
 
     private static void Collect(CometWarden.Runtime.GameObject go, List<Button> into)
