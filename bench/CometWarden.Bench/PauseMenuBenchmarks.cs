@@ -11,7 +11,9 @@ namespace CometWarden.Bench;
 /// <summary>
 /// A frame of the arena standing still with its HUD redrawn (<see cref="HudFrame"/>), and a frame
 /// with the pause menu open on the skills and the status tabs, whose labels are rewritten from the
-/// live numbers every frame. The goal for all three: nothing allocated.
+/// live numbers every frame, and on the weapons tab with every gun owned, all but the starter bought
+/// in this scene (each list entry's highlight and "new" tag are worked out every frame). The goal for
+/// all four: nothing allocated.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
@@ -32,6 +34,12 @@ public class PauseMenuBenchmarks
         _host.Step(60);
         _menu = _host.Get<MenuPause>("Pause Window");
         _tabs = _host.Get<TabSteps>("Pause Window");
+        var shop = _host.Get<ShopManager>("Shop Manager");
+        for (var slot = 1; slot < shop.gunNumber.Length; slot++)
+        {
+            shop.makePurchase_guns(slot);
+        }
+        shop.savepurchase_guns();
     }
 
     [GlobalCleanup]
@@ -60,6 +68,14 @@ public class PauseMenuBenchmarks
     {
         Open();
         _menu.Status();
+        _host.Runtime.Step(Frame);
+    }
+
+    [Benchmark]
+    public void PausedOnWeaponsFrame()
+    {
+        Open();
+        _menu.Weapons();
         _host.Runtime.Step(Frame);
     }
 

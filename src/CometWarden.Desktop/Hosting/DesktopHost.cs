@@ -137,6 +137,7 @@ public sealed class DesktopHost
             Achievements = new LocalAchievementsClient(AchievementSettings.Load()),
         };
         _runtime = new GameRuntime(scenes, Environment.TickCount, services);
+        ads.CountStagePlays(_runtime);
         Connect?.Invoke(_runtime);
         var links = _runtime.HostLinks;
         var controls = new ControlCapture(links.Remap, layout);

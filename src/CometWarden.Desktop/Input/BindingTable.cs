@@ -9,7 +9,8 @@ namespace CometWarden.Desktop.Input;
 /// over it, kept in the preferences store slot by slot. Remapping puts the new key or button in
 /// an action's first slot; if another action of the same context (play or menu) had it, the two
 /// swap and the message says which action it came from. The window's own keys (F11, F3, Alt)
-/// and the mouse stay as they are.
+/// and the mouse stay as they are: the panel lists them too, as rows that cannot be changed, so
+/// that it shows every action there is.
 /// </summary>
 public sealed class BindingTable
 {
@@ -27,6 +28,10 @@ public sealed class BindingTable
         public PadButton[] Pads { get; } = pads;
         /// <summary>False for the movement directions: they move with the left stick.</summary>
         public bool HasPad { get; } = hasPad;
+        /// <summary>Mouse buttons and Alt+key chords, shown after the keys; never remapped.</summary>
+        public string Extra { get; init; } = "";
+        /// <summary>A row shown as it is (firing, the window's keys): its texts are these, and it takes no remap.</summary>
+        public (string Keys, string Pad)? Fixed { get; init; }
     }
 
     public BindingTable(InputBindings? defaults = null)
@@ -72,6 +77,10 @@ public sealed class BindingTable
     public string RebindKey(string id, Key key)
     {
         var row = Find(id);
+        if (row.Fixed != null)
+        {
+            return $"{row.Label} cannot be changed";
+        }
         if (Array.IndexOf(Reserved, key) >= 0 || key == Key.None)
         {
             return $"{ControlPrompts.KeyText(key)} is kept for the game itself";
@@ -85,9 +94,17 @@ public sealed class BindingTable
     public string RebindPad(string id, PadButton button)
     {
         var row = Find(id);
-        if (!row.HasPad || row.Pads.Length == 0)
+        if (row.Fixed != null)
+        {
+            return $"{row.Label} cannot be changed";
+        }
+        if (!row.HasPad)
         {
             return $"{row.Label} moves with the left stick";
+        }
+        if (row.Pads.Length == 0)
+        {
+            return $"{row.Label} is for the keyboard only";
         }
         if (button == PadButton.None)
         {
@@ -132,12 +149,19 @@ public sealed class BindingTable
     }
 
     /// <summary>What the options panel lists.</summary>
-    public IReadOnlyList<RemapEntry> Entries() =>
-    [
-        .. _rows.Select(r => new RemapEntry(r.Id, r.Label, r.Context == ActionContext.Menu ? "menu" : "play",
-            string.Join(", ", r.Keys.Select(ControlPrompts.KeyText).Distinct()),
-            r.HasPad ? string.Join(", ", r.Pads.Select(ControlPrompts.PadText)) : "left stick")),
-    ];
+    public IReadOnlyList<RemapEntry> Entries() => [.. _rows.Select(Entry)];
+
+    private static RemapEntry Entry(Row r)
+    {
+        var context = r.Context switch { ActionContext.Menu => "menu", ActionContext.Host => "window", _ => "play" };
+        if (r.Fixed is { } shown)
+        {
+            return new RemapEntry(r.Id, r.Label, context, shown.Keys, shown.Pad, Fixed: true);
+        }
+        var keys = string.Join(", ", r.Keys.Select(ControlPrompts.KeyText).Distinct());
+        return new RemapEntry(r.Id, r.Label, context, r.Extra.Length == 0 ? keys : keys + ", " + r.Extra,
+            !r.HasPad ? "left stick" : r.Pads.Length == 0 ? "none" : string.Join(", ", r.Pads.Select(ControlPrompts.PadText)));
+    }
 
     private string Place<T>(Row row, T[] slots, T value, Func<Row, T[]> slotsOf, Func<T, string> text)
         where T : struct, Enum
@@ -206,20 +230,30 @@ public sealed class BindingTable
         _rows.Add(new Row("move.down", "move down", ActionContext.Play, [.. move.Down], [], false));
         _rows.Add(new Row("move.left", "move left", ActionContext.Play, [.. move.Left], [], false));
         _rows.Add(new Row("move.right", "move right", ActionContext.Play, [.. move.Right], [], false));
+        // Firing has no action of its own: holding the mouse's left button (or pushing the right stick) aims and fires.
+        _rows.Add(new Row(ControlPrompts.Fire, "aim and fire", ActionContext.Play, [], [], false) { Fixed = ("hold LMB", "right stick") });
         foreach (var (id, label) in Labels)
         {
-            if (_defaults.Actions.FirstOrDefault(a => a.Action == id) is { } a)
+            if (_defaults.Actions.FirstOrDefault(a => a.Action == id) is not { } a)
             {
-                _rows.Add(new Row(id, label, a.Context, [.. a.Keys], [.. a.PadButtons], true));
+                continue;
             }
+            var extra = string.Join(", ", a.MouseButtons.Select(ControlPrompts.MouseText).Concat(a.AltKeys.Select(k => "Alt+" + ControlPrompts.KeyText(k))).Distinct());
+            _rows.Add(a.Context == ActionContext.Host
+                ? new Row(id, label, a.Context, [], [], false) { Fixed = (string.Join(", ", a.Keys.Select(ControlPrompts.KeyText).Append(extra).Where(t => t.Length > 0)), "none") }
+                : new Row(id, label, a.Context, [.. a.Keys], [.. a.PadButtons], true) { Extra = extra });
         }
     }
 
+    // The panel's order: play, then the menus, then the window's own keys.
     private static readonly (string Id, string Label)[] Labels =
     [
         (ActionNames.Dash, "dash"), (ActionNames.Sword, "sword"), (ActionNames.Spell, "spell"), (ActionNames.Thunder, "thunder"),
-        (ActionNames.Pause, "pause"), (ActionNames.Item1, "item 1"), (ActionNames.Item2, "item 2"), (ActionNames.Item3, "item 3"),
-        (ActionNames.Item4, "item 4"), (ActionNames.Confirm, "menu: confirm"), (ActionNames.Back, "menu: back"),
-        (ActionNames.TabLeft, "menu: page left"), (ActionNames.TabRight, "menu: page right"),
+        (ActionNames.Item1, "item 1"), (ActionNames.Item2, "item 2"), (ActionNames.Item3, "item 3"), (ActionNames.Item4, "item 4"),
+        (ActionNames.Interact, "open the shop"), (ActionNames.Pause, "pause"),
+        (ActionNames.Confirm, "menu: confirm"), (ActionNames.Back, "menu: back"),
+        (ActionNames.MenuUp, "menu: up"), (ActionNames.MenuDown, "menu: down"), (ActionNames.MenuLeft, "menu: left"), (ActionNames.MenuRight, "menu: right"),
+        (ActionNames.MenuNext, "menu: next button"), (ActionNames.TabLeft, "menu: page left"), (ActionNames.TabRight, "menu: page right"),
+        (ActionNames.ToggleFullscreen, "fullscreen"), (ActionNames.ToggleDebugOverlay, "debug overlay"),
     ];
 }

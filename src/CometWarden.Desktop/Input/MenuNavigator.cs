@@ -8,7 +8,8 @@ namespace CometWarden.Desktop.Input;
 /// The keyboard and pad on a gated panel: a highlight over the panel's live buttons, moved by
 /// direction (to the nearest button that way) or stepped in order, and the panel's own buttons
 /// named by action (back, tabs). The highlight shows as the button's hover look. With none yet,
-/// the panel's "confirm" button (else its first) is the one a confirm presses.
+/// the panel's "confirm" button (else its first) is the one a confirm presses, and the first
+/// move starts from it: a press always moves, as Enter would otherwise press the button it left.
 /// </summary>
 public sealed class MenuNavigator
 {
@@ -78,21 +79,21 @@ public sealed class MenuNavigator
         return null;
     }
 
-    /// <summary>Moves the highlight to the nearest button in a direction: 0 left, 1 right, 2 up, 3 down (the first press only shows it).</summary>
+    /// <summary>Moves the highlight to the nearest button in a direction: 0 left, 1 right, 2 up, 3 down (from the default when none is shown).</summary>
     public void Move(int direction)
     {
-        if (_highlight == null)
+        var start = Current;
+        if (start == null)
         {
-            Highlight(Current);
             return;
         }
-        var from = Centre(_highlight);
+        var from = Centre(start);
         var axis = direction switch { 0 => -Vector2.UnitX, 1 => Vector2.UnitX, 2 => -Vector2.UnitY, _ => Vector2.UnitY }; // canvas y grows down
         Button? best = null;
         var bestScore = float.PositiveInfinity;
         foreach (var b in _buttons)
         {
-            if (b == _highlight)
+            if (b == start)
             {
                 continue;
             }
@@ -110,25 +111,18 @@ public sealed class MenuNavigator
                 best = b;
             }
         }
-        if (best != null)
-        {
-            Highlight(best);
-        }
+        // Nothing that way: the default shows, so the press is not lost on an unseen highlight.
+        Highlight(best ?? start);
     }
 
-    /// <summary>Steps the highlight through the buttons in order, wrapping (the first press only shows it).</summary>
+    /// <summary>Steps the highlight through the buttons in order, wrapping (from the default when none is shown).</summary>
     public void Step(int delta)
     {
         if (_buttons.Count == 0)
         {
             return;
         }
-        if (_highlight == null)
-        {
-            Highlight(Current);
-            return;
-        }
-        var i = _buttons.IndexOf(_highlight);
+        var i = Math.Max(0, _buttons.IndexOf(Current!));
         var n = _buttons.Count;
         Highlight(_buttons[(((i + delta) % n) + n) % n]);
     }

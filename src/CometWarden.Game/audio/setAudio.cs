@@ -46,6 +46,24 @@ public sealed class setAudio : Component
         SetMuted(!atc);
     }
 
+    /// <summary>
+    /// Shows and applies the stored setting when another sound switch of the scene changed it (the
+    /// pause menu's options beside the stage's own button); a press still flips only this one.
+    /// </summary>
+    public void Follow()
+    {
+        if (!Preferences.HasKey(PreferenceKeys.Sound))
+        {
+            return;
+        }
+        var stored = Preferences.GetInt(PreferenceKeys.Sound);
+        if ((stored == 1 && atc) || (stored == 0 && !atc))
+        {
+            atc = stored == 0;
+            SetMuted(!atc);
+        }
+    }
+
     private void SetMuted(bool muted)
     {
         if (audioSource != null)

@@ -111,6 +111,8 @@ public static class PreferenceKeys
     public const string ScreenShake = "shake";
     /// <summary>1 = rewarded breaks switched off (their buttons hidden), 0 or missing = offered.</summary>
     public const string NoBreaks = "nobreaks";
+    /// <summary>1 = paced economy: the shop's gold tab offers no free gold (its buttons hidden), 0 or missing = it does.</summary>
+    public const string PacedEconomy = "paced";
     /// <summary>1 = the picture fills the window at any scale; 0 or missing = whole multiples of its pixels, with bars.</summary>
     public const string FillWindow = "fill";
 
@@ -134,5 +136,6 @@ public static class PreferenceKeys
         new(MusicVolume, StoreKeyType.Int), new(EffectsVolume, StoreKeyType.Int), new(Fullscreen, StoreKeyType.Int),
         new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int), new(NoBreaks, StoreKeyType.Int),
         new(FillWindow, StoreKeyType.Int),
+        new(PacedEconomy, StoreKeyType.Int),
     ];
 }

@@ -28,7 +28,7 @@ public sealed class adsManager : Component
     private Action? closed;
 
     /// <summary>A break is loaded and none is showing: the reward buttons may be pressed.</summary>
-    public bool IsReady => rewardedInterstitialAd != null && !(cover && cover!.IsShowing);
+    public bool IsReady => rewardedInterstitialAd is { CanShow: true } && !(cover && cover!.IsShowing);
 
     public override void Awake()
     {
@@ -114,7 +114,8 @@ public sealed class adsManager : Component
     private bool Show(Action earned)
     {
         var ad = rewardedInterstitialAd;
-        if (ad == null || (cover && cover!.IsShowing))
+        // An ad the SDK refuses to show again is no ready ad: the press does nothing and starts no load.
+        if (ad is not { CanShow: true } || (cover && cover!.IsShowing))
         {
             return false;
         }

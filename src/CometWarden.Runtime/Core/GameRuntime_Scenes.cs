@@ -10,6 +10,9 @@ public sealed partial class GameRuntime
     /// <summary>The owner of the pictures the current scene makes (floors, backdrops), released when the next scene loads.</summary>
     public PictureOwner ScenePictures { get; private set; } = new("before the first scene");
 
+    /// <summary>After a scene has been built and its objects' creation hooks have run: the scene's index. On the main loop.</summary>
+    public event Action<int>? SceneLoaded;
+
     /// <summary>Asks for scene <paramref name="index"/> of the list; it loads at the end of this frame.</summary>
     public void LoadScene(int index)
     {
@@ -76,5 +79,6 @@ public sealed partial class GameRuntime
         {
             RefreshActive(root);
         }
+        SceneLoaded?.Invoke(index);
     }
 }

@@ -3,6 +3,9 @@ namespace CometWarden.Runtime.Platform;
 /// <summary>A rewarded ad that was loaded and can be shown once.</summary>
 public interface IRewardedAd
 {
+    /// <summary>False once the SDK will not show this ad (one that shows each ad only once); a show then does nothing.</summary>
+    bool CanShow => true;
+
     /// <summary>Shows the ad; <paramref name="onReward"/> runs when the viewer earned the reward, <paramref name="onClosed"/> when it closes.</summary>
     void Show(Action onReward, Action onClosed);
 }

@@ -47,6 +47,13 @@ public sealed class Camera : Component
     public Vector2 ViewToWorld(Vector2 view, float aspect) =>
         ViewCentre + new Vector2(view.X * OrthographicSize * aspect, view.Y * OrthographicSize);
 
+    /// <summary>Where a world point shows in a view of that aspect, in -1..1 (x right, y up): the inverse of <see cref="ViewToWorld"/>.</summary>
+    public Vector2 WorldToView(Vector2 world, float aspect)
+    {
+        var offset = world - ViewCentre;
+        return new Vector2(offset.X / (OrthographicSize * aspect), offset.Y / OrthographicSize);
+    }
+
     public override void OnEnable() => GameObject.Runtime!.Cameras.Add(this);
 
     public override void OnDisable() => GameObject.Runtime!.Cameras.Remove(this);

@@ -58,7 +58,7 @@ public sealed class ControlCaptureTests
 
         Assert.Single(remap.Said);
         Assert.Null(remap.Waiting);
-        Assert.Equal((keys, pad), (remap.Entry(ActionNames.Sword).Keys.Split(' ')[0], remap.Entry(ActionNames.Sword).Pad.Split(' ')[0]));
+        Assert.Equal((keys, pad), (remap.Entry(ActionNames.Sword).Keys.Split(", ")[0], remap.Entry(ActionNames.Sword).Pad.Split(", ")[0]));
         Assert.Equal(key == Key.Escape, remap.Entry(ActionNames.Sword) == before);
         Assert.False(press.IsDown(key), "the press that answered the request is not also a press in the game");
         var held = new InputSnapshot().Press(key);

@@ -161,11 +161,9 @@ public sealed class GatedInputTests : IDisposable
         _scene.PausePanel.SetActive(true);
         var menu = _scene.Input.Controls.Menu;
 
-        _scene.Tap(s => s.Press(Key.Down)); // the first press shows the highlight
-        Assert.Same(_scene.Resume, menu.Highlighted);
-        Assert.True(_scene.Resume.IsHovered);
-        _scene.Tap(s => s.Press(Key.Down));
+        _scene.Tap(s => s.Press(Key.Down)); // the first press moves on from the default, resume
         Assert.Same(_scene.Quit, menu.Highlighted);
+        Assert.True(_scene.Quit.IsHovered);
         _scene.Tap(s => s.Press(PadButton.DpadDown));
         Assert.Same(_scene.Row[1], menu.Highlighted); // straight below, not the nearer corner
         _scene.Tap(s => s.Press(Key.D));
@@ -182,13 +180,16 @@ public sealed class GatedInputTests : IDisposable
         _scene.PausePanel.SetActive(true);
         var menu = _scene.Input.Controls.Menu;
         _scene.Tap(s => s.Press(PadButton.DpadDown));
+        _scene.Tap(s => s.Press(PadButton.DpadDown));
+        _scene.Tap(s => s.Press(PadButton.DpadLeft));
+        Assert.Same(_scene.Row[0], menu.Highlighted);
 
-        _scene.Frame(s => s.Stick(PadAxis.LeftX, 0f, 1f)); // pads report y down
-        _scene.Frame(s => s.Stick(PadAxis.LeftX, 0f, 1f));
-        Assert.Same(_scene.Quit, menu.Highlighted);
-        _scene.Frame();
-        _scene.Frame(s => s.Stick(PadAxis.LeftX, 0f, 1f));
+        _scene.Frame(s => s.Stick(PadAxis.LeftX, 1f, 0f));
+        _scene.Frame(s => s.Stick(PadAxis.LeftX, 1f, 0f));
         Assert.Same(_scene.Row[1], menu.Highlighted);
+        _scene.Frame();
+        _scene.Frame(s => s.Stick(PadAxis.LeftX, 0f, -1f)); // pads report y down
+        Assert.Same(_scene.Quit, menu.Highlighted);
     }
 
     [Fact]
@@ -200,7 +201,7 @@ public sealed class GatedInputTests : IDisposable
         var count = buttons.Buttons.Count;
         for (var i = 0; i < count; i++)
         {
-            for (var step = 0; step <= i; step++)
+            for (var step = 0; step < i; step++)
             {
                 _scene.Tap(s => s.Press(Key.Tab));
             }
@@ -222,8 +223,7 @@ public sealed class GatedInputTests : IDisposable
         Assert.Null(menu.Highlighted);
         _scene.Frame();
 
-        _scene.Tap(s => s.Press(Key.Tab));
-        _scene.Tap(s => s.Press(Key.Tab));
+        _scene.Tap(s => s.Press(Key.Tab)); // on from the default, "50 gold"
         _scene.Tap(s => s.Press(Key.Enter));
         Assert.Equal(["give up"], _scene.Calls);
     }

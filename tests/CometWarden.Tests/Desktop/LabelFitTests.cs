@@ -1,6 +1,11 @@
 using CometWarden.Desktop.Rendering;
 using CometWarden.Game.Content.Art;
+using CometWarden.Desktop.Input;
+using CometWarden.Game;
+using CometWarden.Game.Content.Frontend;
+using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.UI;
+using CometWarden.Tests.flow;
 
 namespace CometWarden.Tests.Desktop;
 
@@ -36,11 +41,42 @@ public class LabelFitTests
         Assert.Equal(scale, TextRenderer.FittedScale(text, Font, width, height, lineHeight, wrap, []));
     }
 
-    [Fact]
-    public void Every_label_of_the_arena_fits_its_rect_at_its_drawn_scale()
+    /// <summary>The arena (the pause menu and its options included), or the main menu with every options page shown at once, the controls filled.</summary>
+    private static (IDisposable Scope, HeadlessHost Host) Open(string scene)
     {
-        using var arena = new ArenaScope();
-        var host = arena.Host;
+        if (scene == "arena")
+        {
+            var arena = new ArenaScope();
+            return (arena, arena.Host);
+        }
+        var menu = new FrontEndFixture(SceneIndexes.MainMenu, 3);
+        ControlRemap.Publish(BindingTable.Load().Entries());
+        var panel = menu.Host.Get<optionsButton>("Options Button Owner").optionsPainel!;
+        panel.SetActive(true);
+        var window = panel.Transform.Find("Options Window")!;
+        for (var i = 0; i < window.ChildCount; i++)
+        {
+            window.GetChild(i).GameObject.SetActive(true);
+        }
+        return (new Scoped(menu), menu.Host);
+    }
+
+    private sealed class Scoped(FrontEndFixture menu) : IDisposable
+    {
+        public void Dispose()
+        {
+            ControlRemap.Publish([]); // the list is the host's, which a new game keeps
+            menu.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("arena")]
+    [InlineData("menu")]
+    public void Every_label_of_the_scene_fits_its_rect_at_its_drawn_scale(string scene)
+    {
+        var (scope, host) = Open(scene);
+        using var _ = scope;
         host.Step(3); // the readouts fill their labels
         var lines = new List<(int Start, int Length)>();
         var checkedLabels = 0;
@@ -65,6 +101,6 @@ public class LabelFitTests
             var inked = ((lines.Count - 1) * Font.LineHeight + PixelFont.GlyphHeight + 1) * k;
             Assert.True(inked <= box.Height, $"{go.Name}: {lines.Count} lines at {k}x do not fit {box.Height} px");
         }
-        Assert.True(checkedLabels >= 4, "the arena shows its labels");
+        Assert.True(checkedLabels >= 4, "the scene shows its labels");
     }
 }

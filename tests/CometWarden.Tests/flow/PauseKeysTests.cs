@@ -2,6 +2,7 @@ using System.Numerics;
 using CometWarden.Desktop.Input;
 using CometWarden.Desktop.Rendering;
 using CometWarden.Game;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.UI;
@@ -149,11 +150,26 @@ public sealed class PauseKeysTests : IDisposable
         Assert.Equal("skills", ShownTab());
 
         Tap(Key.Enter); // nothing highlighted yet: the tab's first button, the health track
-        Tap(Key.Down); // shows the highlight there
-        Tap(Key.Down); // the mana track
+        Tap(Key.Down); // on from there to the mana track
         Tap(Key.Enter);
         Assert.Equal((health + 10f, mana + 50f, 0), (pl.maxhealth, spells.maxMP, Levels.abilityPoint));
         Assert.Equal((1f, 1f), (skillPoints.maxUP_hp, skillPoints.maxUP_mp));
+    }
+
+    [Fact]
+    public void The_options_open_over_the_pause_menu_and_escape_closes_them_before_the_menu()
+    {
+        Tap(Key.Escape);
+        var panel = _arena.Host.Get<optionsButton>("Pause Window").optionsPainel!;
+        _arena.Host.Input(_ => _arena.Host.Get<Button>("Pause Options").Click());
+        Frame();
+        Assert.Equal((true, OptionsPanel.Name), (panel.ActiveInHierarchy, panel.Name));
+        Assert.Same(panel.GetComponent<InputGate>(), InputGate.Topmost);
+
+        Tap(Key.Escape); // the options' own back: closed, the game still paused
+        Assert.Equal((false, true, 0f), (panel.ActiveSelf, Pause.ispaused, _arena.Host.Clock.TimeScale));
+        Tap(Key.Escape);
+        Assert.Equal((false, 1f), (Pause.ispaused, _arena.Host.Clock.TimeScale));
     }
 
     /// <summary>Writes down the name of each game control that goes down.</summary>

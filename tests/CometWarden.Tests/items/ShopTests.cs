@@ -4,8 +4,10 @@ using CometWarden.Game.Content.Items;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Shop;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Tests.items;
@@ -41,7 +43,7 @@ public sealed class ShopTests
         Assert.Equal(bought, f.Host.Find(EquipButton(7)).ActiveSelf);
         Assert.Equal(bought, card.TargetImage!.Sprite == GameArt.Sprite("ui.shop.soldout"));
         f.Host.Step();
-        Assert.Equal(bought, f.Host.Find(Card(7) + " Sold Out").ActiveSelf);
+        Assert.Equal(bought, f.Host.Find(Card(7) + " Owned").ActiveSelf);
         Assert.NotEqual(bought, f.Host.Find(Card(7) + " Price").ActiveSelf);
         Assert.True(f.Panel.ActiveSelf); // buying a weapon keeps the shop open
     }
@@ -90,6 +92,42 @@ public sealed class ShopTests
         Assert.True(f.Host.Find(EquipButton(7)).ActiveSelf);
         Assert.False(f.Host.Find(EquipButton(6)).ActiveSelf);
         Assert.True(f.Host.Find(EquipButton(0)).ActiveSelf); // the starter, from the scene itself
+    }
+
+    [Fact]
+    public void A_gun_or_spell_bought_in_this_scene_stands_out_in_its_list_until_it_is_chosen()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.EnterShop();
+        Game.player.gold = GunTable.Guns[5].Price + GunTable.Guns[7].Price + SpellTable.Spells[2].Price;
+        f.Click(Card(7));
+        f.Restart(); // slot 7 is owned from before this scene: nothing new about it
+        f.Host.Step();
+        f.EnterShop();
+        f.Click(Card(5));
+        f.Click("spells Shop Button");
+        f.Click("Spell Card " + SpellTable.Spells[2].Name);
+        f.Click("Shop Close Button");
+        f.Click("Pause Button");
+        f.Host.Step();
+
+        Image Face(string entry) => f.ButtonNamed(entry).TargetImage!;
+        bool Badge(string entry) => f.Host.Find(entry + " New").ActiveSelf;
+        Assert.Equal((PickHighlight.Fresh, true), (Face(EquipButton(5)).Color, Badge(EquipButton(5))));
+        Assert.Equal((PickHighlight.Dimmed, false), (Face(EquipButton(7)).Color, Badge(EquipButton(7))));
+        Assert.Equal((Color.White, false), (Face(EquipButton(0)).Color, Badge(EquipButton(0))));
+        Assert.Equal(0, f.Host.Get<GunsInventory>("Gun Holder").equippedGuns); // bought, not equipped: gun choice stays the player's
+
+        f.Click(EquipButton(5));
+        f.Click(EquipButton(0));
+        f.Host.Step();
+        Assert.Equal((PickHighlight.Dimmed, false), (Face(EquipButton(5)).Color, Badge(EquipButton(5)))); // chosen once: settled
+
+        var spell = "Spell " + SpellTable.Spells[2].Name;
+        f.Click("spells Button");
+        f.Host.Step();
+        Assert.Equal((PickHighlight.Fresh, true), (Face(spell).Color, Badge(spell)));
     }
 
     [Fact]
@@ -154,6 +192,25 @@ public sealed class ShopTests
         f.Player.Transform.Position = ShopFixture.AtCounter + new System.Numerics.Vector3(0f, -6f, 0f);
         f.Host.Step(3);
         Assert.False(enter.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_enter_button_stands_over_the_counter_in_the_world_not_down_by_the_hud()
+    {
+        using var f = new ShopFixture();
+        f.Host.Step();
+        f.Player.Transform.Position = ShopFixture.AtCounter;
+        f.Host.Step(3);
+        var rect = f.Host.Get<UIRect>("Enter Shop Button").GetCanvasRect();
+        var counter = f.Host.Find("Shop Counter").Transform.Position;
+        var top = new System.Numerics.Vector2(counter.X, counter.Y + ShopCounter.PromptLift);
+
+        var expected = WorldPin.CanvasPoint(Camera.Main!, top, Canvas.DefaultReferenceResolution);
+        Assert.Equal(expected.X, rect.X + rect.Width / 2f, 2);
+        Assert.Equal(expected.Y, rect.Y + rect.Height, 2);
+        var stall = WorldPin.CanvasPoint(Camera.Main!, new System.Numerics.Vector2(counter.X, counter.Y), Canvas.DefaultReferenceResolution);
+        Assert.True(rect.Y + rect.Height < stall.Y, "the prompt's foot is above the stall");
+        Assert.InRange(rect.Y, 0f, Canvas.DefaultReferenceResolution.Y / 2f); // the counter stands above the character here
     }
 
     [Fact]

@@ -107,9 +107,9 @@ public sealed class RewardedBreakTests
     [Fact]
     public void The_options_switch_turns_breaks_off_and_on_and_keeps_the_choice()
     {
-        using var f = new ServiceFixture(extra: b => BreaksOption.Build(b, b.Create("Options"), default, default, new(96f, 20f)));
-        var toggle = f.Host.Get<Button>("Breaks Switch");
-        var label = f.Host.Get<BreaksOption>("Breaks Switch").label!;
+        Button toggle = null!; // this one: the pause menu's options panel has its own
+        using var f = new ServiceFixture(extra: b => toggle = BreaksOption.Build(b, b.Create("Options"), default, default, new(96f, 20f)));
+        var label = toggle.GetComponent<BreaksOption>()!.label!;
         Assert.Equal((true, BreaksOption.OnText), (BreaksOption.BreaksOn, label.Value));
 
         toggle.Click();

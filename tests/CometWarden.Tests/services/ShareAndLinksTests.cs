@@ -119,16 +119,15 @@ public sealed class ShareAndLinksTests
         string? rating, string? developer, bool rateShown, bool moreShown)
     {
         var links = new RecordingLinks();
+        Button rate = null!, more = null!; // these two: the pause menu's options panel has its own
         using var f = new ServiceFixture(new PlatformServices { Links = links }, b =>
         {
             ServiceSettings.Current = ServiceSettings.Defaults with { RatingLink = rating, DeveloperLink = developer };
-            RateMore.Build(b, b.Create("Options"), default, default, new(96f, 20f));
+            (rate, more) = RateMore.Build(b, b.Create("Options"), default, default, new(96f, 20f));
         });
-        var rate = f.Host.Get<Button>("Rate Button");
-        var more = f.Host.Get<Button>("More Button");
         Assert.Equal((rateShown, moreShown), (rate.GameObject.ActiveSelf, more.GameObject.ActiveSelf));
 
-        var buttons = f.Host.Get<RateMore>("Rate More");
+        var buttons = rate.Transform.Parent!.GameObject.GetComponent<RateMore>()!;
         buttons.Rate();
         buttons.More();
         Assert.Equal(new[] { (rateShown, rating), (moreShown, developer) }.Where(l => l.Item1).Select(l => l.Item2!), links.Opened);

@@ -62,24 +62,14 @@ internal static class ShopArt
         return canvas;
     }
 
-    /// <summary>A card behind a shop entry; the sold-out one is darker with a red band stamped across it.</summary>
+    /// <summary>A card behind a shop entry; an owned one is a dark teal with a green top edge: the player's, not out of stock.</summary>
     private static PixelCanvas Card(bool sold)
     {
         const int w = 48, h = 24;
         var canvas = new PixelCanvas(w, h);
-        canvas.FillRect(1, 1, w - 2, h - 2, sold ? 'K' : 'c');
-        canvas.FillRect(1, 1, w - 2, 1, sold ? 'g' : 'C');
+        canvas.FillRect(1, 1, w - 2, h - 2, sold ? 'd' : 'c');
+        canvas.FillRect(1, 1, w - 2, 1, sold ? 'L' : 'C');
         canvas.FillRect(1, h - 2, w - 2, 1, 'k');
-        if (sold)
-        {
-            // A slanted stamp from bottom left to top right.
-            for (var x = 2; x < w - 2; x++)
-            {
-                var y = h - 6 - x * (h - 10) / w;
-                canvas.FillRect(x, y, 1, 3, PixelCanvas.WithAlpha(Palette.Rgba('R'), 170));
-                canvas.Plot(x, y, PixelCanvas.WithAlpha(Palette.Rgba('h'), 190));
-            }
-        }
         canvas.FillRect(1, 0, w - 2, 1, 'k');
         canvas.FillRect(0, 1, 1, h - 2, 'k');
         canvas.FillRect(w - 1, 1, 1, h - 2, 'k');

@@ -10,14 +10,14 @@ namespace CometWarden.Game.Content.Frontend;
 
 /// <summary>
 /// The options panel of the main menu: sound, the two volumes, filling the window, fullscreen,
-/// vertical sync, screen shake and the touch controls on its first page; the controls, remappable, on the next pages.
+/// vertical sync, screen shake, the touch controls, the services and the paced economy on its first page; the controls, remappable, on the next pages.
 /// It takes the keys while open; Esc closes it (or goes back a page).
 /// </summary>
 public static class OptionsPanel
 {
     public const string Name = "Options Panel";
     public const int RowsPerPage = 9;
-    public const int ControlPages = 2;
+    public const int ControlPages = 3;
 
     private static readonly Vector2 WindowSize = new(460f, 300f);
 
@@ -59,6 +59,7 @@ public static class OptionsPanel
         (audio.audioSource, audio.thisImage, audio.Atc, audio.noAtc) =
             (music, icon, GameArt.Sprite("icon.sound.on"), GameArt.Sprite("icon.sound.off"));
         sound.BindClick(audio, nameof(setAudio.soundButton));
+        sound.GameObject.AddComponent<SoundSwitchFollow>(); // in a stage, its own sound button is the other switch
 
         Volume(b, page, "Music Volume", "music", music: true, new Vector2(left, 86f));
         Volume(b, page, "Effects Volume", "effects", music: false, new Vector2(left, 116f));
@@ -75,6 +76,9 @@ public static class OptionsPanel
         BreaksOption.Build(b, services, UiLook.Centre, new Vector2(-147f, 0f), new Vector2(120f, 22f));
         ShareButton.Build(b, services, UiLook.Centre, new Vector2(-43f, 0f), new Vector2(76f, 22f));
         RateMore.Build(b, services, UiLook.Centre, new Vector2(104f, 0f), new Vector2(98f, 22f));
+
+        // Free gold or a paced economy: a row of its own, with the line that says what it does.
+        PacedEconomyOption.Build(b, page, UiLook.Top, new Vector2(0f, 236f));
 
         var turner = page.AddComponent<nextImg>();
         (turner.current_img, turner.next_img) = (page, controls);

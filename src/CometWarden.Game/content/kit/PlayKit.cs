@@ -39,7 +39,7 @@ public static class PlayKit
         var stage = LevelNotices.Build(b, canvas.Canvas);
         var levels = stage.GetComponent<LevelSystem>()!;
         HudBars.Build(b, canvas.Canvas, character.Player, character.Spells, levels);
-        var pause = PausePanel.Build(b, canvas.Canvas, character, levels);
+        var pause = PausePanel.Build(b, canvas.Canvas, character, levels, audio.audioSource);
         var play = new PlayContext(b, character, canvas, audio, camera, stage);
         play.Ownership = Shop.ShopKit.Build(b, canvas.Canvas, pause);
         play.Items = Items.InventoryHud.Build(play);

@@ -80,5 +80,6 @@ public static class StageCanvas
         sound.Atc = on;
         sound.noAtc = SceneKit.Art("icons.sound.off", new Color(0.5f, 0.5f, 0.5f), 12, 12);
         button.BindClick(sound, nameof(setAudio.soundButton));
+        button.GameObject.AddComponent<SoundSwitchFollow>(); // the pause menu's options have a sound switch too
     }
 }

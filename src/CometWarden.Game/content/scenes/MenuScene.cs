@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CometWarden.Game.Content.Art;
 using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Stages;
 using CometWarden.Game.Content.Ui;
@@ -71,7 +72,7 @@ public static class MenuScene
         options.optionsPainel = OptionsPanel.Build(b, canvas, options, audio.audioSource);
     }
 
-    /// <summary>One stage's button: its number and theme, greyed while locked; it opens through the file check.</summary>
+    /// <summary>One stage's button: its number and name, greyed and locked while the stage is; it opens through the file check.</summary>
     private static void StageButton(SceneBuilder b, GameObject page, int stage, int place, Text message)
     {
         var x = (place % 3 - 1) * (ButtonSize.X + 14f);
@@ -80,10 +81,14 @@ public static class MenuScene
         SceneKit.Label(b, button.GameObject, $"Stage {stage} Number", stage.ToString(CultureInfo.InvariantCulture), UiLook.Centre,
             new Vector2(0f, -8f), new Vector2(ButtonSize.X, 20f), UiLook.Large, UiLook.Ink);
         var load = StageLibrary.Load(stage);
-        SceneKit.Label(b, button.GameObject, $"Stage {stage} Theme", load.Map?.Theme ?? "no stage file", UiLook.Centre,
-            new Vector2(0f, 16f), new Vector2(ButtonSize.X, 12f), UiLook.Small, load.Map != null ? UiLook.Muted : new Color(1f, 0.6f, 0.55f));
+        SceneKit.Label(b, button.GameObject, $"Stage {stage} Name", load.Map?.Name ?? "no stage file", UiLook.Centre,
+            new Vector2(0f, 16f), new Vector2(ButtonSize.X - 4f, 12f), UiLook.Small, load.Map != null ? UiLook.Ink : new Color(1f, 0.6f, 0.55f));
         var gate = button.GameObject.AddComponent<stageButton>();
         (gate.stageValue, gate.sceneNumber, gate.thisimage) = (SceneIndexes.UnlockValue(stage), SceneIndexes.OfStage(stage), button.TargetImage);
+        var lockIcon = SceneKit.Panel(b, button.GameObject, $"Stage {stage} Lock", UiLook.TopRight, new Vector2(-12f, 13f), new Vector2(12f, 14f),
+            GameArt.Sprite("icon.lock")).GameObject;
+        lockIcon.SetActive(false); // shown by the lock once it knows the progress
+        button.GameObject.AddComponent<StageLock>().icon = lockIcon;
         if (stage == 1)
         {
             button.GameObject.AddComponent<stageOne>();

@@ -11,14 +11,17 @@ namespace CometWarden.Game.Content.Shop;
 
 /// <summary>
 /// The cards of the shop's four tabs. A card is a button: its picture, name, what it does and its
-/// price; weapons and spells are bought once (the card then reads "sold out"), items every time.
+/// price; weapons and spells are bought once (the card then reads "owned"), items every time. A card
+/// the purse cannot pay for is greyed.
 /// </summary>
 public static class ShopCards
 {
     /// <summary>The amount on each gold button's face and the break's reward, as the gold tab shows them.</summary>
     public const int RewardedBreakGold = 50;
 
-    private static readonly Vector2 WeaponCard = new(112f, 40f);
+    private static readonly Vector2 WeaponCard = new(120f, 45f);
+    /// <summary>A gun's picture on a wide card: beside the name, as wide as a gun is long.</summary>
+    private static readonly Vector2 WidePicture = new(28f, 10f);
     private static readonly Vector2 SpellCard = new(142f, 62f);
     private static readonly Vector2 ItemCard = new(142f, 50f);
     private static readonly Color Detail = UiLook.Muted;
@@ -27,42 +30,43 @@ public static class ShopCards
 
     private static Sprite SoldOutArt => SceneKit.Art("ui.shop.soldout", new Color(0.3f, 0.1f, 0.1f));
 
-    /// <summary>Weapon slots 1 to 29 (slot 0 is the starter, never sold).</summary>
-    public static Button[] Weapons(SceneBuilder b, GameObject tab)
+    /// <summary>Weapon slots 1 to 29 (slot 0 is the starter, never sold); <paramref name="guns"/> tells which one is in hand.</summary>
+    public static Button[] Weapons(SceneBuilder b, GameObject tab, GunsInventory? guns = null)
     {
         var soldOut = SoldOutPicture(b, tab);
-        var guns = GunTable.Guns;
-        var cards = new Button[guns.Count - 1];
-        for (var slot = 1; slot < guns.Count; slot++)
+        var table = GunTable.Guns;
+        var cards = new Button[table.Count - 1];
+        for (var slot = 1; slot < table.Count; slot++)
         {
-            var gun = guns[slot];
-            var stats = "dmg +" + gun.Damage.ToString(CultureInfo.InvariantCulture) + (gun.Muzzles > 1 ? " x" + gun.Muzzles.ToString(CultureInfo.InvariantCulture) : "");
-            var card = Card(b, tab, "Weapon Card " + gun.Name, Grid(slot - 1, 5, WeaponCard), WeaponCard, gun.Art, gun.Block, gun.Name, [stats],
-                gun.Price, soldOut.Sprite);
+            var gun = table[slot];
+            var card = Card(b, tab, "Weapon Card " + gun.Name, Grid(slot - 1, 5, WeaponCard), WeaponCard, gun.Art, gun.Block, gun.Name, CardStats.Gun(gun),
+                gun.Price, soldOut.Sprite, wide: true);
             var buyer = card.GameObject.AddComponent<buy>();
             (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (gun.Price, slot, soldOut);
             card.BindClick(buyer, nameof(buy.purchase_guns));
+            var mark = card.GameObject.GetComponent<SoldOutMark>()!;
+            (mark.slot, mark.guns) = (slot, guns);
             cards[slot - 1] = card;
         }
         return cards;
     }
 
-    /// <summary>Spell slots 1 to 11 (slot 0 is the starter, never sold).</summary>
-    public static Button[] Spells(SceneBuilder b, GameObject tab)
+    /// <summary>Spell slots 1 to 11 (slot 0 is the starter, never sold); <paramref name="spells"/> tells which one is ready.</summary>
+    public static Button[] Spells(SceneBuilder b, GameObject tab, ManagerSpells? spells = null)
     {
         var soldOut = SoldOutPicture(b, tab);
-        var spells = SpellTable.Spells;
-        var cards = new Button[spells.Count - 1];
-        for (var slot = 1; slot < spells.Count; slot++)
+        var table = SpellTable.Spells;
+        var cards = new Button[table.Count - 1];
+        for (var slot = 1; slot < table.Count; slot++)
         {
-            var spell = spells[slot];
-            var stats = spell.Cost.ToString(CultureInfo.InvariantCulture) + " mp, dmg " + spell.Damage.ToString(CultureInfo.InvariantCulture);
+            var spell = table[slot];
             var card = Card(b, tab, "Spell Card " + spell.Name, Grid(slot - 1, 4, SpellCard), SpellCard, spell.Art, spell.Block, spell.Name,
-                [stats, spell.IsProjectile ? "flies ahead" : "around you"],
-                spell.Price, soldOut.Sprite);
+                CardStats.Spell(spell), spell.Price, soldOut.Sprite);
             var buyer = card.GameObject.AddComponent<buySpells>();
             (buyer.goldValue, buyer.buttonValue, buyer.soldOut) = (spell.Price, slot, soldOut);
             card.BindClick(buyer, nameof(buySpells.purchase_spells));
+            var mark = card.GameObject.GetComponent<SoldOutMark>()!;
+            (mark.slot, mark.spells) = (slot, spells);
             cards[slot - 1] = card;
         }
         return cards;
@@ -86,7 +90,10 @@ public static class ShopCards
         return cards;
     }
 
-    /// <summary>The gold buttons, each adding its amount, and beside them the place of the rewarded break (greyed until one is ready).</summary>
+    /// <summary>
+    /// The free-gold buttons, each adding its amount (hidden in a paced economy), and beside them
+    /// the place of the rewarded break (greyed until one is ready).
+    /// </summary>
     public static (Button[] Gold, Button RewardedBreak) Gold(SceneBuilder b, GameObject tab, ShopManager manager)
     {
         var amounts = PriceTable.GoldAmounts;
@@ -98,7 +105,10 @@ public static class ShopCards
             var x = (i - amounts.Count / 2f) * (size.X + 6f);
             var button = SceneKit.Button(b, tab, "Gold Button " + amount, UiLook.Top, new Vector2(x, 40f), size, CardArt);
             UiLook.Icon(b, button.GameObject, "Gold Button " + amount + " Picture", UiLook.Left, new Vector2(24f, 0f), 28f, "bigcoin", new Color(1f, 0.8f, 0.2f));
-            SceneKit.Label(b, button.GameObject, "Gold Button " + amount + " Amount", "+" + amount + " gold", UiLook.Left, new Vector2(90f, 0f), new Vector2(88f, 12f),
+            // Said plainly: these add gold for nothing (the paced economy option hides them).
+            SceneKit.Label(b, button.GameObject, "Gold Button " + amount + " Title", "free gold", UiLook.Left, new Vector2(90f, -8f), new Vector2(88f, 12f),
+                fontSize: UiLook.Small, color: UiLook.Ink, alignment: TextAlignment.Left);
+            SceneKit.Label(b, button.GameObject, "Gold Button " + amount + " Amount", "+" + amount, UiLook.Left, new Vector2(90f, 8f), new Vector2(88f, 12f),
                 fontSize: UiLook.Small, color: UiLook.Gold, alignment: TextAlignment.Left);
             button.BindClick(manager, nameof(ShopManager.buyGold), amounts[i]);
             buttons[i] = button;
@@ -117,6 +127,11 @@ public static class ShopCards
         RewardedBreakButton.Attach(rewarded, BreakReward.Gold, tab);
         SceneKit.Label(b, tab, "Gold Tab Note", "gold buys guns, spells and items: it is kept between stages", UiLook.Top, new Vector2(0f, 120f),
             new Vector2(560f, 12f), fontSize: UiLook.Small, color: Detail);
+        var freeNote = SceneKit.Label(b, tab, "Free Gold Note", FreeGoldButtons.FreeNote, UiLook.Top, new Vector2(0f, 136f),
+            new Vector2(560f, 12f), fontSize: UiLook.Small, color: Detail);
+        var pacing = tab.AddComponent<FreeGoldButtons>();
+        (pacing.buttons, pacing.rewarded, pacing.besideButtons, pacing.alone, pacing.note) =
+            (buttons, rewarded.GameObject.GetComponent<UIRect>(), new Vector2(breakX, 40f), new Vector2(0f, 40f), freeNote);
         return (buttons, rewarded);
     }
 
@@ -135,37 +150,60 @@ public static class ShopCards
         return picture;
     }
 
-    /// <summary>A card: the picture on the left; the name, its lines of numbers and the price (or "sold out") stacked beside it.</summary>
+    /// <summary>
+    /// A card: the picture on the left; the name, its lines of numbers and the price (or "owned")
+    /// stacked beside it. A <paramref name="wide"/> card keeps the picture beside the name only, so
+    /// its lines of numbers run the card's whole width.
+    /// </summary>
     private static Button Card(SceneBuilder b, GameObject tab, string name, Vector2 at, Vector2 size, string art, Color block, string title, string[] details,
-        int price, Sprite? soldOut)
+        int price, Sprite? soldOut, bool wide = false)
     {
         var card = SceneKit.Button(b, tab, name, UiLook.Top, at, size, CardArt);
         var go = card.GameObject;
-        var picture = MathF.Min(size.Y - 10f, 32f);
-        UiLook.Icon(b, go, name + " Picture", UiLook.Left, new Vector2(5f + picture / 2f, 0f), picture, art, block);
-        var textX = 10f + picture;
-        var textSize = new Vector2(size.X - textX - 4f, 10f);
         var rows = details.Length + 2;
-        var top = -(rows - 1) * 6f;
-        Vector2 Row(int row) => new(textX + textSize.X / 2f, top + row * 12f);
-        SceneKit.Label(b, go, name + " Name", title, UiLook.Left, Row(0), textSize, fontSize: UiLook.Small, color: UiLook.Ink, alignment: TextAlignment.Left);
+        var pitch = wide ? 11f : 12f;
+        var top = -(rows - 1) * pitch / 2f;
+        Image pictureImage;
+        float textX;
+        if (wide)
+        {
+            pictureImage = UiLook.Icon(b, go, name + " Picture", UiLook.Left, new Vector2(3f + WidePicture.X / 2f, top), WidePicture.X, art, block);
+            pictureImage.Rect!.SizeDelta = WidePicture;
+            textX = 3f;
+        }
+        else
+        {
+            var side = MathF.Min(size.Y - 10f, 32f);
+            pictureImage = UiLook.Icon(b, go, name + " Picture", UiLook.Left, new Vector2(5f + side / 2f, 0f), side, art, block);
+            textX = 10f + side;
+        }
+        var textSize = new Vector2(size.X - textX - (wide ? 3f : 4f), 10f);
+        Vector2 Row(int row) => new(textX + textSize.X / 2f, top + row * pitch);
+        var nameX = wide ? 8f + WidePicture.X : textX;
+        var nameSize = new Vector2(size.X - nameX - 4f, 10f);
+        var parts = new List<IHasColor> { card.TargetImage!, pictureImage };
+        parts.Add(SceneKit.Label(b, go, name + " Name", title, UiLook.Left, new Vector2(nameX + nameSize.X / 2f, top), nameSize, fontSize: UiLook.Small,
+            color: UiLook.Ink, alignment: TextAlignment.Left));
         for (var i = 0; i < details.Length; i++)
         {
-            SceneKit.Label(b, go, name + " Detail " + (i + 1).ToString(CultureInfo.InvariantCulture), details[i], UiLook.Left, Row(1 + i), textSize,
-                fontSize: UiLook.Small, color: Detail, alignment: TextAlignment.Left);
+            parts.Add(SceneKit.Label(b, go, name + " Detail " + (i + 1).ToString(CultureInfo.InvariantCulture), details[i], UiLook.Left, Row(1 + i), textSize,
+                fontSize: UiLook.Small, color: Detail, alignment: TextAlignment.Left));
         }
         var priceGroup = b.Create(name + " Price", go);
         SceneKit.Rect(priceGroup, UiLook.Left, Row(rows - 1), textSize);
-        UiLook.Icon(b, priceGroup, name + " Price Coin", UiLook.Left, new Vector2(4f, 0f), 8f, "coin", new Color(1f, 0.8f, 0.2f));
-        SceneKit.Label(b, priceGroup, name + " Price Text", price.ToString(CultureInfo.InvariantCulture), UiLook.Left, new Vector2(12f + 30f, 0f),
-            new Vector2(60f, 10f), fontSize: UiLook.Small, color: UiLook.Gold, alignment: TextAlignment.Left);
+        parts.Add(UiLook.Icon(b, priceGroup, name + " Price Coin", UiLook.Left, new Vector2(4f, 0f), 8f, "coin", new Color(1f, 0.8f, 0.2f)));
+        parts.Add(SceneKit.Label(b, priceGroup, name + " Price Text", price.ToString(CultureInfo.InvariantCulture), UiLook.Left, new Vector2(12f + 30f, 0f),
+            new Vector2(60f, 10f), fontSize: UiLook.Small, color: UiLook.Gold, alignment: TextAlignment.Left));
+        var tint = go.AddComponent<AffordTint>();
+        (tint.price, tint.parts) = (price, [.. parts]);
         if (soldOut != null)
         {
-            var sold = SceneKit.Label(b, go, name + " Sold Out", "sold out", UiLook.Left, Row(rows - 1), textSize,
-                fontSize: UiLook.Small, color: new Color(1f, 0.55f, 0.5f), alignment: TextAlignment.Left).GameObject;
-            sold.SetActive(false);
+            var owned = SceneKit.Label(b, go, name + " Owned", SoldOutMark.OwnedText, UiLook.Left, Row(rows - 1), textSize,
+                fontSize: UiLook.Small, color: SoldOutMark.OwnedColor, alignment: TextAlignment.Left);
+            owned.GameObject.SetActive(false);
             var mark = go.AddComponent<SoldOutMark>();
-            (mark.face, mark.soldOut, mark.price, mark.soldLabel) = (card.TargetImage, soldOut, priceGroup, sold);
+            (mark.face, mark.soldOut, mark.price, mark.soldLabel) = (card.TargetImage, soldOut, priceGroup, owned);
+            tint.owned = mark;
         }
         return card;
     }

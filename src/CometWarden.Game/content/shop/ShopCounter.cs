@@ -5,6 +5,7 @@ using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Physics;
+using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Shop;
@@ -25,12 +26,14 @@ public static class ShopCounter
     public static readonly Vector2 ZoneSize = new(3.4f, 2.6f);
     /// <summary>Bought items appear this far in front of the stall (below it on screen).</summary>
     public const float HandOver = 1.3f;
+    /// <summary>The enter prompt's foot, this far above the stall's centre: just over its awning.</summary>
+    public const float PromptLift = ShopArt.CounterHeight / 2f / Sprite.DefaultPixelsPerUnit + 0.3f;
 
     public static exitShop Build(PlayContext play, Vector2 at, GameObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(play);
         var b = play.Builder;
-        var shop = play.Shop ??= ShopPanel.Build(b, play.Ownership.Manager);
+        var shop = play.Shop ??= ShopPanel.Build(b, play.Ownership.Manager, play.Character);
 
         var stall = SceneKit.Wall(b, parent ?? b.Create("Shop"), "Shop Counter", at, StallSize);
         SceneKit.AddStanding(stall, SceneKit.Art("prop.counter", new Color(0.5f, 0.35f, 0.25f), ShopArt.CounterWidth, ShopArt.CounterHeight), sortingOrder: 3);
@@ -47,8 +50,12 @@ public static class ShopCounter
         point.Transform.LocalPosition = new Vector3(0f, -HandOver, 0f);
         shop.Stock.refer ??= point.Transform;
 
-        var enter = UiLook.TextButton(b, play.Canvas.Canvas, "Enter Shop Button", "shop", new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(96f, 20f),
+        // The prompt stands over the counter itself, where the player looks, not down among the HUD.
+        var enter = UiLook.TextButton(b, play.Canvas.Canvas, "Enter Shop Button", "shop", UiLook.TopLeft, Vector2.Zero, new Vector2(96f, 20f),
             InteractAction);
+        enter.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 1f);
+        var pin = enter.GameObject.AddComponent<WorldPin>();
+        (pin.target, pin.lift) = (stall.Transform, new Vector2(0f, PromptLift));
         var prompt = enter.GameObject.AddComponent<PromptLabel>();
         (prompt.label, prompt.text, prompt.action) = (enter.GameObject.GetComponentInChildren<Text>(), "shop", InteractAction);
         var here = enter.GameObject.AddComponent<ShopPoint>();

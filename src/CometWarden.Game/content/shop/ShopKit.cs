@@ -23,10 +23,15 @@ public static class ShopKit
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(pause);
-        var weapons = pause.Menu.weapons!.GetComponent<PickHighlight>()!.picks;
-        var spells = pause.Menu.spells!.GetComponent<PickHighlight>()!.picks;
+        var weaponList = pause.Menu.weapons!.GetComponent<PickHighlight>()!;
+        var spellList = pause.Menu.spells!.GetComponent<PickHighlight>()!;
+        var (weapons, spells) = (weaponList.picks, spellList.picks);
 
         var manager = b.Create("Shop Manager").AddComponent<ShopManager>();
+        // What was owned as the scene began: the lists mark what is bought after it.
+        var before = manager.GameObject.AddComponent<OwnedAtStart>();
+        before.shop = manager;
+        weaponList.ownedAtStart = spellList.ownedAtStart = before;
         manager.gunsButtons = [.. weapons.Select(e => (GameObject?)e.GameObject)];
         manager.spellsButtons = [.. spells.Select(e => (GameObject?)e.GameObject)];
 

@@ -25,14 +25,14 @@ public static class ShopPanel
     public const string TabLeftAction = "tab.left";
     public const string TabRightAction = "tab.right";
 
-    public static readonly Vector2 WindowSize = new(600f, 322f);
+    public static readonly Vector2 WindowSize = new(632f, 354f);
     /// <summary>The tint of the tabs not shown.</summary>
     public static readonly Color TabColor = new(0.5f, 0.5f, 0.55f, 1f);
 
     private static readonly string[] TabNames = ["weapons", "spells", "items", "gold"];
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    public static ShopParts Build(SceneBuilder b, ShopManager manager)
+    public static ShopParts Build(SceneBuilder b, ShopManager manager, Kit.Character? character = null)
     {
         ArgumentNullException.ThrowIfNull(b);
         var root = SceneKit.Canvas(b, CanvasName);
@@ -71,8 +71,8 @@ public static class ShopPanel
         (shopTabs.weaponsButton, shopTabs.spellsButton, shopTabs.itensButton, shopTabs.goldButton) =
             (tabButtons[0].TargetImage, tabButtons[1].TargetImage, tabButtons[2].TargetImage, tabButtons[3].TargetImage);
 
-        var weapons = ShopCards.Weapons(b, tabs[0]);
-        var spells = ShopCards.Spells(b, tabs[1]);
+        var weapons = ShopCards.Weapons(b, tabs[0], character?.Guns);
+        var spells = ShopCards.Spells(b, tabs[1], character?.Spells);
         var items = ShopCards.Items(b, tabs[2]);
         var (goldButtons, rewarded) = ShopCards.Gold(b, tabs[3], manager);
 

@@ -35,7 +35,7 @@ public static class EquipTab
         tab.AddComponent<GunsCheck>();
         Finish(tab, entries, columns: 5, GunEntry);
         var highlight = tab.AddComponent<PickHighlight>();
-        (highlight.picks, highlight.guns) = (entries, guns);
+        (highlight.picks, highlight.guns, highlight.badges) = (entries, guns, Badges(b, entries));
         return entries;
     }
 
@@ -55,8 +55,25 @@ public static class EquipTab
         tab.AddComponent<SpellsCheck>();
         Finish(tab, entries, columns: 4, SpellEntry);
         var highlight = tab.AddComponent<PickHighlight>();
-        (highlight.picks, highlight.spells) = (entries, spells);
+        (highlight.picks, highlight.spells, highlight.badges) = (entries, spells, Badges(b, entries));
         return entries;
+    }
+
+    /// <summary>A small gold "new" tag on each entry's top right corner, hidden until the entry is bought in this scene.</summary>
+    private static GameObject?[] Badges(SceneBuilder b, Button[] entries)
+    {
+        var badges = new GameObject?[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var name = entries[i].GameObject.Name;
+            var tag = SceneKit.Panel(b, entries[i].GameObject, name + " New", UiLook.TopRight, new Vector2(-12f, 0f), new Vector2(22f, 11f), null,
+                PickHighlight.Fresh);
+            SceneKit.Label(b, tag.GameObject, name + " New Label", "new", UiLook.Centre, Vector2.Zero, new Vector2(22f, 10f), fontSize: UiLook.Small,
+                color: new Color(0.1f, 0.08f, 0.12f));
+            tag.GameObject.SetActive(false);
+            badges[i] = tag.GameObject;
+        }
+        return badges;
     }
 
     private static void Heading(SceneBuilder b, GameObject tab, string text) =>

@@ -1,20 +1,23 @@
 using System.Numerics;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
+using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Ui;
 
 /// <summary>What a scene or a test reaches of the pause menu.</summary>
 public sealed record PauseParts(Pause Pause, MenuPause Menu, Button PauseButton, Button ResumeButton, Button ExitButton,
-    Button[] TabButtons, skillPoints Skills, StatusMenu Status);
+    Button[] TabButtons, skillPoints Skills, StatusMenu Status, Button OptionsButton, Button RestartButton, optionsButton Options);
 
 /// <summary>
 /// The pause button (top right of the stage's canvas) and the pause menu: a dimmed backdrop and a window with the four
-/// tabs (weapons, spells, skills, status), resume and a way back to the menu. The window's
-/// opening animation runs on real time, since game time stands still while it shows.
+/// tabs (weapons, spells, skills, status), resume, the main menu's options panel, a restart of
+/// the stage and a way back to the menu. The window's opening animation runs on real time, since
+/// game time stands still while it shows.
 /// </summary>
 public static class PausePanel
 {
@@ -32,7 +35,8 @@ public static class PausePanel
     private const float BackdropAlpha = 0.6f;
     private static readonly string[] TabNames = ["weapons", "spells", "skills", "status"];
 
-    public static PauseParts Build(SceneBuilder b, GameObject canvas, Character character, LevelSystem levels)
+    /// <param name="music">The scene's music player, which the options' sound switch mutes.</param>
+    public static PauseParts Build(SceneBuilder b, GameObject canvas, Character character, LevelSystem levels, AudioSource? music = null)
     {
         // The menu has a canvas of its own above the stage's, so that it covers every control and
         // takes the pointer first; the pause button stays on the stage's canvas.
@@ -73,15 +77,23 @@ public static class PausePanel
             (tabButtons[0].TargetImage, tabButtons[1].TargetImage, tabButtons[2].TargetImage, tabButtons[3].TargetImage);
 
         var bottom = new Vector2(0.5f, 1f);
-        var resume = UiLook.TextButton(b, window.GameObject, "Resume", "resume", bottom, new Vector2(-60f, -18f), new Vector2(96f, 20f), ResumeAction);
+        var size = new Vector2(92f, 20f);
+        var resume = UiLook.TextButton(b, window.GameObject, "Resume", "resume", bottom, new Vector2(-147f, -18f), size, ResumeAction);
         resume.BindClick(pause, nameof(Pause.pauseGame));
-        var leave = UiLook.TextButton(b, window.GameObject, "Exit", "main menu", bottom, new Vector2(60f, -18f), new Vector2(96f, 20f));
+        var optionsOwner = window.GameObject.AddComponent<optionsButton>();
+        var options = UiLook.TextButton(b, window.GameObject, "Pause Options", "options", bottom, new Vector2(-49f, -18f), size);
+        options.BindClick(optionsOwner, nameof(optionsButton.click));
+        var restart = UiLook.TextButton(b, window.GameObject, "Restart Stage", "restart stage", bottom, new Vector2(49f, -18f), size);
+        restart.BindClick(window.GameObject.AddComponent<RestartStage>(), nameof(RestartStage.Restart));
+        var leave = UiLook.TextButton(b, window.GameObject, "Exit", "main menu", bottom, new Vector2(147f, -18f), size);
         leave.BindClick(window.GameObject.AddComponent<exit>(), nameof(exit.ToMenu));
         ShareButton.Build(b, window.GameObject, UiLook.TopRight, new Vector2(-36f, 14f), new Vector2(56f, 16f));
 
         Opening(window.GameObject, backdrop.GameObject);
+        // Over the window, inside the pause panel: it takes the keys while open and goes with the panel.
+        optionsOwner.optionsPainel = OptionsPanel.Build(b, panel, optionsOwner, music);
         panel.SetActive(false);
-        return new PauseParts(pause, menu, pauseButton, resume, leave, tabButtons, skills, status);
+        return new PauseParts(pause, menu, pauseButton, resume, leave, tabButtons, skills, status, options, restart, optionsOwner);
     }
 
     private static Button[] TabButtons(SceneBuilder b, GameObject window, MenuPause menu)
