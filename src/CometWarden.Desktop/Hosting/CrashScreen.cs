@@ -27,7 +27,7 @@ public sealed class CrashScreen(VirtualScreen screen, WindowPresenter presenter,
         while (!Raylib.WindowShouldClose() && !close.Requested && clock.Elapsed.TotalSeconds < limit)
         {
             Draw(lines);
-            presenter.Present();
+            presenter.Present(withCanvases: false);
             if (clock.Elapsed.TotalSeconds > KeyDelay && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)))
             {
                 break;

@@ -124,6 +124,7 @@ public sealed class DesktopHost
         }
         var text = new TextRenderer(_atlas, GameFont.Create(_atlas));
         var layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
+        var fit = new WindowFit();
         _audio = RaylibAudioOutput.Open();
 
         var ads = new LocalRewardedAds();
@@ -140,7 +141,7 @@ public sealed class DesktopHost
         Connect?.Invoke(_runtime);
         var links = _runtime.HostLinks;
         var controls = new ControlCapture(links.Remap, layout);
-        _display = new DisplaySettings(links.Settings, _audio);
+        _display = new DisplaySettings(links.Settings, _audio, fit);
         _display.ApplyStartFullscreen(_options.Fullscreen);
         _share = new DesktopShareSheet(_runtime.Dispatcher, Raylib.SetClipboardText);
         services.ShareSheet = _share;
@@ -149,9 +150,11 @@ public sealed class DesktopHost
         var hold = new PanelCloseHold();
         var sharePanel = new SharePanel(_share, hold);
         var card = new BreakCard(ads, hold);
-        _presenter = new WindowPresenter(_screen, _debug, text, _atlas) { Share = sharePanel, Card = card };
-        _drawer = new FrameDrawer(_screen, _presenter, _atlas, text, layout, controls.Pipeline, _debug);
-        var input = new HostInput(new DeviceReader(), controls, _display, sharePanel, card, hold, _pause, _debug, _options.Touch);
+        var canvases = new UiRenderer(_atlas, text, layout);
+        _screen.Canvases = canvases;
+        _presenter = new WindowPresenter(_screen, fit, canvases, _debug, text, _atlas) { Share = sharePanel, Card = card };
+        _drawer = new FrameDrawer(_screen, _presenter, _atlas, layout, controls.Pipeline, _debug);
+        var input = new HostInput(new DeviceReader(fit), controls, _display, sharePanel, card, hold, _pause, _debug, _options.Touch);
         _runtime.InputSampler = input.Sample;
         _runtime.Renderer = _drawer.Draw;
     }
@@ -189,6 +192,10 @@ public sealed class DesktopHost
     private int ShowCrash(CrashReport crash)
     {
         _crashed = true;
+        if (_screen != null)
+        {
+            _screen.Canvases = null;
+        }
         Console.Error.WriteLine(string.Join(Environment.NewLine, crash.Lines));
         // An error while the window was being set up: the console and the log tell.
         if (_screen == null || _presenter == null || !Raylib.IsWindowReady())
@@ -202,6 +209,9 @@ public sealed class DesktopHost
     /// <summary>The one way out: the pause hook (so saving on pause reaches the disk), the share report, the screenshot, then the window.</summary>
     private void Close()
     {
+        // Taken before the pause hook: the canvases are drawn into the shot as they stand, and the
+        // hook may change them (the pause menu) with no frame drawn after.
+        var shot = _runtime != null && _options.ScreenshotPath != null && _screen != null ? _screen.Capture.Capture() : null;
         SaveBeforeExit();
         if (_runtime != null)
         {
@@ -211,7 +221,7 @@ public sealed class DesktopHost
             }
             if (_options.ScreenshotPath is { } path && _screen != null)
             {
-                LastFrameShot.Save(_screen.Capture, path);
+                LastFrameShot.Save(shot, path);
             }
         }
         _audio?.Dispose();

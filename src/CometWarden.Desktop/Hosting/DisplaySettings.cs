@@ -5,19 +5,21 @@ using Raylib_cs;
 namespace CometWarden.Desktop.Hosting;
 
 /// <summary>
-/// The player's settings that belong to the window (fullscreen, vertical sync over what the
-/// scene's frame pacing asked, the music and effect volumes, the touch controls), applied at the
+/// The player's settings that belong to the window (fullscreen, filling the window, vertical sync
+/// over what the scene's frame pacing asked, the music and effect volumes, the touch controls), applied at the
 /// top of a frame once the game says they changed, and the scene's frame pacing with them.
 /// </summary>
 public sealed class DisplaySettings
 {
     private readonly IWindowSettings _settings;
     private readonly RaylibAudioOutput _audio;
+    private readonly WindowFit _fit;
     private bool _changed = true;
     private int _pacingVersion = -1;
 
-    public DisplaySettings(IWindowSettings settings, RaylibAudioOutput audio)
+    public DisplaySettings(IWindowSettings settings, RaylibAudioOutput audio, WindowFit fit)
     {
+        _fit = fit ?? throw new ArgumentNullException(nameof(fit));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _audio = audio ?? throw new ArgumentNullException(nameof(audio));
         _settings.Changed += () => _changed = true;
@@ -42,6 +44,7 @@ public sealed class DisplaySettings
         {
             _changed = false;
             TouchControls = _settings.TouchControls;
+            _fit.Fill = _settings.FillWindow;
             _audio.MusicGain = _settings.MusicGain;
             _audio.EffectsGain = _settings.EffectsGain;
             if (_settings.Fullscreen != IsFullscreen)

@@ -11,8 +11,8 @@ using RlColor = Raylib_cs.Color;
 namespace CometWarden.Desktop.Hosting;
 
 /// <summary>
-/// The runtime's drawing point: the world through the camera, then the canvases, into the virtual
-/// screen; the loop shows it after the step. Under a software GL the last frame goes to the window
+/// The runtime's drawing point: the world through the camera into the virtual screen; the loop
+/// shows it after the step, with the canvases drawn over it at window resolution. Under a software GL the last frame goes to the window
 /// first instead, and this one is handed to the GL as soon as it is drawn: the GL paints it in its
 /// own threads while the next game step runs, rather than the game waiting for it, and the window
 /// still follows the step that drew it by no more than that step. (With a graphics card and
@@ -20,11 +20,10 @@ namespace CometWarden.Desktop.Hosting;
 /// read before that wait would reach the screen a refresh later.) Only drawing here; the game's
 /// state is not touched.
 /// </summary>
-public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter, SpriteAtlas atlas, TextRenderer text, UiLayout layout, InputPipeline input, DebugOverlay debug) : IDisposable
+public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter, SpriteAtlas atlas, UiLayout layout, InputPipeline input, DebugOverlay debug) : IDisposable
 {
     private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
     private readonly WorldRenderer _world = new();
-    private readonly UiRenderer _ui = new(atlas, text, layout);
     private PictureOwner? _sceneDrawn;
     private bool? _presentFirst;
 
@@ -38,12 +37,12 @@ public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter,
             _presentFirst = GlCalls.IsSoftware(gl);
             Log.Info($"GL renderer: {(gl.Length > 0 ? gl : "unknown")}{(_presentFirst == true ? " (software: each frame is shown before the next is drawn)" : "")}");
         }
-        if (_presentFirst == true)
-        {
-            presenter.PresentFirst();
-        }
         // A scene that went lets its pages go; a new one has its pictures packed before its first frame is drawn.
         var newScene = !ReferenceEquals(runtime.ScenePictures, _sceneDrawn);
+        if (_presentFirst == true)
+        {
+            presenter.PresentFirst(newScene);
+        }
         atlas.BeginFrame(runtime.ScenePictures);
         if (newScene)
         {
@@ -56,7 +55,6 @@ public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter,
         Raylib.ClearBackground((camera?.BackgroundColor ?? CometWarden.Runtime.Color.Black).ToRaylib());
         var view = ScreenView.For(camera, VirtualScreen.Width, VirtualScreen.Height);
         _world.Draw(atlas, view);
-        _ui.Draw();
         // No crosshair while a panel holds the aim back: the mouse is pointing at buttons then.
         if (input.Mapper.MouseIsAimDevice && input.Context.PassesAim && Joystick.FindByRole(Joystick.AimRole) is { } aim
             && aim.GameObject.GetComponentInParent<Canvas>() is not { Drawn: false })

@@ -6,10 +6,9 @@ namespace CometWarden.Desktop.Hosting;
 /// <summary>--screenshot: the last frame drawn, saved as PNG when the game closes.</summary>
 public static class LastFrameShot
 {
-    public static void Save(RenderTextureCapture capture, string path)
+    /// <summary>Saves the image taken at closing (null: no frame was drawn).</summary>
+    public static void Save(RgbImage? image, string path)
     {
-        ArgumentNullException.ThrowIfNull(capture);
-        var image = capture.Capture();
         if (image == null)
         {
             Console.Error.WriteLine("no frame was drawn: no screenshot saved");

@@ -8,11 +8,11 @@ using RlColor = Raylib_cs.Color;
 namespace CometWarden.Desktop.Hosting;
 
 /// <summary>
-/// The window: the virtual screen scaled into the letterbox, then the host's own panels at window
-/// resolution. Each loop turn shows one frame: at the drawing point under a software GL (the last
-/// frame, before the new one is drawn), otherwise after the step.
+/// The window: the world's virtual screen scaled into the letterbox, the canvases over it at
+/// window resolution, then the host's own panels. Each loop turn shows one frame: at the drawing
+/// point under a software GL (the last frame, before the new one is drawn), otherwise after the step.
 /// </summary>
-public sealed class WindowPresenter(VirtualScreen screen, DebugOverlay debug, TextRenderer text, SpriteAtlas atlas)
+public sealed class WindowPresenter(VirtualScreen screen, WindowFit fit, UiRenderer ui, DebugOverlay debug, TextRenderer text, SpriteAtlas atlas)
 {
     private bool _presentedThisStep;
 
@@ -30,10 +30,10 @@ public sealed class WindowPresenter(VirtualScreen screen, DebugOverlay debug, Te
         PresentTicks = 0;
     }
 
-    /// <summary>At the drawing point, before the new frame is drawn.</summary>
-    public void PresentFirst()
+    /// <summary>At the drawing point, before the new frame is drawn; on a new scene the canvases wait for its world.</summary>
+    public void PresentFirst(bool newScene)
     {
-        PresentTimed();
+        PresentTimed(!newScene);
         _presentedThisStep = true;
     }
 
@@ -42,18 +42,30 @@ public sealed class WindowPresenter(VirtualScreen screen, DebugOverlay debug, Te
     {
         if (!_presentedThisStep)
         {
-            PresentTimed();
+            PresentTimed(true);
         }
     }
 
-    public void Present()
+    /// <param name="withCanvases">False where the virtual screen holds something else than the game (the crash screen).</param>
+    public void Present(bool withCanvases = true)
     {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), VirtualScreen.Width, VirtualScreen.Height);
+        var box = fit.Current();
+        // Below the game's own size the canvases shrink with the world, text and all: the font
+        // has no smaller whole size to draw at.
+        var shrunk = box.Scale < 1f;
+        var picture = shrunk && withCanvases && screen.Capture.HasFrame ? screen.Composed() : screen.Target;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         if (box.Scale > 0f && screen.Capture.HasFrame)
         {
-            Raylib.DrawTexturePro(screen.Target.Texture, new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+            if (withCanvases && !shrunk)
+            {
+                // Canvases end at the screen's edge, as they did inside its texture: a backdrop larger than the screen stays off the bars.
+                Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+                ui.Draw(box);
+                Raylib.EndScissorMode();
+            }
         }
         if (debug.Shown)
         {
@@ -67,10 +79,10 @@ public sealed class WindowPresenter(VirtualScreen screen, DebugOverlay debug, Te
         Raylib.EndDrawing();
     }
 
-    private void PresentTimed()
+    private void PresentTimed(bool withCanvases)
     {
         var start = Stopwatch.GetTimestamp();
-        Present();
+        Present(withCanvases);
         PresentTicks += Stopwatch.GetTimestamp() - start;
     }
 }

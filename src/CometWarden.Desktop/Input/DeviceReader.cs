@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace CometWarden.Desktop.Input;
 
-/// <summary>Reads the keyboard, the first gamepad and the mouse (on the virtual screen) into the frame's snapshot.</summary>
-public sealed class DeviceReader
+/// <summary>Reads the keyboard, the first gamepad and the mouse (on the virtual screen, through the window's fit) into the frame's snapshot.</summary>
+public sealed class DeviceReader(WindowFit fit)
 {
     /// <summary>Every key the game can bind.</summary>
     public static readonly Key[] BoundKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
@@ -46,8 +46,7 @@ public sealed class DeviceReader
         {
             s.MouseButtons[b] = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)b);
         }
-        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), VirtualScreen.Width, VirtualScreen.Height);
-        var mouse = letterbox.ToVirtual(Raylib.GetMousePosition());
+        var mouse = fit.Current().ToVirtual(Raylib.GetMousePosition());
         s.MouseMoved = mouse != _lastMouse;
         _lastMouse = mouse;
         s.Mouse = mouse;

@@ -7,8 +7,9 @@ namespace CometWarden.Desktop.Rendering;
 /// <summary>
 /// Lays out and draws text with a <see cref="GlyphFont"/>: explicit line breaks, word wrap at the
 /// rect's width, nine-way alignment. The glyph scale is always a whole number, at least 1: a
-/// pixel font drawn at 0.8 or 1.5 loses rows and columns. Lines are kept as ranges into the
-/// string: nothing is allocated.
+/// pixel font drawn at 0.8 or 1.5 loses rows and columns. A size rounded up past what the label
+/// was laid out for is taken back where the text would no longer fit its rect. Lines are kept
+/// as ranges into the string: nothing is allocated.
 /// </summary>
 public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
 {
@@ -27,6 +28,52 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
         return float.IsFinite(k) ? MathF.Max(1f, MathF.Round(k)) : 1f;
     }
 
+    /// <summary>
+    /// The nearest whole glyph scale to a line height, but not above the largest one at which the
+    /// text still fits a rect of <paramref name="width"/> × <paramref name="height"/> pixels; never
+    /// below the whole scale under the line height, which is the size the label was laid out for.
+    /// Leaves the lines broken for the scale returned in <paramref name="lines"/>.
+    /// </summary>
+    public static float FittedScale(string text, GlyphFont font, float width, float height, float lineHeightPixels, bool wordWrap, List<(int Start, int Length)> lines)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(lines);
+        var k = ScaleFor(font, lineHeightPixels);
+        var least = float.IsFinite(lineHeightPixels) ? MathF.Max(1f, MathF.Floor(lineHeightPixels / font.LineHeight)) : 1f;
+        for (; k > least; k--)
+        {
+            TextLayout.BreakLines(text, font, wordWrap ? width / k : float.PositiveInfinity, lines);
+            if (Fits(text, font, width, height, k, lines))
+            {
+                return k;
+            }
+        }
+        TextLayout.BreakLines(text, font, wordWrap ? width / k : float.PositiveInfinity, lines);
+        return k;
+    }
+
+    private static bool Fits(string text, GlyphFont font, float width, float height, float k, List<(int Start, int Length)> lines)
+    {
+        const float Slack = 0.5f; // rects placed on whole window pixels may lose half of one
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var (start, length) = lines[i];
+            var end = start + length;
+            if (font.Measure(text.AsSpan(start, length)) * k > width + Slack
+                || (end < text.Length && text[end] is not (' ' or '\n' or '\r')))
+            {
+                return false; // too wide, or a word cut in two
+            }
+        }
+        if (lines.Count <= 1)
+        {
+            return true; // a single line may stand a little past its rect's height; more lines than it holds may not
+        }
+        var ink = font.TryGet('A', out var g) ? g.OffsetY + g.Source.Height : font.LineHeight;
+        return ((lines.Count - 1) * font.LineHeight + ink) * k <= height + Slack;
+    }
+
     /// <summary>Lays out the whole of <paramref name="text"/> but draws only its first <paramref name="visible"/> characters.</summary>
     public void Draw(string text, Rectangle box, float lineHeightPixels, TextAlignment alignment, bool wordWrap, Raylib_cs.Color color,
         int visible = int.MaxValue)
@@ -35,9 +82,8 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
         {
             return;
         }
-        var k = ScaleFor(lineHeightPixels);
+        var k = FittedScale(text, Font, box.Width, box.Height, lineHeightPixels, wordWrap, _lines);
         var lineStep = Font.LineHeight * k;
-        TextLayout.BreakLines(text, Font, wordWrap ? box.Width / k : float.PositiveInfinity, _lines);
 
         var blockHeight = _lines.Count * lineStep;
         var y = alignment switch

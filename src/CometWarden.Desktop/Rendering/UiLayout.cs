@@ -4,8 +4,12 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Desktop.Rendering;
 
-/// <summary>One element of a canvas tree, in drawing order, with the canvas it sits on; hidden ones are neither drawn nor hit.</summary>
-public readonly record struct UiElement(GameObject Object, UIRect Rect, int CanvasIndex, bool Hidden = false);
+/// <summary>
+/// One element of a canvas tree, in drawing order, with the canvas it sits on and its group (which
+/// child of the canvas it is under, counted over all canvases: a panel, the HUD); hidden ones are
+/// neither drawn nor hit.
+/// </summary>
+public readonly record struct UiElement(GameObject Object, UIRect Rect, int CanvasIndex, bool Hidden = false, int Group = 0);
 
 /// <summary>
 /// The live canvases and their elements in drawing order (canvas by canvas, depth first, parents
@@ -21,22 +25,27 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
 
     public IReadOnlyList<UiElement> Elements => _elements;
 
+    /// <summary>How many groups the elements fall into.</summary>
+    public int GroupCount { get; private set; }
+
     public void Build()
     {
         Canvas.GetActive(_canvases);
         _elements.Clear();
+        var group = 0;
         for (var c = 0; c < _canvases.Count; c++)
         {
             var root = _canvases[c].Transform;
             var undrawn = !_canvases[c].Drawn;
             for (var i = 0; i < root.ChildCount; i++)
             {
-                Walk(root.GetChild(i).GameObject, c, undrawn);
+                Walk(root.GetChild(i).GameObject, c, undrawn, group++);
             }
         }
+        GroupCount = group;
     }
 
-    private void Walk(GameObject go, int canvasIndex, bool hidden)
+    private void Walk(GameObject go, int canvasIndex, bool hidden, int group)
     {
         if (!go.ActiveInHierarchy)
         {
@@ -46,12 +55,12 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
         var rect = go.GetComponent<UIRect>();
         if (rect != null)
         {
-            _elements.Add(new UiElement(go, rect, canvasIndex, hidden));
+            _elements.Add(new UiElement(go, rect, canvasIndex, hidden, group));
         }
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Walk(t.GetChild(i).GameObject, canvasIndex, hidden);
+            Walk(t.GetChild(i).GameObject, canvasIndex, hidden, group);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
+using CometWarden.Desktop.Hosting;
 using Raylib_cs;
 using Image = CometWarden.Runtime.UI.Image;
 using RlColor = Raylib_cs.Color;
@@ -10,17 +11,23 @@ namespace CometWarden.Desktop.Rendering;
 /// <summary>
 /// Draws the canvases over the world: images (picture or plain colour, tint, fill, aspect),
 /// on-screen sticks (base and knob), text labels. Buttons look pressed or hovered through the
-/// tint and picture they set on their image.
+/// tint and picture they set on their image. The layout is in virtual-screen pixels; it is drawn
+/// through the letterbox at the window's own resolution, so text keeps whole multiples of its
+/// font whatever the scale of the world under it.
 /// </summary>
 public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout layout)
 {
     private static readonly RlColor StickBase = new(255, 255, 255, 70);
     private static readonly RlColor StickKnob = new(255, 255, 255, 150);
+    private readonly List<(int Start, int Length)> _lines = new(16);
+    private bool[] _layoutSize = new bool[16];
 
-    public void Draw()
+    /// <summary>Draws the canvases into <paramref name="box"/> (the virtual screen's place in what is being drawn into).</summary>
+    public void Draw(in Letterbox box)
     {
         layout.Build();
         var elements = layout.Elements;
+        FindGroupsAtLayoutSize(elements, box);
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
@@ -29,7 +36,7 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
                 continue;
             }
             var go = e.Object;
-            var rect = layout.ScreenRect(e);
+            var rect = Place(layout.ScreenRect(e), box);
             var image = go.GetComponent<Image>();
             if (image != null && image.IsActiveAndEnabled)
             {
@@ -43,10 +50,58 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
             var label = go.GetComponent<Text>();
             if (label != null && label.IsActiveAndEnabled)
             {
-                var scale = layout.ScaleOf(e.CanvasIndex);
-                text.Draw(label.LaidOut, rect, label.FontSize * scale, label.Alignment, label.WordWrap, label.Color.ToRaylib(), label.Value.Length);
+                var lineHeight = label.FontSize * layout.ScaleOf(e.CanvasIndex) * box.Scale;
+                if (_layoutSize[e.Group])
+                {
+                    lineHeight = LayoutLineHeight(lineHeight);
+                }
+                text.Draw(label.LaidOut, rect, lineHeight, label.Alignment, label.WordWrap, label.Color.ToRaylib(), label.Value.Length);
             }
         }
+    }
+
+    // Between whole scales a label's text is rounded to the nearest whole size of the font. Where
+    // rounding up would push one label of a panel out of its rect, the whole panel keeps the size
+    // it was laid out for, so a row of buttons never mixes two sizes of text.
+    private void FindGroupsAtLayoutSize(IReadOnlyList<UiElement> elements, in Letterbox box)
+    {
+        if (_layoutSize.Length < layout.GroupCount)
+        {
+            _layoutSize = new bool[Math.Max(layout.GroupCount, _layoutSize.Length * 2)];
+        }
+        Array.Clear(_layoutSize);
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (e.Hidden || _layoutSize[e.Group] || e.Object.GetComponent<Text>() is not { IsActiveAndEnabled: true } label || label.LaidOut.Length == 0)
+            {
+                continue;
+            }
+            var lineHeight = label.FontSize * layout.ScaleOf(e.CanvasIndex) * box.Scale;
+            var rounded = TextRenderer.ScaleFor(text.Font, lineHeight);
+            if (rounded * text.Font.LineHeight <= LayoutLineHeight(lineHeight))
+            {
+                continue; // not rounded up
+            }
+            var rect = Place(layout.ScreenRect(e), box);
+            if (TextRenderer.FittedScale(label.LaidOut, text.Font, rect.Width, rect.Height, lineHeight, label.WordWrap, _lines) < rounded)
+            {
+                _layoutSize[e.Group] = true;
+            }
+        }
+    }
+
+    private float LayoutLineHeight(float lineHeight) =>
+        MathF.Max(1f, MathF.Floor(lineHeight / text.Font.LineHeight)) * text.Font.LineHeight;
+
+    /// <summary>A virtual-screen rect in the box, its edges on whole pixels so panels keep crisp borders at any scale.</summary>
+    public static Rectangle Place(Rectangle rect, in Letterbox box)
+    {
+        var x0 = MathF.Round(box.X + rect.X * box.Scale);
+        var y0 = MathF.Round(box.Y + rect.Y * box.Scale);
+        var x1 = MathF.Round(box.X + (rect.X + rect.Width) * box.Scale);
+        var y1 = MathF.Round(box.Y + (rect.Y + rect.Height) * box.Scale);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
     private void DrawImage(Image image, Rectangle dest)

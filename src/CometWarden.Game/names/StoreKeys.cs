@@ -113,6 +113,8 @@ public static class PreferenceKeys
     public const string NoBreaks = "nobreaks";
     /// <summary>1 = paced economy: the shop's gold tab offers no free gold (its buttons hidden), 0 or missing = it does.</summary>
     public const string PacedEconomy = "paced";
+    /// <summary>1 = the picture fills the window at any scale; 0 or missing = whole multiples of its pixels, with bars.</summary>
+    public const string FillWindow = "fill";
 
     /// <summary>"bind.key.ACTION.SLOT": the key code in that slot of an action's keys (a remapped control).</summary>
     public static string BoundKey(string action, int slot) => Binding("bind.key.", action, slot);
@@ -133,6 +135,7 @@ public static class PreferenceKeys
         new(Sound, StoreKeyType.Int), new(Stage, StoreKeyType.Int), new(TouchControls, StoreKeyType.Int),
         new(MusicVolume, StoreKeyType.Int), new(EffectsVolume, StoreKeyType.Int), new(Fullscreen, StoreKeyType.Int),
         new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int), new(NoBreaks, StoreKeyType.Int),
+        new(FillWindow, StoreKeyType.Int),
         new(PacedEconomy, StoreKeyType.Int),
     ];
 }

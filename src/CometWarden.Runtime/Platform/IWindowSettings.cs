@@ -21,6 +21,9 @@ public interface IWindowSettings
 
     /// <summary>Whether the on-screen sticks and buttons are shown.</summary>
     bool TouchControls { get; }
+
+    /// <summary>The picture fills the window at any scale, rather than at whole multiples of its pixels only.</summary>
+    bool FillWindow { get; }
 }
 
 /// <summary>No settings kept: a window at full volume, without vertical sync of the player's, that never changes on its own.</summary>
@@ -42,4 +45,6 @@ public sealed class DefaultWindowSettings : IWindowSettings
     public float EffectsGain => 1f;
 
     public bool TouchControls => false;
+
+    public bool FillWindow => false;
 }

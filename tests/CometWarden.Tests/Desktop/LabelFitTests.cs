@@ -26,6 +26,21 @@ public class LabelFitTests
         Assert.Equal(scale, TextRenderer.ScaleFor(Font, lineHeight));
     }
 
+    [Theory]
+    [InlineData("sound", 270f, 33f, 15f, true, 2f)] // a button's label at 1.5 times its layout: rounded up, it still fits
+    [InlineData("rate the game", 147f, 33f, 15f, true, 1f)] // rounded up it would wrap past its button: back to the size it was laid out for
+    [InlineData("practice arena", 162f, 33f, 15f, false, 1f)] // one line too wide at 2
+    [InlineData("rate the game", 196f, 44f, 20f, true, 2f)] // a whole scale is the layout's own size, kept
+    [InlineData("100/100", 90f, 15f, 15f, false, 2f)] // one line may stand a little taller than its rect, centred on it
+    [InlineData("100/100", 80f, 15f, 15f, false, 1f)]
+    [InlineData("the warden kept watch", 130f, 30f, 15f, true, 1f)] // wrapped to two lines at 2, taller than the rect
+    [InlineData("far too long for this little rect", 40f, 10f, 20f, true, 2f)] // never below the laid-out size, even where nothing fits
+    [InlineData("shop", 200f, 100f, 27f, false, 3f)]
+    public void Rounded_up_text_is_taken_back_only_where_it_would_not_fit(string text, float width, float height, float lineHeight, bool wrap, float scale)
+    {
+        Assert.Equal(scale, TextRenderer.FittedScale(text, Font, width, height, lineHeight, wrap, []));
+    }
+
     /// <summary>The arena (the pause menu and its options included), or the main menu with every options page shown at once, the controls filled.</summary>
     private static (IDisposable Scope, HeadlessHost Host) Open(string scene)
     {

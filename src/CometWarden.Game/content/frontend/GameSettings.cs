@@ -6,7 +6,7 @@ namespace CometWarden.Game.Content.Frontend;
 /// <summary>
 /// The player's settings of the options panel, kept in the preferences store. The game reads and
 /// writes them here; the desktop host applies the ones that belong to the window (fullscreen,
-/// vertical sync, the two volumes, the touch controls) on <see cref="Changed"/>, through
+/// vertical sync, the two volumes, the touch controls, filling the window) on <see cref="Changed"/>, through
 /// <see cref="WindowSettingsLink"/>.
 /// </summary>
 public static class GameSettings
@@ -65,6 +65,13 @@ public static class GameSettings
     {
         get => Flag(PreferenceKeys.TouchControls, false);
         set => Set(PreferenceKeys.TouchControls, value ? 1 : 0);
+    }
+
+    /// <summary>The picture fills the window at any scale; off keeps whole multiples of its pixels, with bars.</summary>
+    public static bool FillWindow
+    {
+        get => Flag(PreferenceKeys.FillWindow, false);
+        set => Set(PreferenceKeys.FillWindow, value ? 1 : 0);
     }
 
     /// <summary>Puts the stored settings that the game itself applies into effect (at start-up).</summary>

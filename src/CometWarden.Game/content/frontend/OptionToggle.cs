@@ -10,6 +10,7 @@ public enum OptionSwitch
     VSync,
     ScreenShake,
     TouchControls,
+    FillWindow,
 }
 
 /// <summary>An on/off setting of the options panel: each press flips it in the store and the label says where it stands.</summary>
@@ -24,6 +25,7 @@ public sealed class OptionToggle : Component
         OptionSwitch.Fullscreen => GameSettings.Fullscreen,
         OptionSwitch.VSync => GameSettings.VSync,
         OptionSwitch.ScreenShake => GameSettings.ScreenShake,
+        OptionSwitch.FillWindow => GameSettings.FillWindow,
         _ => GameSettings.TouchControls,
     };
 
@@ -49,6 +51,7 @@ public sealed class OptionToggle : Component
             case OptionSwitch.Fullscreen: GameSettings.Fullscreen = on; break;
             case OptionSwitch.VSync: GameSettings.VSync = on; break;
             case OptionSwitch.ScreenShake: GameSettings.ScreenShake = on; break;
+            case OptionSwitch.FillWindow: GameSettings.FillWindow = on; break;
             default: GameSettings.TouchControls = on; break;
         }
         Refresh();

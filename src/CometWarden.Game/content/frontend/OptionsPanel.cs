@@ -9,8 +9,8 @@ using CometWarden.Runtime.UI;
 namespace CometWarden.Game.Content.Frontend;
 
 /// <summary>
-/// The options panel of the main menu: sound, the two volumes, fullscreen, vertical sync, screen
-/// shake, the touch controls, the services and the paced economy on its first page; the controls, remappable, on the next pages.
+/// The options panel of the main menu: sound, the two volumes, filling the window, fullscreen,
+/// vertical sync, screen shake, the touch controls, the services and the paced economy on its first page; the controls, remappable, on the next pages.
 /// It takes the keys while open; Esc closes it (or goes back a page).
 /// </summary>
 public static class OptionsPanel
@@ -63,6 +63,7 @@ public static class OptionsPanel
 
         Volume(b, page, "Music Volume", "music", music: true, new Vector2(left, 86f));
         Volume(b, page, "Effects Volume", "effects", music: false, new Vector2(left, 116f));
+        Toggle(b, page, "Fill Window", OptionSwitch.FillWindow, new Vector2(left, 146f), "fill window");
 
         Toggle(b, page, "Fullscreen", OptionSwitch.Fullscreen, new Vector2(right, 56f));
         Toggle(b, page, "Vertical Sync", OptionSwitch.VSync, new Vector2(right, 86f), "vertical sync");

@@ -24,4 +24,6 @@ public sealed class WindowSettingsLink : IWindowSettings
     public float EffectsGain => GameSettings.EffectsGain;
 
     public bool TouchControls => GameSettings.TouchControls;
+
+    public bool FillWindow => GameSettings.FillWindow;
 }
