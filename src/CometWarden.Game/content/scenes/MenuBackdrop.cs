@@ -23,7 +23,9 @@ public static class MenuBackdrop
     // Where the screen's top left falls in the picture, in tiles (the picture is centred on the screen).
     private const float OffsetX = (Cols - ScreenCols) / 2f, OffsetY = (Rows - 360f / Tile) / 2f;
     private const int WallRows = 4, LeftWall = 2, RightWall = Cols - 3;
-    private static readonly Color Veil = new(0.04f, 0.03f, 0.08f, 0.55f);
+    private static readonly Color Veil = new(0.04f, 0.03f, 0.08f, 1f);
+    /// <summary>How bright the hall looks through its veil, whatever the land: sand and ice get a thicker veil than slate.</summary>
+    public const float VeiledBrightness = 0.14f;
     private static readonly Color Shade = new(0.04f, 0.03f, 0.08f, 0.15f);
 
     /// <summary>What stands where, in tiles from the screen's top left (feet at y), drawn in this order; clear of the buttons.</summary>
@@ -66,12 +68,26 @@ public static class MenuBackdrop
         {
             Place(b, hall, $"prop.{theme}.{prop}", Side(x, mirrored), y);
         }
-        Band(b, hall, "Veil", 0f, Veil);
+        Band(b, hall, "Veil", 0f, Veil.WithAlpha(VeilAlpha(floor.Rgba)));
         // The foot of the screen, where the title, options and arena buttons sit, darkening in steps.
         for (var i = 1; i <= 3; i++)
         {
             Band(b, hall, $"Lower Shade {i}", OffsetY + 7.5f - 0.6f * i, Shade);
         }
+    }
+
+    /// <summary>The veil's cover that brings the picture's mean brightness down to <see cref="VeiledBrightness"/>.</summary>
+    public static float VeilAlpha(byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        long sum = 0;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            sum += rgba[i] * 54 + rgba[i + 1] * 183 + rgba[i + 2] * 19; // Rec. 709 weights out of 256
+        }
+        var mean = sum / (255f * 256f * Math.Max(1, rgba.Length / 4));
+        var veil = 0.2126f * Veil.R + 0.7152f * Veil.G + 0.0722f * Veil.B;
+        return mean <= VeiledBrightness ? 0.45f : Math.Clamp((mean - VeiledBrightness) / (mean - veil), 0.45f, 0.85f);
     }
 
     private static float Side(float x, bool mirrored) => mirrored ? ScreenCols - x : x;
