@@ -49,7 +49,7 @@ public static class MenuBackdrop
     private static readonly (float X, float Y, string Deco)[] Ground =
     [
         (1.1f, 4.4f, "tuft"), (3.3f, 1.6f, "rubble"), (9.8f, 1.5f, "tuft"), (12.0f, 4.6f, "bones"),
-        (2.2f, 5.5f, "rubble"), (6.4f, 5.6f, "tuft"), (10.9f, 6.8f, "tuft"), (4.3f, 7.1f, "bones"),
+        (2.2f, 5.5f, "rubble"), (6.4f, 5.6f, "tuft"), (10.9f, 6.8f, "tuft"), (4.9f, 6.9f, "bones"),
         (7.9f, 8.3f, "rubble"), (2.9f, 9.5f, "tuft"), (11.2f, 9.9f, "rubble"),
     ];
 
