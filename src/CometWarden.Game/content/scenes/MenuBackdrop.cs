@@ -68,11 +68,26 @@ public static class MenuBackdrop
         {
             Place(b, hall, $"prop.{theme}.{prop}", Side(x, mirrored), y);
         }
-        Band(b, hall, "Veil", 0f, Veil.WithAlpha(VeilAlpha(floor.Rgba)));
+        Band(b, hall, "Veil", 0f, Veil.WithAlpha(VeilFor(theme, floor.Rgba)));
         // The foot of the screen, where the title, options and arena buttons sit, darkening in steps.
         for (var i = 1; i <= 3; i++)
         {
             Band(b, hall, $"Lower Shade {i}", OffsetY + 7.5f - 0.6f * i, Shade);
+        }
+    }
+
+    // A land's floor is the same picture every time the menu is built: weigh it once.
+    private static readonly Dictionary<string, float> Veils = [];
+
+    private static float VeilFor(string theme, byte[] rgba)
+    {
+        lock (Veils)
+        {
+            if (!Veils.TryGetValue(theme, out var alpha))
+            {
+                Veils[theme] = alpha = VeilAlpha(rgba);
+            }
+            return alpha;
         }
     }
 
