@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CometWarden.Game.Content.Art;
+using CometWarden.Game.Content.Balance;
 using CometWarden.Game.Content.Frontend;
 using CometWarden.Game.Content.Stages;
 using CometWarden.Game.Content.Ui;
@@ -25,26 +26,31 @@ public static class MenuScene
     public static void Build(SceneBuilder b)
     {
         var canvas = UiLook.Screen(b, "menu", out var audio);
-        UiLook.LivingBackdrop(b, canvas, "crypt", 11);
         canvas.AddComponent<InputGate>();
+        var manager = canvas.AddComponent<menuManager>();
+        // Each page's land behind it, first of all so the heading and the buttons draw over it.
+        var decor = new GameObject[menuManager.PageCount];
+        for (var page = 1; page <= menuManager.PageCount; page++)
+        {
+            var (first, last) = Stages(page);
+            decor[page - 1] = UiLook.Group(b, canvas, $"Page {page}");
+            MenuBackdrop.Build(b, decor[page - 1], Lands.All[page - 1], mirrored: page % 2 == 0);
+            SceneKit.Label(b, decor[page - 1], $"Page {page} Title", string.Create(CultureInfo.InvariantCulture, $"Land {page} of {menuManager.PageCount}: stages {first} to {last}"),
+                UiLook.Top, new Vector2(0f, 46f), new Vector2(400f, 12f), UiLook.Small, UiLook.Muted);
+        }
         SceneKit.Label(b, canvas, "Heading", "Choose a stage", UiLook.Top, new Vector2(0f, 22f), new Vector2(400f, 20f), UiLook.Large, UiLook.Gold);
         var message = SceneKit.Label(b, canvas, MessageName, "", UiLook.Top, new Vector2(0f, 296f), new Vector2(600f, 12f), UiLook.Small,
             new Color(1f, 0.6f, 0.55f));
 
-        var manager = canvas.AddComponent<menuManager>();
         for (var page = 1; page <= menuManager.PageCount; page++)
         {
-            var first = (page - 1) * menuManager.StagesPerPage + 1;
-            var last = Math.Min(first + menuManager.StagesPerPage - 1, menuManager.StageCount);
-            var decor = UiLook.Group(b, canvas, $"Page {page}");
-            SceneKit.Label(b, decor, $"Page {page} Title", string.Create(CultureInfo.InvariantCulture, $"Land {page} of {menuManager.PageCount}: stages {first} to {last}"),
-                UiLook.Top, new Vector2(0f, 46f), new Vector2(400f, 12f), UiLook.Small, UiLook.Muted);
+            var (first, last) = Stages(page);
             var buttons = UiLook.Group(b, canvas, $"Stage Buttons {page}");
             for (var k = first; k <= last; k++)
             {
                 StageButton(b, buttons, k, k - first, message);
             }
-            SetPage(manager, page, decor, buttons);
+            SetPage(manager, page, decor[page - 1], buttons);
         }
         for (var n = 1; n <= 5; n++)
         {
@@ -70,6 +76,12 @@ public static class MenuScene
 
         manager.anim = PageFade(b, canvas);
         options.optionsPainel = OptionsPanel.Build(b, canvas, options, audio.audioSource);
+    }
+
+    private static (int First, int Last) Stages(int page)
+    {
+        var first = (page - 1) * menuManager.StagesPerPage + 1;
+        return (first, Math.Min(first + menuManager.StagesPerPage - 1, menuManager.StageCount));
     }
 
     /// <summary>One stage's button: its number and name, greyed and locked while the stage is; it opens through the file check.</summary>

@@ -10,7 +10,7 @@ using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Ui;
 
-// The screens outside play (the title, the menu, the stories, a stage that can't be played): the screen, a living tile backdrop, fades and key-only buttons.
+// The screens outside play (the title, the menu, the stories, a stage that can't be played): the screen, fades and key-only buttons.
 public static partial class UiLook
 {
     public static readonly Color Night = new(0.05f, 0.04f, 0.09f);
@@ -39,32 +39,6 @@ public static partial class UiLook
     {
         b.Create("Main Camera").AddComponent<Camera>().BackgroundColor = Night;
         b.Create("Settings").AddComponent<fps>();
-    }
-
-    /// <summary>A floor of the theme's tiles, larger than the screen, panning slowly, under a dark veil, with motes rising.</summary>
-    public static void LivingBackdrop(SceneBuilder b, GameObject canvas, string theme, int seed)
-    {
-        const int cols = 56, rows = 36;
-        var floor = TilePicture.Build("backdrop." + theme, theme, cols, rows, (x, y) =>
-            (x * 7 + y * 3 + seed) % 29 == 0 ? "wall.top" : TilePicture.FloorVariant(x + seed, y), b.Pictures);
-        var tiles = SceneKit.Panel(b, canvas, "Backdrop", TopLeft, Vector2.Zero, new Vector2(cols * 16, rows * 16), floor);
-        tiles.GameObject.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
-        var pan = tiles.GameObject.AddComponent<Drift>();
-        // It starts a whole wrap up and left, so whatever the pan has travelled the screen stays covered.
-        var spare = new Vector2(cols * 16 - 640, rows * 16 - 360);
-        (pan.velocity, pan.wrap) = (new Vector2(-6f, -3f), spare);
-        tiles.GameObject.GetComponent<UIRect>()!.AnchoredPosition = -spare;
-        var veil = SceneKit.Panel(b, canvas, "Veil", Centre, Vector2.Zero, Vector2.Zero, null, Veil);
-        veil.GameObject.GetComponent<UIRect>()!.Stretch();
-        for (var i = 0; i < 18; i++)
-        {
-            var h = (uint)((i + 1) * 2654435761u ^ (uint)seed);
-            var size = 1f + h % 3;
-            var mote = SceneKit.Panel(b, canvas, $"Mote {i}", TopLeft, new Vector2(h % 640, 360 - h / 640 % 360), new Vector2(size, size), null,
-                i % 3 == 0 ? Palette.Color('y').WithAlpha(0.8f) : Palette.Color('A').WithAlpha(0.6f));
-            var drift = mote.GameObject.AddComponent<Drift>();
-            (drift.velocity, drift.wrap) = (new Vector2(3f + h % 5, -(8f + h % 13)), new Vector2(660f, 380f));
-        }
     }
 
     /// <summary>A full-screen black cover, inactive, that fades in over <paramref name="seconds"/> each time it is shown.</summary>
