@@ -16,7 +16,7 @@ public static class BossKinds
     /// <summary>The boss of each page of the stage select, first to last.</summary>
     public static IReadOnlyList<EnemyKind> All { get; } =
     [
-        new("golem", "Mossback, the Old Stone", new Color(0.42f, 0.62f, 0.34f), BossLooks.Controller, "idle", 360f, 2f, 120f, Golem),
+        new("golem", "Mossback, the Old Stone", new Color(0.42f, 0.62f, 0.34f), BossLooks.Controller, "idle", 360f, 2.2f, 120f, Golem),
         new("regent", "The Bone Regent", new Color(0.86f, 0.82f, 0.7f), BossLooks.Controller, "idle", 480f, 2f, 180f, Regent),
         new("mecha", "Iron Strider", new Color(0.5f, 0.5f, 0.58f), BossLooks.Beamer, "idle", 640f, 2f, 250f, Mecha),
         new("wyrm", "The Cinder Wyrm", new Color(0.9f, 0.42f, 0.2f), BossLooks.Controller, "idle", 800f, 3f, 330f, Wyrm),

@@ -35,7 +35,7 @@ public static class EnemyKinds
         // The kinds of the later lands: the dunes, the glacier, the forge and the comet's heart.
         new("scorpion", "Scorpion", new Color(0.72f, 0.5f, 0.3f), Looks.Brute, "idle", 7f, 1.5f, 9f, Chaser<E6>(3.4f, 1.3f)),
         new("frostling", "Frostling", new Color(0.6f, 0.85f, 1f), Looks.Runner, "idle", 6f, 1.5f, 9f, Frostling),
-        new("cinder", "Cinder", new Color(0.55f, 0.2f, 0.15f), Looks.Bomber, "idle", 4f, 3f, 7f, Bomber),
+        new("cinder", "Cinder", new Color(0.55f, 0.2f, 0.15f), Looks.Bomber, "idle", 4f, 2.2f, 7f, Bomber),
         new("shade", "Shade", new Color(0.45f, 0.3f, 0.7f), Looks.Runner, "idle", 5f, 2f, 8f, Shade),
     ];
 
