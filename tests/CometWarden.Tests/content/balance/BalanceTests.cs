@@ -1,5 +1,6 @@
 using CometWarden.Game;
 using CometWarden.Game.Content.Balance;
+using CometWarden.Game.Content.Bosses;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Stages;
@@ -77,6 +78,28 @@ public sealed class BalanceTests : IDisposable
         var group = host.Runtime.FindIncludingInactive("Section 1 Enemies")!;
         var enemy = group.Transform.GetChild(0).GameObject.GetComponent<ControllerEnemy>()!;
         Assert.Equal((kind.Health * tuning.Health, kind.Damage * tuning.Damage, kind.Exp * tuning.Exp), (enemy.health, enemy.damage, enemy.expDrop));
+    }
+
+    // A named boss keeps the health and experience written for its land, but hits with the land's
+    // damage: left at its own few points, the character's defense would make the later ones harmless.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(24)]
+    [InlineData(33)]
+    public void A_named_boss_takes_only_its_lands_damage(int stage)
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Load(SceneIndexes.OfStage(stage)).Step();
+        var map = StageLibrary.Load(stage).Map!;
+        var section = map.Sections.Single(s => s.Enemies.Any(e => e.Boss));
+        var kind = BossKinds.All.Single(k => k.Name == section.Enemies.Single(e => e.Boss).Kind);
+        var group = host.Runtime.FindIncludingInactive($"Section {section.Number} Enemies")!;
+        var boss = Enumerable.Range(0, group.Transform.ChildCount).Select(i => group.Transform.GetChild(i).GameObject)
+            .Single(go => go.Name == kind.Title).GetComponent<ControllerEnemy>()!;
+        var damage = Lands.OfStage(stage).Enemies.Damage;
+        Assert.True(damage > 1f);
+        Assert.Equal((kind.Health, kind.Damage * damage, kind.Exp), (boss.health, boss.damage, boss.expDrop));
     }
 
     private static double Mean(Land land, Func<StageFigures, int> of) =>
