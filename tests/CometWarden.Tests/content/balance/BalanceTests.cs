@@ -68,10 +68,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData(31)]
     public void A_stage_builds_its_enemies_with_its_lands_tuning(int stage)
     {
-        var host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(host.Runtime);
-        host.Load(SceneIndexes.OfStage(stage)).Step();
-        var map = StageLibrary.Load(stage).Map!;
+        var (host, map) = Loaded(stage);
         var first = map.Sections[0].Enemies[0];
         var kind = EnemyCatalogue.Kind(first.Kind);
         var tuning = Lands.OfStage(stage).Enemies;
@@ -88,10 +85,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData(33)]
     public void A_named_boss_takes_only_its_lands_damage(int stage)
     {
-        var host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(host.Runtime);
-        host.Load(SceneIndexes.OfStage(stage)).Step();
-        var map = StageLibrary.Load(stage).Map!;
+        var (host, map) = Loaded(stage);
         var section = map.Sections.Single(s => s.Enemies.Any(e => e.Boss));
         var kind = BossKinds.All.Single(k => k.Name == section.Enemies.Single(e => e.Boss).Kind);
         var group = host.Runtime.FindIncludingInactive($"Section {section.Number} Enemies")!;
@@ -100,6 +94,14 @@ public sealed class BalanceTests : IDisposable
         var damage = Lands.OfStage(stage).Enemies.Damage;
         Assert.True(damage > 1f);
         Assert.Equal((kind.Health, kind.Damage * damage, kind.Exp), (boss.health, boss.damage, boss.expDrop));
+    }
+
+    private static (HeadlessHost Host, StageMap Map) Loaded(int stage)
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Load(SceneIndexes.OfStage(stage)).Step();
+        return (host, StageLibrary.Load(stage).Map!);
     }
 
     private static double Mean(Land land, Func<StageFigures, int> of) =>
