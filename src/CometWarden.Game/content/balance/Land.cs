@@ -5,6 +5,9 @@ public readonly record struct EnemyTuning(float Health, float Damage, float Exp)
 {
     /// <summary>The kinds as the catalogue writes them (the practice arena, tests).</summary>
     public static EnemyTuning Plain { get; } = new(1f, 1f, 1f);
+
+    /// <summary>What a named boss takes of it: the damage only (its health and experience are its land's already).</summary>
+    public EnemyTuning ForBoss => this with { Health = 1f, Exp = 1f };
 }
 
 /// <summary>

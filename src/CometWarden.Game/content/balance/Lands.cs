@@ -9,12 +9,12 @@ public static class Lands
 {
     public static IReadOnlyList<Land> All { get; } =
     [
-        new(1, "The Green Grove", 1, 6, "grove", "meadow", new EnemyTuning(1f, 1f, 1.1f), 1),
-        new(2, "The Sunken Crypt", 7, 12, "crypt", "catacomb", new EnemyTuning(1.8f, 1.5f, 1.6f), 5),
-        new(3, "The Amber Dunes", 13, 18, "dunes", "dunes", new EnemyTuning(3f, 2.2f, 1.65f), 9),
-        new(4, "The Ember Forge", 19, 24, "forge", "forge", new EnemyTuning(4.6f, 3f, 1.7f), 13),
-        new(5, "The Frost Reach", 25, 30, "glacier", "glacier", new EnemyTuning(6.6f, 4f, 1.75f), 17),
-        new(6, "The Comet's Heart", 31, 33, "comet", "starfall", new EnemyTuning(9f, 5.2f, 2.2f), 21),
+        new(1, "The Green Grove", 1, 6, "grove", "meadow", new EnemyTuning(1f, 2.8f, 1.1f), 1),
+        new(2, "The Sunken Crypt", 7, 12, "crypt", "catacomb", new EnemyTuning(1.8f, 3f, 1.6f), 5),
+        new(3, "The Amber Dunes", 13, 18, "dunes", "dunes", new EnemyTuning(3f, 4f, 1.65f), 9),
+        new(4, "The Ember Forge", 19, 24, "forge", "forge", new EnemyTuning(4.6f, 6.2f, 1.7f), 13),
+        new(5, "The Frost Reach", 25, 30, "glacier", "glacier", new EnemyTuning(6.6f, 9.5f, 1.75f), 17),
+        new(6, "The Comet's Heart", 31, 33, "comet", "starfall", new EnemyTuning(9f, 12f, 2.2f), 21),
     ];
 
     /// <summary>

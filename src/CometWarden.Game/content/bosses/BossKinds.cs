@@ -16,12 +16,12 @@ public static class BossKinds
     /// <summary>The boss of each page of the stage select, first to last.</summary>
     public static IReadOnlyList<EnemyKind> All { get; } =
     [
-        new("golem", "Mossback, the Old Stone", new Color(0.42f, 0.62f, 0.34f), BossLooks.Controller, "idle", 360f, 2f, 120f, Golem),
+        new("golem", "Mossback, the Old Stone", new Color(0.42f, 0.62f, 0.34f), BossLooks.Controller, "idle", 360f, 2.2f, 120f, Golem),
         new("regent", "The Bone Regent", new Color(0.86f, 0.82f, 0.7f), BossLooks.Controller, "idle", 480f, 2f, 180f, Regent),
         new("mecha", "Iron Strider", new Color(0.5f, 0.5f, 0.58f), BossLooks.Beamer, "idle", 640f, 2f, 250f, Mecha),
         new("wyrm", "The Cinder Wyrm", new Color(0.9f, 0.42f, 0.2f), BossLooks.Controller, "idle", 800f, 3f, 330f, Wyrm),
-        new("eye", "The Storm Eye", new Color(0.45f, 0.65f, 0.95f), BossLooks.Controller, "idle", 950f, 3f, 420f, Eye),
-        new("heart", "The Comet Heart", new Color(0.8f, 0.4f, 0.95f), BossLooks.Controller, "idle", 1200f, 3f, 600f, Heart),
+        new("eye", "The Storm Eye", new Color(0.45f, 0.65f, 0.95f), BossLooks.Controller, "idle", 950f, 2.2f, 420f, Eye),
+        new("heart", "The Comet Heart", new Color(0.8f, 0.4f, 0.95f), BossLooks.Controller, "idle", 1200f, 2f, 600f, Heart),
     ];
 
     /// <summary>How far a boss's chaser sees: the whole arena.</summary>
@@ -136,7 +136,7 @@ public static class BossKinds
     {
         BossKit.Common(s, Title(5), 2.2f);
         var stalk = Chasers.Add<E4>(s.Enemy, 1.8f, 4.5f, BossSight);
-        (stalk.startTimeShoot, stalk.bullet, stalk.audioNumber) = (1.4f, EnemyShots.Straight(speed: 8f, damage: 1f), 0);
+        (stalk.startTimeShoot, stalk.bullet, stalk.audioNumber) = (1.4f, EnemyShots.Straight(speed: 8f, damage: s.Enemy.damage * 0.5f), 0);
         var (beams, sweepers) = BossKit.Laser(s, interval: 5f, firstAngle: 0f, sweep: -45f);
         var volley = BossKit.Volley(s,
         [

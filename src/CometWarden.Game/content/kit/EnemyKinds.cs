@@ -20,7 +20,7 @@ public static class EnemyKinds
     public static IReadOnlyList<EnemyKind> All { get; } =
     [
         new("hound", "Hound", new Color(0.78f, 0.48f, 0.26f), Looks.Hound, "walk", 4f, 1f, 5f, Chaser<E9>(4f, 0.8f)) { Pen = ArenaPen.North(1.2f) },
-        new("brute", "Brute", new Color(0.6f, 0.32f, 0.3f), Looks.Brute, "idle", 8f, 2f, 10f, Chaser<E6>(2.4f, 1.4f)) { Pen = ArenaPen.North(1.2f) },
+        new("brute", "Brute", new Color(0.6f, 0.32f, 0.3f), Looks.Brute, "idle", 8f, 1f, 10f, Chaser<E6>(2.4f, 1.4f)) { Pen = ArenaPen.North(1.2f) },
         new("slime", "Slime", new Color(0.36f, 0.8f, 0.42f), Looks.Runner, "idle", 3f, 1f, 4f, Chaser<EnemyTipy01>(3.2f, 1.2f)) { Pen = ArenaPen.North(1.2f) },
         new("imp", "Imp", new Color(0.86f, 0.3f, 0.52f), Looks.Spitter, "idle", 4f, 1f, 6f, Chaser<E8>(3.6f, 2.4f)) { Pen = ArenaPen.North(1.2f) },
         new("gunner", "Gunner", new Color(0.52f, 0.54f, 0.64f), Looks.Runner, "idle", 5f, 1f, 8f, Gunner) { Pen = ArenaPen.North(1.6f) },
@@ -33,9 +33,9 @@ public static class EnemyKinds
         new("sleeper", "Sleeper", new Color(0.66f, 0.6f, 0.5f), Looks.Sleeper, "dormant", 5f, 1f, 8f, Sleeper) { Pen = ArenaPen.South(0f) },
 
         // The kinds of the later lands: the dunes, the glacier, the forge and the comet's heart.
-        new("scorpion", "Scorpion", new Color(0.72f, 0.5f, 0.3f), Looks.Brute, "idle", 7f, 2f, 9f, Chaser<E6>(3.4f, 1.3f)),
+        new("scorpion", "Scorpion", new Color(0.72f, 0.5f, 0.3f), Looks.Brute, "idle", 7f, 1.25f, 9f, Chaser<E6>(3.4f, 1.3f)),
         new("frostling", "Frostling", new Color(0.6f, 0.85f, 1f), Looks.Runner, "idle", 6f, 1.5f, 9f, Frostling),
-        new("cinder", "Cinder", new Color(0.55f, 0.2f, 0.15f), Looks.Bomber, "idle", 4f, 3f, 7f, Bomber),
+        new("cinder", "Cinder", new Color(0.55f, 0.2f, 0.15f), Looks.Bomber, "idle", 4f, 2.2f, 7f, Bomber),
         new("shade", "Shade", new Color(0.45f, 0.3f, 0.7f), Looks.Runner, "idle", 5f, 2f, 8f, Shade),
     ];
 

@@ -32,8 +32,9 @@ public static class StageWaves
             ControllerEnemy? boss = null;
             foreach (var e in section.Enemies)
             {
-                // A named boss is tuned for its own land already; the land scales everyone else.
-                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? null : tuning);
+                // A named boss's health and experience are set for its own land already; its hits
+                // follow the land's, or the character's defense would soon make them harmless.
+                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? tuning.ForBoss : tuning);
                 boss = e.Boss ? enemy : boss;
             }
             if (boss != null)

@@ -1,5 +1,6 @@
 using CometWarden.Game;
 using CometWarden.Game.Content.Balance;
+using CometWarden.Game.Content.Bosses;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Stages;
@@ -67,16 +68,40 @@ public sealed class BalanceTests : IDisposable
     [InlineData(31)]
     public void A_stage_builds_its_enemies_with_its_lands_tuning(int stage)
     {
-        var host = new HeadlessHost(GameScenes.Create());
-        GameScenes.CreatePersistentObjects(host.Runtime);
-        host.Load(SceneIndexes.OfStage(stage)).Step();
-        var map = StageLibrary.Load(stage).Map!;
+        var (host, map) = Loaded(stage);
         var first = map.Sections[0].Enemies[0];
         var kind = EnemyCatalogue.Kind(first.Kind);
         var tuning = Lands.OfStage(stage).Enemies;
         var group = host.Runtime.FindIncludingInactive("Section 1 Enemies")!;
         var enemy = group.Transform.GetChild(0).GameObject.GetComponent<ControllerEnemy>()!;
         Assert.Equal((kind.Health * tuning.Health, kind.Damage * tuning.Damage, kind.Exp * tuning.Exp), (enemy.health, enemy.damage, enemy.expDrop));
+    }
+
+    // A named boss keeps the health and experience written for its land, but hits with the land's
+    // damage: left at its own few points, the character's defense would make the later ones harmless.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(24)]
+    [InlineData(33)]
+    public void A_named_boss_takes_only_its_lands_damage(int stage)
+    {
+        var (host, map) = Loaded(stage);
+        var section = map.Sections.Single(s => s.Enemies.Any(e => e.Boss));
+        var kind = BossKinds.All.Single(k => k.Name == section.Enemies.Single(e => e.Boss).Kind);
+        var group = host.Runtime.FindIncludingInactive($"Section {section.Number} Enemies")!;
+        var boss = Enumerable.Range(0, group.Transform.ChildCount).Select(i => group.Transform.GetChild(i).GameObject)
+            .Single(go => go.Name == kind.Title).GetComponent<ControllerEnemy>()!;
+        var damage = Lands.OfStage(stage).Enemies.Damage;
+        Assert.True(damage > 1f);
+        Assert.Equal((kind.Health, kind.Damage * damage, kind.Exp), (boss.health, boss.damage, boss.expDrop));
+    }
+
+    private static (HeadlessHost Host, StageMap Map) Loaded(int stage)
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        GameScenes.CreatePersistentObjects(host.Runtime);
+        host.Load(SceneIndexes.OfStage(stage)).Step();
+        return (host, StageLibrary.Load(stage).Map!);
     }
 
     private static double Mean(Land land, Func<StageFigures, int> of) =>
