@@ -125,6 +125,7 @@ public sealed class DesktopHost
         var text = new TextRenderer(_atlas, GameFont.Create(_atlas));
         var layout = new UiLayout(VirtualWidth, VirtualHeight, TouchControls.Hides);
         var fit = new WindowFit();
+        layout.Placing = fit.Canvases;
         _audio = RaylibAudioOutput.Open();
 
         var ads = new LocalRewardedAds();

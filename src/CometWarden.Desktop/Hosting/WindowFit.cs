@@ -1,3 +1,4 @@
+using CometWarden.Desktop.Rendering;
 using Raylib_cs;
 
 namespace CometWarden.Desktop.Hosting;
@@ -12,6 +13,16 @@ public sealed class WindowFit
     public bool Fill { get; set; }
 
     public Letterbox Current() => For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Where the canvases go in the window as it is now.</summary>
+    public CanvasPlacement Canvases()
+    {
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return CanvasFit.For(For(w, h), w, h);
+    }
+
+    /// <summary>Whether the canvases get room of their own (not the world's screen) in the window as it is now.</summary>
+    public bool CanvasesHaveRoom() => Canvases() != CanvasPlacement.Over(VirtualScreen.Width, VirtualScreen.Height);
 
     public Letterbox For(int windowWidth, int windowHeight) =>
         Letterbox.Fit(windowWidth, windowHeight, VirtualScreen.Width, VirtualScreen.Height, Fill);

@@ -51,8 +51,8 @@ public sealed class WindowPresenter(VirtualScreen screen, WindowFit fit, UiRende
     {
         var box = fit.Current();
         // Below the game's own size the canvases shrink with the world, text and all: the font
-        // has no smaller whole size to draw at.
-        var shrunk = box.Scale < 1f;
+        // has no smaller whole size to draw at. (A tall window gives them room of their own instead.)
+        var shrunk = box.Scale < 1f && !fit.CanvasesHaveRoom();
         var picture = shrunk && withCanvases && screen.Capture.HasFrame ? screen.Composed() : screen.Target;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
@@ -61,10 +61,7 @@ public sealed class WindowPresenter(VirtualScreen screen, WindowFit fit, UiRende
             Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
             if (withCanvases && !shrunk)
             {
-                // Canvases end at the screen's edge, as they did inside its texture: a backdrop larger than the screen stays off the bars.
-                Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
-                ui.Draw(box);
-                Raylib.EndScissorMode();
+                ui.Draw(box, clip: true);
             }
         }
         if (debug.Shown)

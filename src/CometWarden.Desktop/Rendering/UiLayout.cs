@@ -21,6 +21,15 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
     private readonly List<Canvas> _canvases = new(4);
     private readonly List<UiElement> _elements = new(256);
 
+    private readonly CanvasPlacement _design = CanvasPlacement.Over(screenWidth, screenHeight);
+    private CanvasPlacement[] _placements = new CanvasPlacement[4];
+
+    /// <summary>Where the canvases may sit (the window's room), asked again at each build; unset, over the whole screen as designed.</summary>
+    public Func<CanvasPlacement>? Placing { get; set; }
+
+    /// <summary>Where a canvas sat at the last build.</summary>
+    public CanvasPlacement PlacementOf(int canvasIndex) => _placements[canvasIndex];
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public IReadOnlyList<UiElement> Elements => _elements;
@@ -28,21 +37,64 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
     /// <summary>How many groups the elements fall into.</summary>
     public int GroupCount { get; private set; }
 
-    public void Build()
+    /// <param name="atDesignSize">Over the virtual screen as designed, whatever the window (a capture at one to one).</param>
+    public void Build(bool atDesignSize = false)
     {
         Canvas.GetActive(_canvases);
+        var room = atDesignSize || Placing == null ? _design : Placing();
+        if (_placements.Length < _canvases.Count)
+        {
+            _placements = new CanvasPlacement[Math.Max(_canvases.Count, _placements.Length * 2)];
+        }
         _elements.Clear();
         var group = 0;
         for (var c = 0; c < _canvases.Count; c++)
         {
-            var root = _canvases[c].Transform;
-            var undrawn = !_canvases[c].Drawn;
+            var canvas = _canvases[c];
+            var first = _elements.Count;
+            // Laid out to the room it has, so its anchors follow the window's edges...
+            PlaceCanvas(c, room);
+            var root = canvas.Transform;
+            var undrawn = !canvas.Drawn;
             for (var i = 0; i < root.ChildCount; i++)
             {
                 Walk(root.GetChild(i).GameObject, c, undrawn, group++);
             }
+            // ...unless something on it would not fit there (a menu built for the design's width):
+            // then as designed, over the world's screen, where everything does.
+            if (room != _design && Overflows(first, room.Size))
+            {
+                PlaceCanvas(c, _design);
+            }
         }
         GroupCount = group;
+    }
+
+    private void PlaceCanvas(int canvasIndex, in CanvasPlacement placement)
+    {
+        _placements[canvasIndex] = placement;
+        _canvases[canvasIndex].ReferenceResolution = placement.Size;
+        _canvases[canvasIndex].ViewArea = placement.View;
+    }
+
+    // Only what must be read or pressed counts: a backdrop may run past the edges by design.
+    private bool Overflows(int first, Vector2 size)
+    {
+        const float slack = 0.5f;
+        for (var i = first; i < _elements.Count; i++)
+        {
+            var e = _elements[i];
+            if (e.Hidden || (e.Object.GetComponent<Text>() is not { IsActiveAndEnabled: true } && e.Object.GetComponent<Button>() is not { IsActiveAndEnabled: true }))
+            {
+                continue;
+            }
+            var r = e.Rect.GetCanvasRect();
+            if (r.X < -slack || r.Y < -slack || r.X + r.Width > size.X + slack || r.Y + r.Height > size.Y + slack)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Walk(GameObject go, int canvasIndex, bool hidden, int group)
@@ -64,22 +116,13 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
         }
     }
 
-    /// <summary>Screen pixels per canvas unit for a canvas (its reference resolution fitted to the virtual screen).</summary>
-    public float ScaleOf(int canvasIndex)
-    {
-        var reference = _canvases[canvasIndex].ReferenceResolution;
-        return MathF.Min(screenWidth / reference.X, screenHeight / reference.Y);
-    }
+    /// <summary>Virtual-screen pixels per canvas unit.</summary>
+    public float ScaleOf(int canvasIndex) => _placements[canvasIndex].Scale;
 
-    public Vector2 OriginOf(int canvasIndex)
-    {
-        var reference = _canvases[canvasIndex].ReferenceResolution;
-        var s = ScaleOf(canvasIndex);
-        return new Vector2((screenWidth - reference.X * s) / 2f, (screenHeight - reference.Y * s) / 2f);
-    }
+    public Vector2 OriginOf(int canvasIndex) => _placements[canvasIndex].Origin;
 
     /// <summary>A virtual-screen point in a canvas's units.</summary>
-    public Vector2 ToCanvas(int canvasIndex, Vector2 screenPoint) => (screenPoint - OriginOf(canvasIndex)) / ScaleOf(canvasIndex);
+    public Vector2 ToCanvas(int canvasIndex, Vector2 screenPoint) => _placements[canvasIndex].ToCanvas(screenPoint);
 
     /// <summary>An element's rectangle on the virtual screen.</summary>
     public Raylib_cs.Rectangle ScreenRect(in UiElement element)

@@ -23,17 +23,26 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
     private bool[] _layoutSize = new bool[16];
 
     /// <summary>Draws the canvases into <paramref name="box"/> (the virtual screen's place in what is being drawn into).</summary>
-    public void Draw(in Letterbox box)
+    /// <param name="atDesignSize">Laid out over the virtual screen as designed, not to the window's room (a capture).</param>
+    /// <param name="clip">Each canvas ends at its own area's edge (the world's screen, or the whole of a tall window), so a backdrop larger than that stays off the bars.</param>
+    public void Draw(in Letterbox box, bool atDesignSize = false, bool clip = false)
     {
-        layout.Build();
+        layout.Build(atDesignSize);
         var elements = layout.Elements;
         FindGroupsAtLayoutSize(elements, box);
+        var clipped = -1;
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
             if (e.Hidden)
             {
                 continue;
+            }
+            if (clip && e.CanvasIndex != clipped)
+            {
+                clipped = e.CanvasIndex;
+                var area = Place(layout.PlacementOf(clipped).Area, box);
+                Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
             }
             var go = e.Object;
             var rect = Place(layout.ScreenRect(e), box);
@@ -57,6 +66,10 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
                 }
                 text.Draw(label.LaidOut, rect, lineHeight, label.Alignment, label.WordWrap, label.Color.ToRaylib(), label.Value.Length);
             }
+        }
+        if (clipped >= 0)
+        {
+            Raylib.EndScissorMode();
         }
     }
 

@@ -30,6 +30,18 @@ public sealed class Canvas : Component
     /// <summary>The whole canvas in its own units.</summary>
     public CanvasRect Rect => new(0f, 0f, ReferenceResolution.X, ReferenceResolution.Y);
 
+    private CanvasRect? _view;
+
+    /// <summary>
+    /// Where the world's screen falls on the canvas: the whole canvas unless the host says otherwise
+    /// (a tall window gives the canvas more room than the letterboxed world).
+    /// </summary>
+    public CanvasRect ViewArea
+    {
+        get => _view ?? Rect;
+        set => _view = value;
+    }
+
     /// <summary>Fills <paramref name="into"/> (cleared first) with the live canvases in drawing order.</summary>
     public static void GetActive(List<Canvas> into)
     {

@@ -20,7 +20,7 @@ public static class InventoryHud
     public const float SlotSize = 30f;
     public const float SlotSpacing = 36f;
 
-    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    private static readonly Vector2 RowAnchor = new(0.2f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -34,7 +34,9 @@ public static class InventoryHud
         inventory.itemButton = ItemButtonTemplates.Table();
 
         var row = b.Create("Inventory", canvas);
-        SceneKit.Rect(row, BottomCentre, new Vector2(-50f, -22f), new Vector2(SlotSpacing * SaveKeys.InventorySlots, SlotSize));
+        // A fifth of the way across: just left of the middle at the design's width, and in a narrow
+        // window still clear of the gun and spell buttons on the left.
+        SceneKit.Rect(row, RowAnchor, new Vector2(142f, -22f), new Vector2(SlotSpacing * SaveKeys.InventorySlots, SlotSize));
         var slots = new slot[SaveKeys.InventorySlots];
         for (var i = 0; i < slots.Length; i++)
         {

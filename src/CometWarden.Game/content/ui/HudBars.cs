@@ -58,9 +58,12 @@ public static class HudBars
     private static void KillBar(SceneBuilder b, GameObject hud, UIController ui)
     {
         var y = 38f;
-        UiLook.Icon(b, hud, "Kills Icon", UiLook.Top, new Vector2(-58f, y), 10f, "icons.sword", new Color(0.7f, 0.9f, 0.6f));
-        ui.eBar = UiLook.Bar(b, hud, "Kills Bar", UiLook.Top, new Vector2(4f, y), new Vector2(108f, 7f), "ui.bar.fill.kills", new Color(0.4f, 0.85f, 0.4f));
-        var kills = SceneKit.Label(b, hud, "Kills Text", "", UiLook.Top, new Vector2(88f, y), new Vector2(52f, 10f),
+        // A quarter of the way across rather than the middle: where the design's width puts it at
+        // the centre, and a narrow window keeps it clear of the stats panel on the left.
+        var anchor = new Vector2(0.25f, 0f);
+        UiLook.Icon(b, hud, "Kills Icon", anchor, new Vector2(102f, y), 10f, "icons.sword", new Color(0.7f, 0.9f, 0.6f));
+        ui.eBar = UiLook.Bar(b, hud, "Kills Bar", anchor, new Vector2(164f, y), new Vector2(108f, 7f), "ui.bar.fill.kills", new Color(0.4f, 0.85f, 0.4f));
+        var kills = SceneKit.Label(b, hud, "Kills Text", "", anchor, new Vector2(242f, y), new Vector2(40f, 10f),
             fontSize: UiLook.Small, color: UiLook.Ink, alignment: TextAlignment.Left);
         var numbers = kills.GameObject.AddComponent<BarNumbers>();
         (numbers.label, numbers.waveKills) = (kills, true);

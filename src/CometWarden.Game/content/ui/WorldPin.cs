@@ -42,8 +42,9 @@ public sealed class WorldPin : Component
         }
         _canvas ??= _rect.Canvas;
         var reference = _canvas?.ReferenceResolution ?? Canvas.DefaultReferenceResolution;
+        var view = _canvas?.ViewArea ?? new CanvasRect(0f, 0f, reference.X, reference.Y);
         var p = target.Position;
-        var at = CanvasPoint(camera, new Vector2(p.X, p.Y) + lift, reference);
+        var at = view.Min + CanvasPoint(camera, new Vector2(p.X, p.Y) + lift, view.Size);
         // Never pushed off the screen's edge, where it could not be read or pressed.
         var size = _rect.SizeDelta;
         var low = size * _rect.Pivot;
