@@ -5,8 +5,8 @@ using CometWarden.Runtime.UI;
 namespace CometWarden.Desktop.Hosting;
 
 /// <summary>
-/// Where the canvases go in a window. As wide as 16:9 or wider, over the world's letterbox, as
-/// designed. Taller, the world alone is letterboxed: the canvases take the whole window, anchored
+/// Where the canvases go in a window. As wide as 16:9 or wider, over the world's letterbox at their
+/// own 640x360. Taller, the world alone is letterboxed: the canvases take the whole window, anchored
 /// to its edges, at a whole scale of their own, so in a narrow window (700x700, where the world
 /// fits only once) the text is still twice the font rather than its own small size.
 /// </summary>
@@ -20,9 +20,9 @@ public static class CanvasFit
 
     public static CanvasPlacement For(in Letterbox world, int windowWidth, int windowHeight)
     {
-        var design = Canvas.DefaultReferenceResolution;
-        var taller = (long)windowHeight * (long)design.X > (long)windowWidth * (long)design.Y;
-        var scale = (int)(windowWidth / design.X);
+        var layout = Canvas.DefaultReferenceResolution;
+        var taller = (long)windowHeight * (long)layout.X > (long)windowWidth * (long)layout.Y;
+        var scale = (int)(windowWidth / layout.X);
         if (scale < ReadableScale && windowWidth >= ReadableScale * NarrowestWidth)
         {
             scale = ReadableScale;

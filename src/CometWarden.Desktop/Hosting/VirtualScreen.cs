@@ -66,7 +66,7 @@ public sealed class VirtualScreen : IDisposable
         Raylib.BeginTextureMode(shot);
         Raylib.ClearBackground(RlColor.Black);
         Raylib.DrawTexturePro(Target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, RlColor.White);
-        canvases.Draw(OneToOne, atDesignSize: true);
+        canvases.Draw(OneToOne, atLayoutSize: true);
         Raylib.EndTextureMode();
         return shot;
     }

@@ -9,13 +9,13 @@ namespace CometWarden.Desktop.Rendering;
 /// </summary>
 public readonly record struct CanvasPlacement(Vector2 Origin, float Scale, Vector2 Size, CanvasRect View)
 {
-    /// <summary>The canvases laid over the virtual screen at its design size, fitted to a screen of the given size.</summary>
+    /// <summary>The canvases laid over the virtual screen at its own 640x360, fitted to a screen of the given size.</summary>
     public static CanvasPlacement Over(int screenWidth, int screenHeight)
     {
-        var design = Canvas.DefaultReferenceResolution;
-        var s = MathF.Min(screenWidth / design.X, screenHeight / design.Y);
-        var origin = new Vector2((screenWidth - design.X * s) / 2f, (screenHeight - design.Y * s) / 2f);
-        return new CanvasPlacement(origin, s, design, new CanvasRect(0f, 0f, design.X, design.Y));
+        var layout = Canvas.DefaultReferenceResolution;
+        var s = MathF.Min(screenWidth / layout.X, screenHeight / layout.Y);
+        var origin = new Vector2((screenWidth - layout.X * s) / 2f, (screenHeight - layout.Y * s) / 2f);
+        return new CanvasPlacement(origin, s, layout, new CanvasRect(0f, 0f, layout.X, layout.Y));
     }
 
     /// <summary>The canvases' whole area on the virtual screen (past its edges where they have a tall window's room).</summary>

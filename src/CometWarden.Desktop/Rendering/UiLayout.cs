@@ -21,10 +21,10 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
     private readonly List<Canvas> _canvases = new(4);
     private readonly List<UiElement> _elements = new(256);
 
-    private readonly CanvasPlacement _design = CanvasPlacement.Over(screenWidth, screenHeight);
+    private readonly CanvasPlacement _atLayoutSize = CanvasPlacement.Over(screenWidth, screenHeight);
     private CanvasPlacement[] _placements = new CanvasPlacement[4];
 
-    /// <summary>Where the canvases may sit (the window's room), asked again at each build; unset, over the whole screen as designed.</summary>
+    /// <summary>Where the canvases may sit (the window's room), asked again at each build; unset, over the whole virtual screen at the canvases' own size.</summary>
     public Func<CanvasPlacement>? Placing { get; set; }
 
     /// <summary>Where a canvas sat at the last build.</summary>
@@ -37,11 +37,11 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
     /// <summary>How many groups the elements fall into.</summary>
     public int GroupCount { get; private set; }
 
-    /// <param name="atDesignSize">Over the virtual screen as designed, whatever the window (a capture at one to one).</param>
-    public void Build(bool atDesignSize = false)
+    /// <param name="atLayoutSize">Over the virtual screen at the canvases' own 640x360, whatever the window (a capture at one to one).</param>
+    public void Build(bool atLayoutSize = false)
     {
         Canvas.GetActive(_canvases);
-        var room = atDesignSize || Placing == null ? _design : Placing();
+        var room = atLayoutSize || Placing == null ? _atLayoutSize : Placing();
         if (_placements.Length < _canvases.Count)
         {
             _placements = new CanvasPlacement[Math.Max(_canvases.Count, _placements.Length * 2)];
@@ -60,11 +60,11 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
             {
                 Walk(root.GetChild(i).GameObject, c, undrawn, group++);
             }
-            // ...unless something on it would not fit there (a menu built for the design's width):
-            // then as designed, over the world's screen, where everything does.
-            if (room != _design && Overflows(first, room.Size))
+            // ...unless something on it would not fit there (a menu laid out for the full 640 units):
+            // then at its own size, over the world's screen, where everything does.
+            if (room != _atLayoutSize && Overflows(first, room.Size))
             {
-                PlaceCanvas(c, _design);
+                PlaceCanvas(c, _atLayoutSize);
             }
         }
         GroupCount = group;
@@ -77,7 +77,7 @@ public sealed class UiLayout(int screenWidth, int screenHeight, Func<GameObject,
         _canvases[canvasIndex].ViewArea = placement.View;
     }
 
-    // Only what must be read or pressed counts: a backdrop may run past the edges by design.
+    // Only what must be read or pressed counts: a backdrop is meant to run past the edges.
     private bool Overflows(int first, Vector2 size)
     {
         const float slack = 0.5f;

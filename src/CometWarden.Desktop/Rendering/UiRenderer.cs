@@ -23,11 +23,11 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
     private bool[] _layoutSize = new bool[16];
 
     /// <summary>Draws the canvases into <paramref name="box"/> (the virtual screen's place in what is being drawn into).</summary>
-    /// <param name="atDesignSize">Laid out over the virtual screen as designed, not to the window's room (a capture).</param>
+    /// <param name="atLayoutSize">Laid out over the virtual screen at the canvases' own 640x360, not to the window's room (a capture).</param>
     /// <param name="clip">Each canvas ends at its own area's edge (the world's screen, or the whole of a tall window), so a backdrop larger than that stays off the bars.</param>
-    public void Draw(in Letterbox box, bool atDesignSize = false, bool clip = false)
+    public void Draw(in Letterbox box, bool atLayoutSize = false, bool clip = false)
     {
-        layout.Build(atDesignSize);
+        layout.Build(atLayoutSize);
         var elements = layout.Elements;
         FindGroupsAtLayoutSize(elements, box);
         var clipped = -1;

@@ -10,20 +10,20 @@ namespace CometWarden.Tests.Desktop;
 public class CanvasFitTests
 {
     [Theory]
-    // As wide as 16:9 or wider: over the world's screen as designed, whatever its scale.
+    // As wide as 16:9 or wider: over the world's screen at the canvases' own size, whatever its scale.
     [InlineData(1280, 720, false, 2f, 640f, 360f)]
     [InlineData(960, 540, false, 1f, 640f, 360f)]
     [InlineData(960, 540, true, 1.5f, 640f, 360f)]
     [InlineData(1200, 400, false, 1f, 640f, 360f)]
     [InlineData(320, 180, false, 0.5f, 640f, 360f)]
-    // Taller: the whole window, at twice the font where the design's width fits only once.
+    // Taller: the whole window, at twice the font where the 640-unit width fits only once.
     [InlineData(700, 700, false, 2f, 350f, 350f)]
     [InlineData(700, 700, true, 2f, 350f, 350f)]
     [InlineData(800, 800, false, 2f, 400f, 400f)]
     [InlineData(600, 900, false, 2f, 300f, 450f)] // the world shrunk under it, the text still whole
-    [InlineData(1280, 1440, false, 2f, 640f, 720f)] // wide enough for the design twice: no larger than the world
+    [InlineData(1280, 1440, false, 2f, 640f, 720f)] // wide enough for 640 units twice: no larger than the world
     [InlineData(1920, 1200, false, 3f, 640f, 400f)]
-    // Too narrow for twice the font even at its narrowest: shrunk with the world, as designed.
+    // Too narrow for twice the font even at its narrowest: shrunk with the world, at the canvases' own size.
     [InlineData(500, 900, false, 0.78125f, 640f, 360f)]
     public void Canvases_take_a_tall_windows_whole_area_at_a_whole_scale(int w, int h, bool fill, float windowPixelsPerUnit, float width, float height)
     {
@@ -77,7 +77,7 @@ public class CanvasFitTests
     }
 
     [Fact]
-    public void A_canvas_whose_contents_would_not_fit_the_narrow_room_keeps_the_designed_layout()
+    public void A_canvas_whose_contents_would_not_fit_the_narrow_room_keeps_its_own_layout()
     {
         var world = Letterbox.Fit(700, 700, 640, 360);
         var narrow = CanvasFit.For(world, 700, 700);
@@ -97,7 +97,7 @@ public class CanvasFitTests
         scene.Row.SetActive(false);
         layout.Build();
         Assert.Equal(narrow, layout.PlacementOf(0));
-        layout.Build(atDesignSize: true); // a capture: as designed whatever the window
+        layout.Build(atLayoutSize: true); // a capture: at the canvases' own size whatever the window
         Assert.Equal(CanvasPlacement.Over(640, 360), layout.PlacementOf(0));
     }
 

@@ -34,7 +34,7 @@ public static class InventoryHud
         inventory.itemButton = ItemButtonTemplates.Table();
 
         var row = b.Create("Inventory", canvas);
-        // A fifth of the way across: just left of the middle at the design's width, and in a narrow
+        // A fifth of the way across: just left of the middle at the full 640-unit width, and in a narrow
         // window still clear of the gun and spell buttons on the left.
         SceneKit.Rect(row, RowAnchor, new Vector2(142f, -22f), new Vector2(SlotSpacing * SaveKeys.InventorySlots, SlotSize));
         var slots = new slot[SaveKeys.InventorySlots];

@@ -58,7 +58,7 @@ public static class HudBars
     private static void KillBar(SceneBuilder b, GameObject hud, UIController ui)
     {
         var y = 38f;
-        // A quarter of the way across rather than the middle: where the design's width puts it at
+        // A quarter of the way across rather than the middle: where the full 640-unit width puts it at
         // the centre, and a narrow window keeps it clear of the stats panel on the left.
         var anchor = new Vector2(0.25f, 0f);
         UiLook.Icon(b, hud, "Kills Icon", anchor, new Vector2(102f, y), 10f, "icons.sword", new Color(0.7f, 0.9f, 0.6f));
