@@ -12,43 +12,35 @@ public static class Tools
         var failed = false;
         if (options.ContactSheetPath is { } sheet)
         {
-            try
+            failed |= !Write($"could not write the contact sheet {sheet}", () =>
             {
                 ContactSheet.Render(sheet);
-                Console.WriteLine($"contact sheet written: {Path.GetFullPath(sheet)}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"could not write the contact sheet {sheet}: {e.Message}");
-                failed = true;
-            }
+                return $"contact sheet written: {Path.GetFullPath(sheet)}";
+            });
         }
         if (options.ExportAudioDirectory is { } dir)
         {
-            try
-            {
-                var files = AudioExport.ExportAll(dir);
-                Console.WriteLine($"{files.Count} sound files written under {Path.GetFullPath(dir)}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"could not export the sounds to {dir}: {e.Message}");
-                failed = true;
-            }
+            failed |= !Write($"could not export the sounds to {dir}", () => $"{AudioExport.ExportAll(dir).Count} sound files written under {Path.GetFullPath(dir)}");
         }
         if (options.IconsDirectory is { } icons)
         {
-            try
-            {
-                var files = IconFiles.Write(icons);
-                Console.WriteLine($"{files.Count} icon files written under {Path.GetFullPath(icons)}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"could not write the icons to {icons}: {e.Message}");
-                failed = true;
-            }
+            failed |= !Write($"could not write the icons to {icons}", () => $"{IconFiles.Write(icons).Count} icon files written under {Path.GetFullPath(icons)}");
         }
         return failed ? 1 : 0;
+    }
+
+    // Runs one export, printing what it wrote, or what could not be written and why; false on a failure.
+    private static bool Write(string failure, Func<string> export)
+    {
+        try
+        {
+            Console.WriteLine(export());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{failure}: {e.Message}");
+            return false;
+        }
     }
 }
