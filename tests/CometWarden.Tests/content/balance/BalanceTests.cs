@@ -48,6 +48,13 @@ public sealed class BalanceTests : IDisposable
         }
     }
 
+    // A skill point a level: whoever clears the first stage can buy the dash before the second.
+    [Fact]
+    public void The_first_stage_gives_the_levels_for_the_first_skill()
+    {
+        Assert.True(BalanceReport.LevelAt(Figures[0].Exp) - 1 >= skillPoints.SkillsPrice, $"stage 1 offers {Figures[0].Exp} experience");
+    }
+
     [Fact]
     public void The_level_curve_of_the_report_is_the_level_systems_own()
     {
