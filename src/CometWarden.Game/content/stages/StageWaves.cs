@@ -34,7 +34,7 @@ public static class StageWaves
             {
                 // A named boss's health and experience are set for its own land already; its hits
                 // follow the land's, or the character's defense would soon make them harmless.
-                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? tuning.ForBoss : tuning);
+                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? tuning.ForBoss : e.Chief ? tuning.ForChief : tuning);
                 boss = e.Boss ? enemy : boss;
             }
             if (boss != null)
