@@ -46,7 +46,7 @@ public sealed class FollowCamera : Component
     /// How much of the free view's half size, from each edge, the target is kept out of when the
     /// view leans (toward a focus or the aim); the level's edges still win.
     /// </summary>
-    public float TargetMargin { get; set; } = 0.3f;
+    public float TargetMargin { get; set; } = 0.25f;
 
     /// <summary>What covers the view's top and bottom edges; null, nothing does.</summary>
     public IViewInsets? Insets { get; set; }
