@@ -130,9 +130,12 @@ public sealed class FollowCamera : Component
         {
             var cover = MeasureCover();
             var target = ToVector2(Target.Position);
+            // How far the free part's centre may stray from the target before the target reaches the margin.
+            var reach = Reach(cover);
             var focusGoal = Focus != null && Focus.GameObject.ActiveInHierarchy ? (ToVector2(Focus.Position) - target) * FocusWeight : Vector2.Zero;
-            _focusLead = DampedSpring.Step(_focusLead, focusGoal, ref _focusLeadSpeed, FocusEasing, FocusSpeed, clock.DeltaTime);
-            var free = KeepTargetIn(target, target + Offset + Lead() + _focusLead, cover);
+            // Kept within reach, so a far focus that comes nearer is followed at once rather than first wound back.
+            _focusLead = DampedSpring.Step(_focusLead, Vector2.Clamp(focusGoal, -reach, reach), ref _focusLeadSpeed, FocusEasing, FocusSpeed, clock.DeltaTime);
+            var free = target + Vector2.Clamp(Offset + Lead() + _focusLead, -reach, reach);
             var goal = Clamp(FreeToView(free, cover), cover);
             var here = ToVector2(Transform.Position);
             var blend = Smoothing <= 0f ? 1f : 1f - MathF.Exp(-clock.DeltaTime * 3f / Smoothing);
@@ -195,13 +198,10 @@ public sealed class FollowCamera : Component
     // The view centre that puts a point at the centre of the view's free part.
     private Vector2 FreeToView(Vector2 free, Vector2 cover) => free + new Vector2(0f, HalfHeight * (cover.X - cover.Y));
 
-    // The free part's centre moved as little as it must to keep the target off its margin.
-    private Vector2 KeepTargetIn(Vector2 target, Vector2 free, Vector2 cover)
+    private Vector2 Reach(Vector2 cover)
     {
         var keep = 1f - Math.Clamp(TargetMargin, 0f, 1f);
-        var reachX = HalfHeight * Aspect * keep;
-        var reachY = HalfHeight * (1f - cover.X - cover.Y) * keep;
-        return new Vector2(Math.Clamp(free.X, target.X - reachX, target.X + reachX), Math.Clamp(free.Y, target.Y - reachY, target.Y + reachY));
+        return new Vector2(HalfHeight * Aspect * keep, HalfHeight * (1f - cover.X - cover.Y) * keep);
     }
 
     private float HalfHeight => _camera?.OrthographicSize ?? Camera.DefaultOrthographicSize;

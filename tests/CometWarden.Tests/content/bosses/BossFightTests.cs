@@ -1,9 +1,7 @@
 using System.Numerics;
 using CometWarden.Game;
 using CometWarden.Game.Content.Bosses;
-using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
-using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 
