@@ -30,6 +30,7 @@ public static class BossHud
         var bar = b.Create("Boss Bar", canvas);
         // Under the wave's kill bar, clear of the status panel in the corner.
         SceneKit.Rect(bar, Top, new Vector2(0f, 56f), BarSize + new Vector2(8f, 28f));
+        bar.AddComponent<Hud.HudPanel>();
         SceneKit.Panel(b, bar, "Boss Bar Back", Centre, new Vector2(0f, 6f), BarSize + new Vector2(6f, 6f),
             UiLook.PanelArt, new Color(1f, 1f, 1f, 0.9f));
         SceneKit.Panel(b, bar, "Boss Bar Empty", Centre, new Vector2(0f, 6f), BarSize, null, new Color(0.22f, 0.06f, 0.1f));
