@@ -19,6 +19,6 @@ public sealed class StageBests : Component
     }
 
     public static string Line(StageBest? best) => best is { } b
-        ? string.Create(CultureInfo.InvariantCulture, $"best {AttemptTimes.FormatMilliseconds(b.Milliseconds)}  cont {b.Continues}")
+        ? string.Create(CultureInfo.InvariantCulture, $"best {AttemptTimes.FormatMilliseconds(b.Milliseconds)}, {b.Continues} continues")
         : "";
 }

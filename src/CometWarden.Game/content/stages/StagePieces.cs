@@ -70,11 +70,11 @@ public static class StagePieces
     public static GameObject WinScreen(SceneBuilder b, GameObject canvas, StageMap map)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var panel = SceneKit.Panel(b, canvas, "Stage Win", centre, new Vector2(0f, -20f), new Vector2(300f, 112f), UiLook.PanelArt);
+        var panel = SceneKit.Panel(b, canvas, "Stage Win", centre, new Vector2(0f, -20f), new Vector2(300f, 124f), UiLook.PanelArt);
         var go = panel.GameObject;
-        SceneKit.Label(b, go, "Win Text", map.Final ? "the last shard falls!" : "stage clear!", centre, new Vector2(0f, -38f), new Vector2(280f, 20f),
+        SceneKit.Label(b, go, "Win Text", map.Final ? "the last shard falls!" : "stage clear!", centre, new Vector2(0f, -46f), new Vector2(280f, 20f),
             fontSize: 16f, color: UiLook.Gold);
-        SceneKit.Label(b, go, "Win Name", map.Name, centre, new Vector2(0f, -20f), new Vector2(280f, 12f), fontSize: 8f);
+        SceneKit.Label(b, go, "Win Name", map.Name, centre, new Vector2(0f, -28f), new Vector2(280f, 12f), fontSize: 8f);
         var value = SceneIndexes.UnlockValue(map.Number);
         if (map.Final)
         {
@@ -85,10 +85,10 @@ public static class StagePieces
             go.AddComponent<stageWin>().ThisValue = value;
         }
         var results = go.AddComponent<AttemptResults>();
-        results.tally = SceneKit.Label(b, go, "Win Tally", "", centre, new Vector2(0f, -2f), new Vector2(280f, 12f), fontSize: 8f, color: UiLook.Ink);
-        results.losses = SceneKit.Label(b, go, "Win Losses", "", centre, new Vector2(0f, 12f), new Vector2(280f, 12f), fontSize: 8f, color: UiLook.Ink);
-        results.record = SceneKit.Label(b, go, "Win Record", "", centre, new Vector2(0f, 28f), new Vector2(280f, 14f), fontSize: UiLook.Small, color: UiLook.Gold);
-        results.splits = SceneKit.Label(b, go, "Win Splits", "", centre, new Vector2(0f, 44f), new Vector2(284f, 12f), fontSize: 6f, color: UiLook.Muted);
+        results.tally = SceneKit.Label(b, go, "Win Tally", "", centre, new Vector2(0f, -10f), new Vector2(280f, 12f), fontSize: 8f, color: UiLook.Ink);
+        results.losses = SceneKit.Label(b, go, "Win Losses", "", centre, new Vector2(0f, 4f), new Vector2(280f, 12f), fontSize: 8f, color: UiLook.Ink);
+        results.record = SceneKit.Label(b, go, "Win Record", "", centre, new Vector2(0f, 20f), new Vector2(280f, 14f), fontSize: UiLook.Small, color: UiLook.Gold);
+        results.splits = SceneKit.Label(b, go, "Win Splits", "", centre, new Vector2(0f, 44f), new Vector2(284f, 22f), fontSize: 8f, color: UiLook.Muted);
         go.SetActive(false);
         return go;
     }
