@@ -47,6 +47,8 @@ public static class StageScene
         var behind = map.Checkpoints.ToDictionary(c => c.Number, c => b.Create($"Behind Checkpoint {c.Number}", world));
         GameObject Parent(int section) =>
             map.Checkpoints.Where(c => c.After >= section).OrderBy(c => c.After).Select(c => behind[c.Number]).FirstOrDefault() ?? world;
+        b.Create("Attempt Clock").AddComponent<AttemptClock>().stage = map.Number;
+        Hud.AttemptTimer.Build(b, play.Canvas.Canvas);
         var win = StagePieces.WinScreen(b, play.Canvas.Canvas, map);
         StageWaves.Build(b, world, map, Parent, win);
         foreach (var checkpoint in map.Checkpoints)

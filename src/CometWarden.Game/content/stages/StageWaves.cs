@@ -56,6 +56,7 @@ public static class StageWaves
             var trigger = b.Create($"Section {section.Number} Trigger", parent);
             PlaceBox(trigger, section.Trigger, isTrigger: true);
             var wave = trigger.AddComponent<nextStage>();
+            trigger.AddComponent<SectionSplit>().section = section.Number;
             (wave.nextStageNumber, wave.enemies, wave.nextWall, wave.boss) = (section.Target, group, gate, section.Boss);
             if (section.Boss)
             {
