@@ -13,7 +13,8 @@ namespace CometWarden.Tests.content.art;
 
 /// <summary>
 /// Shots are told from loot at a glance: every enemy and boss shot as the kit builds it, against
-/// every pickup a stage can hold, by CIEDE2000 distance; and each shot's edge against every land's floor.
+/// every pickup a stage can hold, by CIEDE2000 distance; each shot's edge against every land's
+/// floor; and the threat colours kept for shots alone.
 /// </summary>
 public sealed class ThreatColourTests : IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class ThreatColourTests : IDisposable
     public void Dispose() => _scope.Dispose();
 
     /// <summary>A picture as it is drawn: its pixels times its renderer's tint, transparent ones null.</summary>
-    private sealed record Drawn(string Name, int Width, int Height, Color?[] Pixels, bool[] Outline)
+    private sealed record Drawn(string Name, string Picture, int Width, int Height, Color?[] Pixels, bool[] Outline)
     {
         public static Drawn Of(string owner, SpriteRenderer renderer)
         {
@@ -46,7 +47,7 @@ public sealed class ThreatColourTests : IDisposable
                 pixels[i] = Color.FromBytes(r, g, b, a) * renderer.Color;
                 outline[i] = (r, g, b, a) == OutlineInk;
             }
-            return new Drawn($"{owner} ({sprite.Name})", sprite.Width, sprite.Height, pixels, outline);
+            return new Drawn($"{owner} ({sprite.Name})", sprite.Name, sprite.Width, sprite.Height, pixels, outline);
         }
 
         /// <summary>Every colour it shows inside its outline, with the share of those pixels each covers.</summary>
@@ -110,6 +111,20 @@ public sealed class ThreatColourTests : IDisposable
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [Fact]
+    public void The_threat_colours_are_drawn_in_shots_and_nowhere_else()
+    {
+        var threat = Palette.All.Where(p => p.Use.StartsWith("threat", StringComparison.Ordinal)).Select(p => p.Color.ToBytes()).ToHashSet();
+        Assert.NotEmpty(threat);
+        var shots = Shots().Select(s => s.Picture).ToHashSet();
+        var art = GameArt.All;
+        var others = art.Sprites.Concat(art.Animations.SelectMany(a => a.Frames)).Where(s => !shots.Contains(s.Name))
+            .Where(s => Enumerable.Range(0, s.Width * s.Height).Any(i => s.Rgba[i * 4 + 3] > 0
+                && threat.Contains((s.Rgba[i * 4], s.Rgba[i * 4 + 1], s.Rgba[i * 4 + 2], (byte)255))))
+            .Select(s => s.Name).ToList();
+        Assert.True(others.Count == 0, "threat colours outside the shots: " + string.Join(", ", others));
     }
 
     /// <summary>Every shot template an enemy or a boss of the catalogue holds, found on its components as built for a stage.</summary>
