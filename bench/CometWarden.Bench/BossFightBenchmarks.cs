@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using CometWarden.Game;
+using CometWarden.Game.Content.Art;
 using CometWarden.Game.Content.Bosses;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
@@ -89,7 +90,7 @@ public class BossShotBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _volleyShot = BossKit.Shot(1f, Color.White);
+        _volleyShot = BossKit.Shot(1f, ShotInk.Magenta);
         _straightShot = EnemyShots.Straight(speed: 8f, damage: 1f);
         _host = HeadlessHost.ForScene(b => b.Create("Player").Tag = "Player");
         _host.Step();

@@ -12,7 +12,7 @@ public sealed class GameStaticsTests
         "SoundSlots.Lookup", // where clips come from: a test hook
         // The player's settings live in the preferences store, not in memory: a new game keeps them.
         "GameSettings.MusicVolume", "GameSettings.EffectsVolume", "GameSettings.Fullscreen", "GameSettings.VSync",
-        "GameSettings.ScreenShake", "GameSettings.TouchControls", "GameSettings.FillWindow",
+        "GameSettings.ScreenShake", "GameSettings.TouchControls", "GameSettings.FillWindow", "GameSettings.CrosshairSize",
         // Counters that only grow, read as differences (the host's applied settings, a press since a
         // screen opened, a save since a check began): going back would make an old reading look new.
         "GameSettings.Version", "AnyKey.Presses", "saveManager.SavesWritten",

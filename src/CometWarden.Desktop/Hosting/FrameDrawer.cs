@@ -1,6 +1,7 @@
 using System.Numerics;
 using CometWarden.Desktop.Input;
 using CometWarden.Desktop.Rendering;
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.Rendering;
@@ -22,7 +23,8 @@ namespace CometWarden.Desktop.Hosting;
 /// </summary>
 public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter, SpriteAtlas atlas, UiLayout layout, InputPipeline input, DebugOverlay debug) : IDisposable
 {
-    private static readonly RlColor CrosshairColor = new(255, 255, 255, 230);
+    private static readonly RlColor CrosshairFill = CrosshairLook.Fill.ToRaylib();
+    private static readonly RlColor CrosshairOutline = CrosshairLook.Outline.ToRaylib();
     private readonly WorldRenderer _world = new();
     private PictureOwner? _sceneDrawn;
     private bool? _presentFirst;
@@ -82,9 +84,18 @@ public sealed class FrameDrawer(VirtualScreen screen, WindowPresenter presenter,
     {
         var x = (int)MathF.Round(at.X);
         var y = (int)MathF.Round(at.Y);
-        Raylib.DrawRectangle(x - 5, y, 4, 1, CrosshairColor);
-        Raylib.DrawRectangle(x + 2, y, 4, 1, CrosshairColor);
-        Raylib.DrawRectangle(x, y - 5, 1, 4, CrosshairColor);
-        Raylib.DrawRectangle(x, y + 2, 1, 4, CrosshairColor);
+        var look = CrosshairLook.Current;
+        // Every outline first, so no arm's outline covers another arm.
+        Draw(look.OutlineRects, x, y, CrosshairOutline);
+        Draw(look.FillRects, x, y, CrosshairFill);
+
+        static void Draw(IReadOnlyList<CrosshairRect> rects, int x, int y, RlColor colour)
+        {
+            for (var i = 0; i < rects.Count; i++)
+            {
+                var r = rects[i];
+                Raylib.DrawRectangle(x + r.X, y + r.Y, r.Width, r.Height, colour);
+            }
+        }
     }
 }

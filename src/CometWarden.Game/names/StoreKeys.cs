@@ -117,6 +117,8 @@ public static class PreferenceKeys
     public const string StageTimer = "timer";
     /// <summary>1 = the picture fills the window at any scale; 0 or missing = whole multiples of its pixels, with bars.</summary>
     public const string FillWindow = "fill";
+    /// <summary>The mouse crosshair's size: 0 small, 1 or missing medium, 2 large.</summary>
+    public const string CrosshairSize = "crosshair";
 
     /// <summary>"bind.key.ACTION.SLOT": the key code in that slot of an action's keys (a remapped control).</summary>
     public static string BoundKey(string action, int slot) => Binding("bind.key.", action, slot);
@@ -140,5 +142,6 @@ public static class PreferenceKeys
         new(FillWindow, StoreKeyType.Int),
         new(PacedEconomy, StoreKeyType.Int),
         new(StageTimer, StoreKeyType.Int),
+        new(CrosshairSize, StoreKeyType.Int),
     ];
 }

@@ -22,11 +22,10 @@ internal static class BossKindArt
         Kind(art, "eye", Eye, 0.3f, 0.16f);
         Kind(art, "heart", Heart, 0.25f, 0.12f);
 
-        var shot = new PixelCanvas(8, 8);
-        ShapeArt.Disc(shot, 4f, 4f, 3.6f, PixelCanvas.WithAlpha(Palette.Rgba('w'), 90));
-        ShapeArt.Disc(shot, 4f, 4f, 2.6f, 'w');
-        ShapeArt.Disc(shot, 3.5f, 3.5f, 1.2f, 'Y');
-        art.Add("fx.boss.shot", shot);
+        foreach (var ink in Enum.GetValues<ShotInk>())
+        {
+            art.Add(BossShot(ink), ShotArt.Round(10, ink));
+        }
 
         var line = new PixelCanvas(16, 4);
         line.FillRect(0, 1, 16, 2, PixelCanvas.WithAlpha(Palette.Rgba('R'), 150));
@@ -36,6 +35,9 @@ internal static class BossKindArt
         }
         art.Add("fx.beam.warning", line);
     }
+
+    /// <summary>The picture of a boss's volley shot in <paramref name="ink"/>.</summary>
+    public static string BossShot(ShotInk ink) => ink == ShotInk.Violet ? "fx.boss.shot.violet" : "fx.boss.shot";
 
     /// <summary>A kind's four sets from one drawing: pose 0 and 1 idle, poses 2..5 moving, 6..8 attacking, then the fall.</summary>
     private static void Kind(ArtSet art, string kind, Func<int, bool, PixelCanvas> draw, float idlePace, float movePace)

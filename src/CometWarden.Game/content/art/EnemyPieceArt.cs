@@ -1,40 +1,19 @@
 namespace CometWarden.Game.Content.Art;
 
 /// <summary>
-/// What enemies put into a scene besides themselves: the straight shot (a hot red pellet), the
-/// homing orb (violet, like the turret that throws it), the bomber's blast, the wanderer's floor
-/// marker and the sampler's pen fences. Shots glow, so they have no outline.
+/// What enemies put into a scene besides themselves: the straight shot (a magenta pellet), the
+/// homing orb (violet, like the turret that throws it, and a pixel bigger), the bomber's blast,
+/// the wanderer's floor marker and the sampler's pen fences.
 /// </summary>
 internal static class EnemyPieceArt
 {
     public static void Build(ArtSet art)
     {
-        art.Add("enemy.shot", Shot());
-        art.Add("enemy.orb", Orb());
+        art.Add("enemy.shot", ShotArt.Round(8, ShotInk.Magenta));
+        art.Add("enemy.orb", ShotArt.Round(9, ShotInk.Violet));
         art.Add("fx.marker", Marker());
         art.Add("prop.fence", Fence(128));
         art.AddFrames("fx.blast", Blast(), 0.07f, loop: false);
-    }
-
-    private static PixelCanvas Shot()
-    {
-        var canvas = new PixelCanvas(6, 6);
-        ShapeArt.Disc(canvas, 3f, 3f, 2.7f, 'r');
-        ShapeArt.Disc(canvas, 3f, 3f, 2f, 'R');
-        ShapeArt.Disc(canvas, 2.6f, 2.6f, 1.2f, 'o');
-        canvas.Plot(2, 2, 'Y');
-        return canvas;
-    }
-
-    private static PixelCanvas Orb()
-    {
-        var canvas = new PixelCanvas(7, 7);
-        ShapeArt.Disc(canvas, 3.5f, 3.5f, 3.5f, PixelCanvas.WithAlpha(Palette.Rgba('m'), 110));
-        ShapeArt.Disc(canvas, 3.5f, 3.5f, 2.7f, 'v');
-        ShapeArt.Disc(canvas, 3.5f, 3.5f, 2.1f, 'V');
-        ShapeArt.Disc(canvas, 3f, 3f, 1.3f, 'm');
-        canvas.Plot(2, 2, 'w');
-        return canvas;
     }
 
     /// <summary>A faint pale diamond on the floor: where the wanderer is heading.</summary>

@@ -1,6 +1,6 @@
 namespace CometWarden.Game.Content.Art;
 
-/// <summary>Coins, shots and the chest's opening: small round things drawn by code so they spin and glow evenly.</summary>
+/// <summary>Coins, the player's shot and the chest's opening: small round things drawn by code so they spin and glow evenly.</summary>
 internal static class ItemArt
 {
     private static readonly uint Outline = Palette.Rgba('k');
@@ -23,7 +23,6 @@ internal static class ItemArt
         }
 
         art.Add("bullet", Shot(6, 'o', 'y', 'Y'));
-        art.Add("ebullet", Shot(6, 'r', 'R', 'h'));
         art.AddFrames("spell.bolt", [Orb(12, 4.2f, 0), Orb(12, 4.6f, 1), Orb(12, 4.0f, 2)], 0.06f, loop: true);
 
         var chest = GridFiles.Parse("chest");

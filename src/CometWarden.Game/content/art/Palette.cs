@@ -3,7 +3,7 @@ using CometWarden.Runtime;
 namespace CometWarden.Game.Content.Art;
 
 /// <summary>
-/// The game's one palette: 32 colours, each with the letter that stands for it in the text grids
+/// The game's one palette: 35 colours, each with the letter that stands for it in the text grids
 /// ('.' is transparent). Every picture, drawn or generated, takes its colours from here so that
 /// the whole game reads as one set.
 /// </summary>
@@ -46,12 +46,16 @@ public static class Palette
         ('D', 0x2E6660, "teal"),
         ('T', 0x5CB8A0, "light teal"),
         ('h', 0xE87898, "pink"),
+        // Threats only: enemy and boss shots. No pickup uses these, so a shot never reads as loot.
+        ('x', 0xFF10E0, "threat magenta"),
+        ('X', 0xFF5AF0, "threat rim"),
+        ('z', 0xB000FF, "threat violet"),
     ];
 
     private static readonly uint[] RgbaByLetter = BuildLookup();
 
     /// <summary>Each letter's next darker tone along its ramp: shadows stay inside the palette.</summary>
-    private const string DarkerPairs = "kk Kk gK Gg sG ws nk bn Bb tB St PB pP rk Rr oR yo Yy lK Ll eL ck Cc aC Aa vk Vv mV dk Dd TD hR";
+    private const string DarkerPairs = "kk Kk gK Gg sG ws nk bn Bb tB St PB pP rk Rr oR yo Yy lK Ll eL ck Cc aC Aa vk Vv mV dk Dd TD hR Xx xz zv";
 
     private static readonly Dictionary<uint, uint> DarkerByRgba = DarkerPairs.Split(' ')
         .ToDictionary(pair => Pack(Entries.First(e => e.Key == pair[0]).Rgb), pair => Pack(Entries.First(e => e.Key == pair[1]).Rgb));

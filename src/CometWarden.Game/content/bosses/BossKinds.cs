@@ -1,4 +1,5 @@
 using System.Numerics;
+using CometWarden.Game.Content.Art;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Runtime;
 using static CometWarden.Game.VolleyShape;
@@ -40,7 +41,7 @@ public static class BossKinds
             new(Aimed, 3, 12f, 7f, 1.1f),
             new(Ring, 12, 0f, 5f, 1.4f),
             new(Fan, 5, 60f, 6f, 2.2f),
-        ], new Color(1f, 0.78f, 0.3f));
+        ], ShotInk.Magenta);
     }
 
     // The crypt: a floating king of bones that keeps his distance; fans, and a cross of beams that turns.
@@ -56,7 +57,7 @@ public static class BossKinds
             new(Fan, 5, 50f, 6f, 1.3f),
             new(Fan, 7, 80f, 5f, 1.7f),
             new(Aimed, 3, 10f, 8f, 2f),
-        ], new Color(0.8f, 1f, 0.75f));
+        ], ShotInk.Violet);
     }
 
     // The machine land: the walking laser mech strides a line and throws a star of eight beams.
@@ -72,7 +73,7 @@ public static class BossKinds
         [
             new(Aimed, 3, 10f, 8f, 1.3f),
             new(Ring, 10, 0f, 4.5f, 1.9f),
-        ], new Color(1f, 0.5f, 0.35f), animate: false);
+        ], ShotInk.Magenta, animate: false);
         var rage = BossKit.Rage(s, volley,
         [
             new(Aimed, 3, 10f, 9f, 1f),
@@ -98,7 +99,7 @@ public static class BossKinds
             new(Fan, 7, 70f, 6.5f, 1.1f),
             new(Ring, 16, 0f, 4.5f, 1.5f),
             new(Aimed, 5, 16f, 8f, 1.6f),
-        ], new Color(1f, 0.65f, 0.25f));
+        ], ShotInk.Magenta);
         BossKit.Rage(s, volley,
         [
             new(Fan, 9, 80f, 7f, 0.8f),
@@ -121,7 +122,7 @@ public static class BossKinds
         [
             new(Ring, 10, 0f, 4.5f, 1.6f),
             new(Aimed, 3, 10f, 8f, 1.4f),
-        ], new Color(0.6f, 0.85f, 1f));
+        ], ShotInk.Violet);
         var rage = BossKit.Rage(s, volley,
         [
             new(Ring, 14, 0f, 5f, 0.9f),
@@ -143,7 +144,7 @@ public static class BossKinds
             new(Ring, 14, 0f, 5f, 1.3f),
             new(Fan, 7, 70f, 6f, 1.3f),
             new(Aimed, 3, 10f, 9f, 1.1f),
-        ], new Color(0.9f, 0.6f, 1f), startDelay: 2f);
+        ], ShotInk.Violet, startDelay: 2f);
         var rage = BossKit.Rage(s, volley,
         [
             new(Ring, 20, 0f, 5f, 0.35f),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CometWarden.Game.Content.Art;
 using CometWarden.Game.Content.Effects;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
@@ -34,22 +35,22 @@ public static class BossKit
     }
 
     /// <summary>A shot pattern fired from the boss's centre; <paramref name="animate"/> plays the attack clip with every volley.</summary>
-    public static BossVolley Volley(EnemySetup s, VolleyStep[] steps, Color shotColour, bool animate = true, float startDelay = 1.5f)
+    public static BossVolley Volley(EnemySetup s, VolleyStep[] steps, ShotInk ink, bool animate = true, float startDelay = 1.5f)
     {
         var volley = s.Object.AddComponent<BossVolley>();
-        (volley.enemy, volley.bullet, volley.steps, volley.startDelay, volley.audioNumber) = (s.Enemy, Shot(s.Enemy.damage * 0.5f, shotColour), steps, startDelay, 2);
+        (volley.enemy, volley.bullet, volley.steps, volley.startDelay, volley.audioNumber) = (s.Enemy, Shot(s.Enemy.damage * 0.5f, ink), steps, startDelay, 2);
         volley.anim = animate ? s.Enemy.anim : null;
         return volley;
     }
 
-    /// <summary>A volley's shot: round, glowing, tagged as an enemy shot, on the enemy shots' layer.</summary>
-    public static GameObject Shot(float damage, Color colour)
+    /// <summary>A volley's shot: round, in a threat colour, tagged as an enemy shot, on the enemy shots' layer.</summary>
+    public static GameObject Shot(float damage, ShotInk ink)
     {
         var shot = SceneBuilder.Template("Boss Shot");
         shot.Tag = Tags.EnemyBullet;
         shot.Layer = Layers.EnemyShot;
         shot.PoolCopies = true;
-        SceneKit.AddSprite(shot, SceneKit.Art("fx.boss.shot", colour, 8, 8), sortingOrder: 8).Color = colour;
+        SceneKit.AddSprite(shot, SceneKit.Art(BossKindArt.BossShot(ink), Palette.Color(ShotArt.Body(ink)), 10, 10), sortingOrder: 8);
         var circle = shot.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
         circle.Radius = 0.2f;

@@ -1,3 +1,4 @@
+using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.Rendering;
 
@@ -72,6 +73,14 @@ public static class GameSettings
     {
         get => Flag(PreferenceKeys.FillWindow, false);
         set => Set(PreferenceKeys.FillWindow, value ? 1 : 0);
+    }
+
+    /// <summary>The mouse crosshair's size; a stored value out of range reads as medium.</summary>
+    public static CrosshairSize CrosshairSize
+    {
+        get => Preferences.GetInt(PreferenceKeys.CrosshairSize, (int)CrosshairSize.Medium) is var size && Enum.IsDefined((CrosshairSize)size)
+            ? (CrosshairSize)size : CrosshairSize.Medium;
+        set => Set(PreferenceKeys.CrosshairSize, (int)value);
     }
 
     /// <summary>Puts the stored settings that the game itself applies into effect (at start-up).</summary>

@@ -10,7 +10,7 @@ namespace CometWarden.Game.Content.Frontend;
 
 /// <summary>
 /// The options panel of the main menu: sound, the two volumes, filling the window, fullscreen,
-/// vertical sync, screen shake, the touch controls, the stage timer, the services and the paced economy on its first page; the controls, remappable, on the next pages.
+/// vertical sync, screen shake, the touch controls, the crosshair's size, the stage timer, the services and the paced economy on its first page; the controls, remappable, on the next pages.
 /// It takes the keys while open; Esc closes it (or goes back a page).
 /// </summary>
 public static class OptionsPanel
@@ -69,17 +69,18 @@ public static class OptionsPanel
         Toggle(b, page, "Vertical Sync", OptionSwitch.VSync, new Vector2(right, 86f), "vertical sync");
         Toggle(b, page, "Screen Shake", OptionSwitch.ScreenShake, new Vector2(right, 116f), "screen shake");
         Toggle(b, page, "Touch Controls", OptionSwitch.TouchControls, new Vector2(right, 146f), "touch controls");
-        TimerOption.Build(b, page, UiLook.Top, new Vector2(right, 171f));
+        CrosshairOption.Build(b, page, UiLook.Top, new Vector2(left, 176f));
+        TimerOption.Build(b, page, UiLook.Top, new Vector2(right, 176f));
 
         // The rewarded-breaks switch, sharing, and the rating and developer-page buttons.
         var services = b.Create("Service Options", page);
-        SceneKit.Rect(services, UiLook.Top, new Vector2(0f, 196f), new Vector2(420f, 40f));
+        SceneKit.Rect(services, UiLook.Top, new Vector2(0f, 206f), new Vector2(420f, 40f));
         BreaksOption.Build(b, services, UiLook.Centre, new Vector2(-147f, 0f), new Vector2(120f, 22f));
         ShareButton.Build(b, services, UiLook.Centre, new Vector2(-43f, 0f), new Vector2(76f, 22f));
         RateMore.Build(b, services, UiLook.Centre, new Vector2(104f, 0f), new Vector2(98f, 22f));
 
         // Free gold or a paced economy: a row of its own, with the line that says what it does.
-        PacedEconomyOption.Build(b, page, UiLook.Top, new Vector2(0f, 236f));
+        PacedEconomyOption.Build(b, page, UiLook.Top, new Vector2(0f, 242f));
 
         var turner = page.AddComponent<nextImg>();
         (turner.current_img, turner.next_img) = (page, controls);

@@ -1,3 +1,4 @@
+using CometWarden.Game.Content.Art;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Physics;
@@ -5,12 +6,15 @@ using CometWarden.Runtime.Rendering;
 
 namespace CometWarden.Game.Content.Kit;
 
-/// <summary>Enemy shot templates: tagged "ebullet", on a layer of their own that no weapon selects.</summary>
+/// <summary>
+/// Enemy shot templates: tagged "ebullet", on a layer of their own that no weapon selects, and
+/// drawn in the threat colours (<see cref="ShotArt"/>) that no pickup uses.
+/// </summary>
 public static class EnemyShots
 {
     public static GameObject Straight(float speed, float damage, string art = "enemy.shot", Color? colour = null)
     {
-        var shot = Base("Enemy Shot", damage, SceneKit.Art(art, colour ?? new Color(1f, 0.45f, 0.3f), 6, 6));
+        var shot = Base("Enemy Shot", damage, SceneKit.Art(art, colour ?? Palette.Color(ShotArt.Body(ShotInk.Magenta)), 8, 8));
         shot.AddComponent<EBullets>().speed = speed;
         return shot;
     }
@@ -18,7 +22,7 @@ public static class EnemyShots
     /// <summary>A homing shot that lives <paramref name="lifetime"/> seconds.</summary>
     public static GameObject Homing(float speed, float lifetime, float damage, string art = "enemy.orb", Color? colour = null)
     {
-        var shot = Base("Enemy Orb", damage, SceneKit.Art(art, colour ?? new Color(0.75f, 0.45f, 1f), 7, 7));
+        var shot = Base("Enemy Orb", damage, SceneKit.Art(art, colour ?? Palette.Color(ShotArt.Body(ShotInk.Violet)), 9, 9));
         var homing = shot.AddComponent<EFollowBullet>();
         homing.speed = speed;
         homing.timeToDestroy = lifetime;

@@ -48,8 +48,8 @@ public sealed class EnemyKindArtTests
     }
 
     [Theory]
-    [InlineData("enemy.shot", 6, 6)]
-    [InlineData("enemy.orb", 7, 7)]
+    [InlineData("enemy.shot", 8, 8)]
+    [InlineData("enemy.orb", 9, 9)]
     [InlineData("fx.marker", 4, 4)]
     [InlineData("prop.fence", 4, 128)]
     public void Each_single_piece_is_there_with_its_size(string name, int width, int height)

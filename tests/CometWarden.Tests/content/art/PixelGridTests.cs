@@ -11,7 +11,7 @@ public sealed class PixelGridTests
     [InlineData("[a]\n....\n.....", 3, 5, "5 pixels wide")]
     // An unknown letter: the error points at it.
     [InlineData("[a]\n....\n.kQ.", 3, 3, "'Q' is not a palette letter")]
-    [InlineData("; comment\n\n[a]\n.k..\n\n[b]\nz...", 7, 1, "'z' is not a palette letter")]
+    [InlineData("; comment\n\n[a]\n.k..\n\n[b]\nq...", 7, 1, "'q' is not a palette letter")]
     [InlineData("....\n", 1, 1, "before the first [name]")]
     [InlineData("@anim walk fast loop\n[walk.0]\n..", 1, 1, "malformed directive")]
     public void Bad_grids_are_refused_naming_the_file_row_and_column(string text, int row, int column, string problem)
