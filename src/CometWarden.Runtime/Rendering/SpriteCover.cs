@@ -4,10 +4,12 @@ namespace CometWarden.Runtime.Rendering;
 
 /// <summary>
 /// Whether the sprite that must stay seen (<see cref="SpriteRenderer.KeepsSeen"/>: the hero) is
-/// covered by sprites drawn after it. The box round its visible pixels is cut into 8×8 cells; a
-/// cell is covered when its centre lies in the visible box of a later sprite that is neither part
-/// of the hero's own object (his gun, his sword, his shield) nor faint. He is covered when at least
-/// <see cref="Share"/> of the cells are: a shot or a spark passing over him is not enough.
+/// covered by sprites drawn after it. The box round his visible pixels is cut into 8×8 cells, and
+/// the cells whose centres fall on his own solid pixels are his body; a cell is covered when its
+/// centre falls on a solid pixel of a later sprite that stands in the world beside him (sorted by
+/// its feet: enemies, props), is not part of his own object (his gun, his sword) and is not faint.
+/// Shots and effects pass over him and are gone: they never count. He is covered when at least
+/// <see cref="Share"/> of his body is.
 /// </summary>
 public static class SpriteCover
 {
@@ -42,18 +44,63 @@ public static class SpriteCover
         {
             return -1;
         }
+        ref readonly var heroLook = ref list.LookOf(items[at]);
+        var body = 0UL;
+        var size = (hero.Max - hero.Min) / Cells;
+        for (var cell = 0; cell < Cells * Cells; cell++)
+        {
+            if (Solid(heroLook, CellCentre(hero.Min, size, cell)))
+            {
+                body |= 1UL << cell;
+            }
+        }
         var own = kept.Transform;
         var covered = 0UL;
-        for (var i = at + 1; i < items.Length; i++)
+        for (var i = at + 1; i < items.Length && body != 0UL; i++)
         {
+            var renderer = items[i].Renderer;
             ref readonly var look = ref list.LookOf(items[i]);
-            if (look.Tint.A < FaintAlpha || BoxOf(look) is not { } box || !Overlaps(hero, box) || items[i].Renderer.Transform.IsChildOf(own))
+            if (!renderer.SortByFeet || look.Tint.A < FaintAlpha || BoxOf(look) is not { } box || !Overlaps(hero, box) || renderer.Transform.IsChildOf(own))
             {
                 continue;
             }
-            covered |= CellsIn(hero, box);
+            for (var cell = 0; cell < Cells * Cells; cell++)
+            {
+                if ((body & ~covered & (1UL << cell)) != 0UL && Solid(look, CellCentre(hero.Min, size, cell)))
+                {
+                    covered |= 1UL << cell;
+                }
+            }
         }
-        return BitOperations.PopCount(covered) >= share * Cells * Cells ? at : -1;
+        return body != 0UL && BitOperations.PopCount(covered) >= share * BitOperations.PopCount(body) ? at : -1;
+    }
+
+    private static Vector2 CellCentre(Vector2 min, Vector2 size, int cell) =>
+        min + new Vector2((cell % Cells + 0.5f) * size.X, (cell / Cells + 0.5f) * size.Y);
+
+    /// <summary>Whether the sprite as drawn has a solid pixel (alpha at least half) at a world point.</summary>
+    public static bool Solid(in SpriteLook look, Vector2 world)
+    {
+        var sprite = look.Sprite;
+        var p = look.Placement;
+        var local = world - p.Position;
+        if (p.Angle != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(-p.Angle);
+            local = Turn(local.X, local.Y, sin, cos);
+        }
+        local = new Vector2(local.X / p.ScaleX, local.Y / p.ScaleY);
+        if (look.FlipX ^ p.Mirrored)
+        {
+            local.X = -local.X;
+        }
+        if (look.FlipY)
+        {
+            local.Y = -local.Y;
+        }
+        var x = (int)MathF.Floor(local.X * sprite.PixelsPerUnit + sprite.PivotX * sprite.Width);
+        var y = (int)MathF.Floor(sprite.Height - (local.Y * sprite.PixelsPerUnit + sprite.PivotY * sprite.Height));
+        return x >= 0 && y >= 0 && x < sprite.Width && y < sprite.Height && sprite.Rgba[(y * sprite.Width + x) * 4 + 3] >= 128;
     }
 
     /// <summary>The world box round a sprite's visible pixels as it is drawn (turned sprites by the box round the turned box).</summary>
@@ -97,28 +144,4 @@ public static class SpriteCover
 
     private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    // One bit a cell of the hero's box, row by row, for the cells whose centres the box holds.
-    private static ulong CellsIn((Vector2 Min, Vector2 Max) hero, (Vector2 Min, Vector2 Max) box)
-    {
-        var size = (hero.Max - hero.Min) / Cells;
-        var bits = 0UL;
-        for (var row = 0; row < Cells; row++)
-        {
-            var y = hero.Min.Y + (row + 0.5f) * size.Y;
-            if (y < box.Min.Y || y > box.Max.Y)
-            {
-                continue;
-            }
-            for (var col = 0; col < Cells; col++)
-            {
-                var x = hero.Min.X + (col + 0.5f) * size.X;
-                if (x >= box.Min.X && x <= box.Max.X)
-                {
-                    bits |= 1UL << (row * Cells + col);
-                }
-            }
-        }
-        return bits;
-    }
 }

@@ -20,28 +20,28 @@ public sealed class SpriteCoverTests
         return new Sprite($"p{w}x{h}m{margin}", w, h, rgba);
     }
 
-    public sealed record Cover(string Name, float X, float Y, int Side, int Margin, float Alpha, bool OnHero, bool After);
+    public sealed record Cover(string Name, float X, float Y, int Side, int Margin = 0, float Alpha = 1f, bool OnHero = false, bool Standing = true);
 
-    // The hero is a 16×16 picture (one tile) at the origin; each cover is drawn after him (a higher
-    // sorting order) or before him, at a place in tiles, of a side in pixels.
+    // The hero is a solid 16×16 picture (one tile) at the origin, standing in the world (sorted by
+    // his feet); each cover is a square of a side in pixels at a place in tiles: one standing lower
+    // than him is drawn after him, one standing higher before.
     public static TheoryData<string, Cover[], bool> Scenes => new()
     {
         { "nothing near", [], false },
-        { "a big enemy over him", [new("brute", 0.2f, -0.3f, 48, 0, 1f, false, true)], true },
-        { "the same enemy drawn behind him", [new("brute", 0.2f, -0.3f, 48, 0, 1f, false, false)], false },
-        { "half of him covered", [new("brute", 1f, 0f, 32, 0, 1f, false, true)], true },
-        { "only his edge covered", [new("brute", 1.4f, 0f, 32, 0, 1f, false, true)], false },
-        { "a passing shot", [new("shot", 0f, 0f, 4, 0, 1f, false, true)], false },
-        { "two shots together hide too little", [new("shot", -0.2f, 0f, 5, 0, 1f, false, true), new("shot", 0.2f, 0f, 5, 0, 1f, false, true)], false },
-        { "two enemies, each a little, together enough", [new("left", -0.9f, 0f, 16, 0, 1f, false, true), new("right", 0.9f, 0f, 16, 0, 1f, false, true)], true },
-        { "a faint glow over him", [new("glow", 0f, 0f, 48, 0, 0.3f, false, true)], false },
-        { "his own gun and shield", [new("shield", 0f, 0f, 48, 0, 1f, true, true)], false },
-        { "a picture clear where it meets him", [new("ring", 1.2f, 0f, 48, 14, 1f, false, true)], false },
+        { "a big enemy in front of him", [new("brute", 0.2f, -0.3f, 48)], true },
+        { "the same enemy behind him", [new("brute", 0.2f, 1.1f, 48)], false },
+        { "half of him covered", [new("brute", 1f, -0.2f, 32)], true },
+        { "only his edge covered", [new("brute", 1.4f, -0.2f, 32)], false },
+        { "two enemies, each a little, together enough", [new("left", -0.95f, -0.1f, 18), new("right", 0.95f, -0.1f, 18)], true },
+        { "a spell's burst over him", [new("burst", 0f, 0f, 48, Standing: false)], false },
+        { "a faint glow over him", [new("glow", 0.2f, -0.3f, 48, Alpha: 0.3f)], false },
+        { "his own gun and shield", [new("shield", 0.2f, -0.3f, 48, OnHero: true)], false },
+        { "a picture clear where it meets him", [new("ring", 1.2f, -0.3f, 48, Margin: 14)], false },
     };
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_hero_counts_as_covered_only_when_sprites_drawn_after_him_hide_enough_of_him(string scene, Cover[] covers, bool covered)
+    public void The_hero_counts_as_covered_only_when_what_stands_in_front_of_him_hides_enough_of_him(string scene, Cover[] covers, bool covered)
     {
         SpriteRenderer hero = null!;
         var runtime = ModelScene.Load(b =>
@@ -49,15 +49,14 @@ public sealed class SpriteCoverTests
             var go = b.Create("hero");
             hero = go.AddComponent<SpriteRenderer>();
             hero.Sprite = Picture(16, 16);
-            hero.SortingOrder = 5;
-            hero.KeepsSeen = true;
+            (hero.SortByFeet, hero.KeepsSeen) = (true, true);
             foreach (var c in covers)
             {
                 var other = b.Create(c.Name, c.OnHero ? go : null);
                 other.Transform.Position = new Vector3(c.X, c.Y, 0f);
                 var r = other.AddComponent<SpriteRenderer>();
                 r.Sprite = Picture(c.Side, c.Side, c.Margin);
-                r.SortingOrder = c.After ? 6 : 4;
+                (r.SortByFeet, r.SortingOrder) = (c.Standing, c.Standing ? 0 : 20);
                 r.Color = new Color(1f, 1f, 1f, c.Alpha);
             }
         });
