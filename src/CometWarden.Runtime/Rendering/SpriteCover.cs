@@ -13,8 +13,11 @@ namespace CometWarden.Runtime.Rendering;
 /// </summary>
 public static class SpriteCover
 {
-    /// <summary>The part of the hero that must be hidden before his silhouette is drawn.</summary>
-    public const float Share = 0.25f;
+    /// <summary>
+    /// The part of the hero that must be hidden before his silhouette is drawn: a rock or a bush
+    /// in front of his legs is only depth, and he still reads.
+    /// </summary>
+    public const float Share = 0.5f;
 
     /// <summary>Sprites fainter than this show what is behind them: they hide nothing.</summary>
     public const float FaintAlpha = 0.5f;
