@@ -74,9 +74,12 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
         return ((lines.Count - 1) * font.LineHeight + ink) * k <= height + Slack;
     }
 
-    /// <summary>Lays out the whole of <paramref name="text"/> but draws only its first <paramref name="visible"/> characters.</summary>
+    /// <summary>
+    /// Lays out the whole of <paramref name="text"/> but draws only its first <paramref name="visible"/> characters,
+    /// ringed in <paramref name="outline"/> (one font pixel wide) unless it is clear.
+    /// </summary>
     public void Draw(string text, Rectangle box, float lineHeightPixels, TextAlignment alignment, bool wordWrap, Raylib_cs.Color color,
-        int visible = int.MaxValue)
+        int visible = int.MaxValue, Raylib_cs.Color outline = default)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0)
         {
@@ -102,7 +105,21 @@ public sealed class TextRenderer(SpriteAtlas atlas, GlyphFont font)
                 TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            DrawLine(line[..Math.Clamp(visible - start, 0, length)], MathF.Round(x), MathF.Round(y), k, color);
+            var shown = line[..Math.Clamp(visible - start, 0, length)];
+            x = MathF.Round(x);
+            var top = MathF.Round(y);
+            if (outline.A != 0)
+            {
+                // The eight neighbours first: the glyphs land on the ring's middle.
+                for (var d = 0; d < 9; d++)
+                {
+                    if (d != 4)
+                    {
+                        DrawLine(shown, x + (d % 3 - 1) * k, top + (d / 3 - 1) * k, k, outline);
+                    }
+                }
+            }
+            DrawLine(shown, x, top, k, color);
             y += lineStep;
         }
     }

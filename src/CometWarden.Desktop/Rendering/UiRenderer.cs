@@ -64,7 +64,8 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
                 {
                     lineHeight = LayoutLineHeight(lineHeight);
                 }
-                text.Draw(label.LaidOut, rect, lineHeight, label.Alignment, label.WordWrap, label.Color.ToRaylib(), label.Value.Length);
+                var outline = label.Outline with { A = label.Outline.A * label.Color.A };
+                text.Draw(label.LaidOut, rect, lineHeight, label.Alignment, label.WordWrap, label.Color.ToRaylib(), label.Value.Length, outline.ToRaylib());
             }
         }
         if (clipped >= 0)

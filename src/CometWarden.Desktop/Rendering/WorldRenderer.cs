@@ -20,6 +20,7 @@ public sealed class WorldRenderer : IDisposable
 {
     private readonly SpriteDrawList _list = new();
     private readonly OcclusionCuller _culler = new();
+    private readonly Silhouettes _silhouettes = new();
     private readonly bool? _buffered;
     private PlacedSprite[] _placed = new PlacedSprite[256];
     private QuadBatch? _batch;
@@ -67,6 +68,7 @@ public sealed class WorldRenderer : IDisposable
         if (_batch != null && !(DropsHidden && (CullingOverdraw <= 0f || _lastArea > CullingOverdraw * view.ScreenWidth * view.ScreenHeight)))
         {
             DrawInOnePass(atlas, view, items);
+            DrawSilhouette(atlas, view);
             return;
         }
         if (_placed.Length < items.Length)
@@ -123,6 +125,37 @@ public sealed class WorldRenderer : IDisposable
         DrawnCount = drawn;
         HiddenCount = hidden;
         _lastArea = area;
+        DrawSilhouette(atlas, view);
+    }
+
+    /// <summary>Whether the hero's silhouette was drawn in the last frame (the debug overlay and checks read it).</summary>
+    public bool SilhouetteShown { get; private set; }
+
+    // The hero over whatever covers him, as an outline of his current frame: nothing is drawn (or made) while he shows.
+    private void DrawSilhouette(SpriteAtlas atlas, in ScreenView view)
+    {
+        var at = SpriteCover.FindCovered(_list);
+        SilhouetteShown = at >= 0;
+        if (at < 0)
+        {
+            return;
+        }
+        ref readonly var look = ref _list.LookOf(_list.Items[at]);
+        var p = default(PlacedSprite);
+        Place(atlas, view, look with { Sprite = _silhouettes.Of(look.Sprite), Tint = CometWarden.Runtime.Color.White }, ref p);
+        if (p.Skipped)
+        {
+            return;
+        }
+        if (_batch == null)
+        {
+            Raylib.DrawTexturePro(atlas.Texture(p.Page), p.Source, p.Dest, p.Origin, p.Degrees, p.Tint);
+            return;
+        }
+        _batch.Begin();
+        _batch.Use(atlas.Texture(p.Page));
+        SpriteQuad.Write(_batch.Next(), p.Source, p.Dest, p.Origin, p.Degrees * (MathF.PI / 180f), _batch.TextureSize, SpriteQuad.Pack(p.Tint));
+        _batch.End();
     }
 
     private void DrawInOnePass(SpriteAtlas atlas, in ScreenView view, ReadOnlySpan<SpriteDrawItem> items)

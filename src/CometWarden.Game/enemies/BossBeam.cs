@@ -11,7 +11,9 @@ namespace CometWarden.Game;
 /// its tag alone (the contact check hurts only for "enemy" and "ebullet"): the collider stays put,
 /// so the beam is not taken out of the physics world and put back in every volley. A beam of <see cref="laser"/>
 /// switches itself off <see cref="burn"/> seconds later; one of <see cref="mechaLaser"/> waits for
-/// the attack animation to do it.
+/// the attack animation to do it. Its segments are drawn only where it runs through open ground
+/// (<see cref="BeamCut"/>): inside a wall nobody can be hurt, so the line stops at the wall's face
+/// and shows again past it, just where the collider still reaches.
 /// </summary>
 public sealed class BossBeam : Component
 {
@@ -22,10 +24,15 @@ public sealed class BossBeam : Component
     /// <summary>Degrees a second it turns while it burns (0: it stands still).</summary>
     public float sweep;
 
+    /// <summary>Where the first segment begins, along the beam from its pivot; each segment is one unit long.</summary>
+    public float start = 1f;
+
     public SpriteRenderer[] segments = [];
     public Sprite? warningLine;
     public Sprite[] burning = [];
 
+    private readonly BeamCut _cut = new();
+    private bool[] _shown = [];
     private float _age;
     private float _baseAngle;
     private bool _based;
@@ -44,6 +51,7 @@ public sealed class BossBeam : Component
         _age = 0f;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _baseAngle * (MathF.PI / 180f));
         GameObject.Tag = GameObject.DefaultTag;
+        Fit();
         Show(warningLine, 0.9f);
     }
 
@@ -51,6 +59,13 @@ public sealed class BossBeam : Component
     {
         var wasBurning = Burning;
         _age += Time.DeltaTime;
+        if (sweep != 0f && Burning)
+        {
+            var angle = _baseAngle + sweep * (_age - warning);
+            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
+        }
+        // The boss moves and the beam may turn: cut it to the walls every frame.
+        Fit();
         if (!Burning)
         {
             // A quick blink: there is still time to step out of the line.
@@ -65,16 +80,14 @@ public sealed class BossBeam : Component
         {
             Show(burning[(int)(_age * 20f) % burning.Length], 1f);
         }
-        if (sweep != 0f)
-        {
-            var angle = _baseAngle + sweep * (_age - warning);
-            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
-        }
         if (switchesItselfOff && _age >= warning + burn)
         {
             GameObject.SetActive(false);
         }
     }
+
+    /// <summary>Whether segment <paramref name="index"/> is drawn: some of it lies on open ground.</summary>
+    public bool SegmentShown(int index) => index < _shown.Length && _shown[index];
 
     private void Show(Sprite? sprite, float alpha)
     {
@@ -82,7 +95,41 @@ public sealed class BossBeam : Component
         {
             var segment = segments[i];
             segment.Sprite = sprite;
-            segment.Color = new Color(1f, 1f, 1f, alpha);
+            segment.Color = new Color(1f, 1f, 1f, _shown[i] ? alpha : 0f);
+        }
+    }
+
+    // Each segment shortened to the open part of its stretch, and hidden where none is open.
+    private void Fit()
+    {
+        var n = segments.Length;
+        if (_shown.Length != n)
+        {
+            _shown = new bool[n];
+        }
+        var from = Transform.TransformPoint(new Vector3(start, 0f, 0f));
+        var to = Transform.TransformPoint(new Vector3(start + n, 0f, 0f));
+        _cut.Measure(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
+        for (var i = 0; i < n; i++)
+        {
+            var (a, b) = _cut.Open((float)i / n, (i + 1f) / n);
+            var length = (b - a) * n;
+            _shown[i] = length > 0.02f;
+            if (!_shown[i])
+            {
+                continue;
+            }
+            var t = segments[i].Transform;
+            var place = new Vector3(start + (a + b) / 2f * n, 0f, 0f);
+            if (t.LocalPosition != place)
+            {
+                t.LocalPosition = place;
+            }
+            var scale = new Vector3(length, 1f, 1f);
+            if (t.LocalScale != scale)
+            {
+                t.LocalScale = scale;
+            }
         }
     }
 }

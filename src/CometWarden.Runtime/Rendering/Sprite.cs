@@ -53,6 +53,46 @@ public sealed class Sprite
     /// </summary>
     public int SliceBorder { get; set; }
 
+    /// <summary>
+    /// The box round the pixels that are not wholly clear, in pixels with rows from the top
+    /// (left, top, right, bottom; right and bottom exclusive), measured on first use: the pixels of a picture do not change.
+    /// </summary>
+    public (int Left, int Top, int Right, int Bottom) VisibleBounds
+    {
+        get
+        {
+            if (!_bounded)
+            {
+                _bounds = MeasureVisible();
+                _bounded = true;
+            }
+            return _bounds;
+        }
+    }
+
+    private (int, int, int, int) _bounds;
+    private bool _bounded;
+
+    private (int, int, int, int) MeasureVisible()
+    {
+        int left = Width, top = Height, right = 0, bottom = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (Rgba[(y * Width + x) * 4 + 3] == 0)
+                {
+                    continue;
+                }
+                left = Math.Min(left, x);
+                right = Math.Max(right, x + 1);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y + 1);
+            }
+        }
+        return right > left ? (left, top, right, bottom) : (0, 0, 0, 0);
+    }
+
     public float WorldWidth => Width / PixelsPerUnit;
     public float WorldHeight => Height / PixelsPerUnit;
 

@@ -74,6 +74,9 @@ public sealed class SpriteDrawList
     /// <summary>The sprites of the last <see cref="Build"/>, in drawing order.</summary>
     public ReadOnlySpan<SpriteDrawItem> Items => _items.AsSpan(0, _count);
 
+    /// <summary>The first sprite of the last <see cref="Build"/> that <see cref="SpriteRenderer.KeepsSeen"/>, or null.</summary>
+    public SpriteRenderer? Kept { get; private set; }
+
     private SpriteLook[] _looks = new SpriteLook[256];
     private int _lookCount;
 
@@ -101,6 +104,7 @@ public sealed class SpriteDrawList
             _lookCount = 0;
         }
         var looks = 0;
+        Kept = null;
         for (var i = 0; i < live.Count; i++)
         {
             var r = live[i];
@@ -116,6 +120,10 @@ public sealed class SpriteDrawList
                 continue; // off screen whatever its turn
             }
             r.SeenInPass = pass;
+            if (r.KeepsSeen && Kept == null)
+            {
+                Kept = r;
+            }
             _looks[looks] = new SpriteLook(r.Sprite!, placement, r.Color, r.FlipX, r.FlipY);
             r.Drawn = new SpriteDrawItem(r, r.SortKey, looks++);
             if (r.ListedIn != this)

@@ -35,6 +35,12 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     /// <summary>A renderer whose feet line this one shares (the gun or sword the warden holds), or null for its own.</summary>
     public SpriteRenderer? SortGroup { get; set; }
 
+    /// <summary>
+    /// Must never be lost behind other sprites (the hero): when sprites drawn after it cover it,
+    /// the host draws its silhouette on top (<see cref="SpriteCover"/>). One a scene; the first found counts.
+    /// </summary>
+    public bool KeepsSeen { get; set; }
+
     /// <summary>Where this sprite falls in the drawing order this frame.</summary>
     public SpriteSortKey SortKey
     {

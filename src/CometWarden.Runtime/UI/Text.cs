@@ -28,6 +28,9 @@ public sealed class Text : Component, IHasColor
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A ring one font pixel wide drawn round the glyphs (its alpha times the text's); clear for none.</summary>
+    public Color Outline { get; set; } = new(0f, 0f, 0f, 0f);
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
 
     /// <summary>Breaks lines at spaces to fit the rect's width.</summary>

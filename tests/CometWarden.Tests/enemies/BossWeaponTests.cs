@@ -4,6 +4,7 @@ using CometWarden.Game.Content.Bosses;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Hosting;
+using CometWarden.Runtime.Physics;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Tests.enemies;
@@ -81,6 +82,71 @@ public sealed class BossWeaponTests
         f.Host.StepSeconds(0.2f);
         Assert.All(beams, b => Assert.False(b.GameObject.ActiveSelf));
         Assert.True(weapon.timeToShoot > 0f);
+    }
+
+    // A beam from a boss at (-3, 0) runs from x = -2 to 10 (or, turned a quarter, from y = 1 to 13);
+    // the walls are (centre, size) boxes; a trigger on the wall layer (a shield) stops nothing.
+    // What is drawn: the stretches along the beam, merged, as distances from the boss.
+    public static TheoryData<string, float, (Vector2 Centre, Vector2 Size, bool Trigger)[], (float, float)[]> BeamWalls => new()
+    {
+        { "open ground", 0f, [], [(1f, 13f)] },
+        { "a wall across it", 0f, [(new(2.35f, 0f), new(1.7f, 3f), false)], [(1f, 4.5f), (6.2f, 13f)] },
+        // A segment is one picture: split by a thin solid, it keeps its longer side.
+        { "a chest inside one segment", 0f, [(new(0.55f, 0f), new(0.4f, 0.7f), false)], [(1f, 3.35f), (4f, 13f)] },
+        { "a wall beside it", 0f, [(new(2.35f, 2f), new(1.7f, 1f), false)], [(1f, 13f)] },
+        { "a shield over it", 0f, [(new(2.35f, 0f), new(1.7f, 3f), true)], [(1f, 13f)] },
+        { "the outer wall, nothing past it", 0f, [(new(6f, 0f), new(2f, 20f), false), (new(11f, 0f), new(8f, 20f), false)], [(1f, 8f)] },
+        { "turned a quarter, a wall above", 90f, [(new(-3f, 5.5f), new(3f, 1f), false)], [(1f, 5f), (6f, 13f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BeamWalls))]
+    public void A_beam_is_drawn_only_where_it_crosses_open_ground_and_its_collider_keeps_its_whole_length(
+        string scene, float angle, (Vector2 Centre, Vector2 Size, bool Trigger)[] walls, (float, float)[] drawn)
+    {
+        BossBeam beam = null!;
+        using var f = new EnemyFixture((b, _) =>
+        {
+            var boss = EnemyFixture.Enemy(b, "Boss", new Vector3(-3f, 0f, 0f), damage: 4f);
+            beam = BossKit.Laser(Setup(b, boss), interval: 0.5f, firstAngle: angle, sweep: 0f).Beams[0];
+            for (var i = 0; i < walls.Length; i++)
+            {
+                var wall = EnemyFixture.Wall(b, $"Wall {i}", walls[i].Centre, walls[i].Size);
+                wall.GetComponent<BoxCollider2D>()!.IsTrigger = walls[i].Trigger;
+            }
+        }, playerAt: new Vector3(0f, -6f, 0f));
+        f.Host.StepSeconds(0.55f + BossLooks.BeamWarning);
+        Assert.True(beam.Burning, scene);
+
+        var boss = new Vector2(-3f, 0f);
+        var pieces = beam.segments.Where((s, i) => beam.SegmentShown(i) && s.Color.A > 0f)
+            .Select(s =>
+            {
+                var centre = Vector2.Distance(new Vector2(s.Transform.Position.X, s.Transform.Position.Y), boss);
+                var half = s.Transform.LossyScale.X / 2f;
+                return (From: centre - half, To: centre + half);
+            })
+            .OrderBy(p => p.From)
+            .Aggregate(new List<(float From, float To)>(), (merged, p) =>
+            {
+                if (merged.Count > 0 && p.From <= merged[^1].To + 0.01f)
+                {
+                    merged[^1] = (merged[^1].From, MathF.Max(merged[^1].To, p.To));
+                }
+                else
+                {
+                    merged.Add(p);
+                }
+                return merged;
+            });
+        Assert.Equal(drawn.Length, pieces.Count);
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            Assert.Equal(drawn[i].Item1, pieces[i].From, 2);
+            Assert.Equal(drawn[i].Item2, pieces[i].To, 2);
+        }
+        var box = beam.GetComponent<BoxCollider2D>()!;
+        Assert.Equal(new Vector2(BossKit.BeamLength, 0.45f), box.Size);
     }
 
     [Theory]

@@ -22,8 +22,6 @@ internal static class HitFeedbackArt
         ["###", "#.#", "###", "..#", "###"],
     ];
 
-    private static readonly string[] Plus = ["...", ".#.", "###", ".#.", "..."];
-
     /// <summary>Width of a digit picture (glyph plus its outline); the pitch of a number is one less.</summary>
     public const int DigitWidth = 5;
 
@@ -35,7 +33,6 @@ internal static class HitFeedbackArt
         {
             art.Add($"fx.digit.{d}", Glyph(Digits[d]));
         }
-        art.Add("fx.digit.plus", Glyph(Plus));
         art.Add("fx.bullet.core", Core());
         // The trail hangs back from the bullet's centre: its pivot is its front end.
         art.Add("fx.bullet.trail", Trail(), pivotX: 1f, pivotY: 0.5f);

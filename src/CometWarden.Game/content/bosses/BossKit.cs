@@ -81,7 +81,7 @@ public static class BossKit
             go.AddComponent<ControllerEnemy>().damage = s.Enemy.damage;
             var beam = go.AddComponent<BossBeam>();
             (beam.warning, beam.burn, beam.sweep, beam.switchesItselfOff) = (BossLooks.BeamWarning, BossLooks.BeamBurn, sweep, switchesItselfOff);
-            (beam.warningLine, beam.burning) = (warning, burning);
+            (beam.warningLine, beam.burning, beam.start) = (warning, burning, BeamStart);
             beam.segments = new SpriteRenderer[segments];
             for (var k = 0; k < segments; k++)
             {

@@ -15,9 +15,6 @@ public static class EffectColours
     /// <summary>The warden hurt.</summary>
     public static readonly Color WardenHurt = Palette.Color('R');
 
-    /// <summary>The warden healed.</summary>
-    public static readonly Color WardenHealed = Palette.Color('e');
-
     public static readonly Color BarFull = Palette.Color('e');
     public static readonly Color BarHalf = Palette.Color('y');
     public static readonly Color BarLow = Palette.Color('R');

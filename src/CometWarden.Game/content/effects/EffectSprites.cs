@@ -7,7 +7,6 @@ namespace CometWarden.Game.Content.Effects;
 internal static class EffectSprites
 {
     public static readonly Sprite[] Digits = [.. Enumerable.Range(0, 10).Select(d => GameArt.Sprite($"fx.digit.{d}"))];
-    public static readonly Sprite Plus = GameArt.Sprite("fx.digit.plus");
     public static readonly Sprite[] Flash = [.. GameArt.Frames("fx.deathburst").Frames];
     public static readonly float FlashSecondsPerFrame = GameArt.Frames("fx.deathburst").SecondsPerFrame;
     public static readonly Sprite[] Puff = [.. GameArt.Frames("fx.puff").Frames];

@@ -6,7 +6,8 @@ namespace CometWarden.Game.Content.Effects;
 /// <summary>
 /// Shows how much each hit took from an enemy, rising over it. It watches the enemy's health
 /// rather than the hits, so every weapon's hit shows (the gun's message, the sword's and the
-/// spells' direct calls alike); hits landing in the same frame show as one number.
+/// spells' direct calls alike); hits landing in the same frame show as one number, quick hits
+/// add up in one number and later ones stack over it (<see cref="HitNumberStack"/>).
 /// </summary>
 public sealed class EnemyDamageNumbers : Component
 {
@@ -18,7 +19,7 @@ public sealed class EnemyDamageNumbers : Component
 
     private float _lastHealth;
     private bool _wasAlive;
-    private int _hits;
+    private readonly HitNumberStack _numbers = new();
     private bool _primed;
 
     public override void Awake() => Remember();
@@ -40,10 +41,7 @@ public sealed class EnemyDamageNumbers : Component
         {
             var killed = _wasAlive && !enemy.IsAlive;
             var at = Transform.Position + new Vector3(0f, height * CombatEffects.Tile * MathF.Abs(Transform.LossyScale.Y), 0f);
-            // Quick hits alternate a little to each side so they don't stack into one blur.
-            var drift = (_hits++ % 3 - 1) * 0.25f;
-            EffectPool.Spawn<DamageNumber>(number, at)
-                .Show(CombatEffects.Shown(_lastHealth - health), killed ? EffectColours.KillingHit : EffectColours.EnemyHit, drift: drift);
+            _numbers.Show(number, at, CombatEffects.Shown(_lastHealth - health), killed ? EffectColours.KillingHit : EffectColours.EnemyHit);
         }
         _lastHealth = health;
         _wasAlive = enemy.IsAlive;

@@ -4,9 +4,9 @@ using CometWarden.Runtime;
 namespace CometWarden.Game.Content.Effects;
 
 /// <summary>
-/// Numbers over the warden: red for health lost (what the hit took after defense), green with a
-/// plus for health gained. It watches <c>player.health</c> after the player's own frame (which
-/// caps it), so a potion over the top shows only what it really added.
+/// Red numbers over the warden for health lost: what the hit took after defense. It watches
+/// <c>player.health</c>, so every hurt shows, whatever dealt it. Gains show nothing here: every
+/// gain comes from an item, and the item's notice already says what it gave.
 /// </summary>
 public sealed class WardenDamageNumbers : Component
 {
@@ -16,6 +16,7 @@ public sealed class WardenDamageNumbers : Component
     /// <summary>Height over the warden's centre where numbers start, in tiles.</summary>
     public float height = 0.75f;
 
+    private readonly HitNumberStack _numbers = new();
     private float _lastHealth;
     private bool _primed;
 
@@ -37,20 +38,12 @@ public sealed class WardenDamageNumbers : Component
         var health = pl.health;
         var change = health - _lastHealth;
         _lastHealth = health;
-        if (MathF.Abs(change) < 0.01f)
+        if (change > -0.01f)
         {
             return;
         }
         var at = Transform.Position + new Vector3(0f, height * CombatEffects.Tile, 0f);
-        var shown = EffectPool.Spawn<DamageNumber>(number, at);
-        if (change < 0f)
-        {
-            shown.Show(CombatEffects.Shown(-change), EffectColours.WardenHurt);
-        }
-        else
-        {
-            shown.Show(CombatEffects.Shown(change), EffectColours.WardenHealed, plus: true);
-        }
+        _numbers.Show(number, at, CombatEffects.Shown(-change), EffectColours.WardenHurt);
     }
 
     // Also on the first frame it watches: a component added to a live object wakes before its fields are set.

@@ -33,6 +33,8 @@ public static class CharacterPrefab
         go.Layer = Layers.Player;
         go.Transform.LocalPosition = new Vector3(at, 0f);
         var sprite = SceneKit.AddStanding(go, SceneKit.Art("player.idle.0", Block, 14, 19), sortingOrder: 10);
+        // Big enemies stand in front of him: the window then draws his silhouette over them.
+        sprite.KeepsSeen = true;
         var anim = go.AddComponent<Animator>();
         anim.Controller = Controller();
         var body = go.AddComponent<Rigidbody2D>();

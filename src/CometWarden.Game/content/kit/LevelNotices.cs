@@ -21,13 +21,17 @@ public static class LevelNotices
         return stage;
     }
 
+    private static readonly Color NoticeOutline = new(0.12f, 0.05f, 0f, 0.9f);
+
     private static (Text, Animator) Notice(SceneBuilder b, GameObject canvas)
     {
-        var text = SceneKit.Label(b, canvas, "Level Up Text", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(200f, 24f), fontSize: 16f,
+        // Large and ringed in dark so its orange reads on any floor; it springs up a little, holds, then fades.
+        var text = SceneKit.Label(b, canvas, "Level Up Text", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -44f), new Vector2(320f, 36f), fontSize: 24f,
             color: LevelSystem.LevelUpColour.WithAlpha(0f));
+        text.Outline = NoticeOutline;
         var show = new AnimationClip("show")
-            .Alpha("", (0f, 1f), (0.8f, 1f), (1.3f, 0f))
-            .Offset("", (0f, Vector2.Zero), (1.3f, new Vector2(0f, -28f)));
+            .Alpha("", (0f, 1f), (1f, 1f), (1.4f, 0f))
+            .Offset("", (0f, new Vector2(0f, 10f)), (0.2f, new Vector2(0f, -4f)), (0.3f, Vector2.Zero), (1.4f, new Vector2(0f, -6f)));
         var hidden = new AnimationClip("hidden").Alpha("", (0f, 0f));
         var anim = text.GameObject.AddComponent<Animator>();
         anim.Controller = new AnimatorController("level up notice")

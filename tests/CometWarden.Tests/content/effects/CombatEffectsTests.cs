@@ -127,7 +127,7 @@ public sealed class CombatEffectsTests
     }
 
     [Fact]
-    public void The_warden_shows_what_a_hit_took_after_defense_in_red_and_what_it_gained_in_green()
+    public void The_warden_shows_what_a_hit_took_after_defense_in_red_and_nothing_for_what_he_gained()
     {
         using var f = new CombatFixture(playerHealth: 6f, defense: 1f);
         f.Host.Step(2);
@@ -135,17 +135,48 @@ public sealed class CombatEffectsTests
 
         f.Host.Input(_ => f.Player.damagePlayer(4f)).Step(2);
         var hurt = Assert.Single(Active<DamageNumber>(f.Host));
-        Assert.Equal((3, false), (hurt.Value, hurt.Plus));
+        Assert.Equal(3, hurt.Value);
         Assert.Equal(EffectColours.WardenHurt, hurt.Colour);
         Assert.True(hurt.Transform.Position.Y > f.Player.Transform.Position.Y);
 
-        // Healing past the top shows only what the capped health gained.
+        // A gain comes from an item, whose notice says it: no second popup.
         f.Host.StepSeconds(1f);
         f.Host.Input(_ => f.Player.health += 9f).Step(2);
-        var healed = Assert.Single(Active<DamageNumber>(f.Host));
-        Assert.Equal((7, true), (healed.Value, healed.Plus));
-        Assert.Equal(EffectColours.WardenHealed, healed.Colour);
-        Assert.Equal(["fx.digit.plus", "fx.digit.7"], healed.ShownGlyphs.Select(s => s.Name));
+        Assert.Empty(Active<DamageNumber>(f.Host));
+    }
+
+    // Hits of 2 on one enemy at the given seconds; what shows just after the last: the values from
+    // the newest number up.
+    [Theory]
+    [InlineData(new[] { 0f }, new[] { 2 })]
+    [InlineData(new[] { 0f, 0.1f, 0.15f }, new[] { 6 })]
+    [InlineData(new[] { 0f, 0.1f, 0.25f }, new[] { 2, 4 })]
+    [InlineData(new[] { 0f, 0.3f, 0.6f }, new[] { 2, 2, 2 })]
+    [InlineData(new[] { 0f, 0.05f, 0.3f, 0.35f, 0.55f }, new[] { 2, 4, 4 })]
+    [InlineData(new[] { 0f, 1f }, new[] { 2 })]
+    public void Quick_hits_add_up_in_one_number_and_later_ones_stack_the_showing_numbers_upwards(float[] hits, int[] newestFirst)
+    {
+        ControllerEnemy enemy = null!;
+        using var f = new CombatFixture((b, _) => enemy = CombatFixture.Enemy(b, "Enemy", new Vector3(2f, 1f, 0f), health: 1000f));
+        f.Host.Step(2);
+        var elapsed = 0f;
+        foreach (var at in hits)
+        {
+            f.Host.StepSeconds(at - elapsed);
+            elapsed = at;
+            f.Host.Input(_ => enemy.TakeDamage(2f)).Step();
+        }
+        // Long enough for the lifts to settle.
+        f.Host.StepSeconds(0.1f);
+
+        var shown = Active<DamageNumber>(f.Host).OrderBy(n => n.Transform.Position.Y).ToArray();
+        Assert.Equal(newestFirst, shown.Select(n => n.Value));
+        Assert.All(shown, n => Assert.True(n.Transform.Position.Y > enemy.Transform.Position.Y));
+        for (var i = 1; i < shown.Length; i++)
+        {
+            var gap = shown[i].Transform.Position.Y - shown[i - 1].Transform.Position.Y;
+            Assert.True(gap >= HitNumberStack.RowHeight * CombatEffects.Tile - 0.01f, $"numbers {i - 1} and {i} are {gap} apart");
+        }
     }
 
     [Fact]
