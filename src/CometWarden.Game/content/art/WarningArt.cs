@@ -11,7 +11,7 @@ internal static class WarningArt
     public const int Height = 90;
 
     /// <summary>Clear inside this share of the way from the centre to an edge.</summary>
-    private const double Clear = 0.62;
+    private const double Clear = 0.68;
 
     private static readonly uint White = Palette.Rgba('w');
 

@@ -79,7 +79,7 @@ public sealed class LowHealthWarning : Component
     {
         var depth = Math.Clamp(1f - shareOfLine, 0f, 1f);
         var beat = 0.5f - 0.5f * MathF.Cos(phase * MathF.Tau);
-        return (0.35f + 0.3f * depth) * (0.55f + 0.45f * beat);
+        return (0.3f + 0.25f * depth) * (0.5f + 0.5f * beat);
     }
 
     private void Beat(float volume)
