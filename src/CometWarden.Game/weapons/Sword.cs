@@ -16,6 +16,8 @@ public sealed class Sword : Component
     public const float Cooldown = 0.5f;
     public const float PendingWindow = 0.1f;
     public const float SwingTime = 0.3f;
+    /// <summary>How far in front of the character's centre the hit point sits, on the facing side.</summary>
+    public const float PointX = 0.116f;
 
     public SpriteRenderer? playerSprite;
     public Transform? AttackSprite;
@@ -36,8 +38,8 @@ public sealed class Sword : Component
 
     private static readonly Vector3 SwordEulerLeft = new(0f, 0f, 131.178f);
     private static readonly Vector3 SwordEulerRight = new(0f, 0f, -131.178f);
-    private static readonly Vector3 PointLeft = new(-0.116f, -0.061f, 0f);
-    private static readonly Vector3 PointRight = new(0.116f, -0.061f, 0f);
+    private static readonly Vector3 PointLeft = new(-PointX, -0.061f, 0f);
+    private static readonly Vector3 PointRight = new(PointX, -0.061f, 0f);
     private static readonly Vector3 SlashEulerLeft = new(0f, -180f, 0f);
     private static readonly Vector3 SlashLeft = new(0.036f, -0.067f, 0f);
     private static readonly Vector3 SlashRight = new(-0.036f, -0.067f, 0f);

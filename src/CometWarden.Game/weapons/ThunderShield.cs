@@ -20,6 +20,9 @@ public sealed class ThunderShield : Component
     private bool held;
     private Button? button;
 
+    /// <summary>Whether the button is held: the dash button is hidden by us then, not locked.</summary>
+    public bool IsHeld => held;
+
     public override void Awake() => button = GetComponent<Button>();
 
     public void DownButton()

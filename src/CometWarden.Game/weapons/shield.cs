@@ -1,4 +1,3 @@
-using System.Numerics;
 using CometWarden.Runtime;
 
 namespace CometWarden.Game;
@@ -25,10 +24,9 @@ public sealed class shield : Component
         player = GameObject.FindWithTag(Tags.Player);
         if (player != null && Transform.Parent != player.Transform)
         {
-            // Centred on the character: a shield shown elsewhere (out of a chest) would otherwise
-            // hang at that distance from it for its whole life.
+            // Keeps its place in the world: a shield meant to be centred is made where the character
+            // stands (the shop hands its goods over there).
             Transform.SetParent(player.Transform, worldPositionStays: true);
-            Transform.LocalPosition = Vector3.Zero;
         }
         var audio = audioManager.instance;
         audio?.playClip(audio.sfx05);

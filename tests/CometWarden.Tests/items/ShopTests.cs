@@ -214,11 +214,11 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_bought_item_appears_in_front_of_the_counter_and_closes_the_shop_and_gold_tab_buttons_add_their_amount()
+    public void A_bought_item_appears_where_the_character_stands_at_the_counter_and_closes_the_shop_and_gold_tab_buttons_add_their_amount()
     {
         using var f = new ShopFixture();
         f.Host.Step();
-        f.EnterShop(aside: 1.4f); // beside the point where bought things appear, so the bomb stays on the floor
+        f.EnterShop(aside: 1.4f); // off the counter's middle: the goods still come to the character
         f.Click("gold Shop Button");
         f.Click("Gold Button " + PriceTable.GoldAmounts[^1]);
         Assert.Equal(PriceTable.GoldAmounts[^1], Game.player.gold);
@@ -229,10 +229,20 @@ public sealed class ShopTests
         f.Click("Item Card Big Bomb");
         Assert.False(f.Panel.ActiveSelf);
         Assert.Equal(PriceTable.GoldAmounts[^1] - ItemTable.Of(ItemNumbers.BombLarge).Price, Game.player.gold);
-        var point = f.Host.Find("Shop Point").Transform.Position;
-        var bomb = f.Host.Runtime.Objects.Single(o => o.Name.StartsWith("Big Bomb Pickup", StringComparison.Ordinal) && o.Transform.Parent == null
-            && System.Numerics.Vector3.Distance(o.Transform.Position, point) < 0.01f);
-        Assert.NotNull(bomb);
+        var stands = f.Player.Transform.Position;
+        Assert.Equal(stands, f.Host.Find("Shop Point").Transform.Position);
+        f.Host.Step(2); // it lands under the character, who takes it into the first free slot
+        Assert.True(f.Player.GetComponent<Inventary>()!.isfull[0]);
+        Assert.Equal(ItemNumbers.BombLarge, SaveSystem.GetInt(SaveKeys.Item(0)));
+
+        // A speed shield bought there rides on the character, centred, for its whole life.
+        f.EnterShop(aside: -1.2f);
+        f.Click("items Shop Button");
+        f.Click("Item Card Speed Shield");
+        var ring = f.Host.Runtime.Objects.Single(o => o.Name.StartsWith("Speed Shield", StringComparison.Ordinal) && !o.IsDestroyed);
+        f.Host.Step();
+        Assert.Same(f.Player.Transform, ring.Transform.Parent);
+        Assert.True(ring.Transform.LocalPosition.Length() < 1e-4f, $"{ring.Transform.LocalPosition} off the character");
     }
 
     [Fact]

@@ -56,6 +56,20 @@ public sealed class ShieldTests
     }
 
     [Fact]
+    public void A_shield_shown_away_from_the_character_keeps_its_place_in_the_world_and_then_moves_with_it()
+    {
+        using var f = new ItemsFixture();
+        f.Host.Step();
+        var character = f.Play.Character.Object.Transform;
+        var ring = f.Spawn(ItemKit.SpeedShield(), new Vector2(3f, 2f), frames: 1);
+        Assert.Same(character, ring.Transform.Parent);
+        Assert.Equal(new Vector3(3f, 2f, 0f) - character.Position, ring.Transform.LocalPosition);
+
+        f.Do(() => character.Position += new Vector3(1f, -0.5f, 0f));
+        Assert.Equal(character.Position + new Vector3(3f, 2f, 0f), ring.Transform.Position);
+    }
+
+    [Fact]
     public void A_raised_shield_ends_enemy_shots_and_hurts_enemies_that_come_into_it()
     {
         ControllerEnemy enemy = null!;

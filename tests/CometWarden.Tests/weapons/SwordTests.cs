@@ -189,6 +189,42 @@ public sealed class SwordTests
         Assert.Equal(1000f - 25f, behind.health);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_box_and_the_swing_lie_wholly_in_front_and_spare_an_enemy_just_behind(bool facesLeft)
+    {
+        var ahead = facesLeft ? -1f : 1f;
+        ControllerEnemy behind = null!;
+        ControllerEnemy front = null!;
+        using var f = new WeaponsFixture((b, _) =>
+        {
+            behind = WeaponsFixture.Enemy(b, "Just Behind", new Vector3(-ahead * 0.05f, -0.06f, 0f));
+            front = WeaponsFixture.Enemy(b, "Just In Front", new Vector3(ahead * 0.05f, -0.06f, 0f));
+        });
+        f.PlayerSprite.FlipX = facesLeft;
+        f.Host.Step(2);
+        f.PressSword();
+        f.Host.Step(2);
+
+        var centre = f.PlayerObject.Transform.Position.X;
+        var point = f.AttackPoint.Position.X;
+        var swing = f.Swing.GetComponent<BoxCollider2D>()!.GetWorldShape();
+        (float Near, float Far)[] reaches =
+        [
+            (point - ahead * f.Sword.attackRangeX / 2f, point + ahead * f.Sword.attackRangeX / 2f),
+            (swing.Centre.X - ahead * swing.Size.X / 2f, swing.Centre.X + ahead * swing.Size.X / 2f),
+        ];
+        foreach (var (near, far) in reaches)
+        {
+            Assert.True((near - centre) * ahead >= -1e-5f, $"reaches {near - centre} behind the centre");
+            Assert.True((far - centre) * ahead > 0.2f);
+        }
+        Assert.True(f.Sword.attackRangeX <= 2f * Sword.PointX + 1e-6f);
+        Assert.Equal(1000f, behind.health);
+        Assert.Equal(1000f - 25f - 7f, front.health); // box and swing both still reach the front
+    }
+
     private static float NormalisedDegrees(float degrees)
     {
         var d = degrees % 360f;

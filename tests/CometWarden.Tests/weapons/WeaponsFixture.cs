@@ -55,8 +55,8 @@ public sealed class WeaponsFixture : IDisposable
     /// <summary>Where the sword puts its hit point while the character faces right.</summary>
     public static readonly Vector3 RightHitPoint = new(0.116f, -0.061f, 0f);
 
-    /// <summary>A spot in the swing's reach but beyond the sword's box, in front of a character facing right.</summary>
-    public Vector3 SwingOnly => RightHitPoint + new Vector3((Sword.attackRangeX + Swing.GetComponent<BoxCollider2D>()!.Size.X) / 4f, 0f, 0f);
+    /// <summary>A spot in the swing's reach but above the sword's box, in front of a character facing right.</summary>
+    public Vector3 SwingOnly => RightHitPoint + new Vector3(0f, (Sword.attackRangeY + Swing.GetComponent<BoxCollider2D>()!.Size.Y) / 4f, 0f);
 
     /// <summary>A spot behind a character facing right: outside the sword's box and swing, inside the box once it faces left.</summary>
     public Vector3 Behind => new(-RightHitPoint.X - Sword.attackRangeX / 2f + 0.05f, RightHitPoint.Y, 0f);

@@ -44,6 +44,7 @@ public static class GameArt
         ProjectileSpellArt.Build(art);
         AreaSpellArt.Build(art);
         ShopArt.Build(art);
+        WarningArt.Build(art);
         // Subjects that need no code of their own: guns, the sword, the icons.
         foreach (var subject in GridFiles.Subjects)
         {

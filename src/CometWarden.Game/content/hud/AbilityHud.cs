@@ -9,8 +9,8 @@ namespace CometWarden.Game.Content.Hud;
 /// <summary>
 /// The desktop HUD of the abilities: a row in the bottom-left corner (where the movement stick sits
 /// on a touch screen), one slot per ability
-/// with its icon, its key and its state. It stands in for the on-screen buttons while the touch
-/// controls are not drawn.
+/// with its icon, its key and its state, and over the abilities not bought yet a padlock with where
+/// they are bought. It stands in for the on-screen buttons while the touch controls are not drawn.
 /// </summary>
 public static class AbilityHud
 {
@@ -18,6 +18,7 @@ public static class AbilityHud
     private const float Slot = 26f;
     private const float Gap = 4f;
     private const float IconSize = 16f;
+    private const float LegendHeight = 10f;
 
     private static readonly (AbilityKind Kind, string Action, string Icon)[] Abilities =
     [
@@ -38,6 +39,7 @@ public static class AbilityHud
         var width = Abilities.Length * Slot + (Abilities.Length - 1) * Gap;
         row.AddComponent<UIRect>().Place(new Vector2(0f, 1f), new Vector2(8f, -6f), new Vector2(width, Slot + 10f), new Vector2(0f, 1f));
         row.AddComponent<HudPanel>();
+        var slots = new AbilitySlot?[Abilities.Length];
         for (var i = 0; i < Abilities.Length; i++)
         {
             var (kind, action, iconName) = Abilities[i];
@@ -58,6 +60,11 @@ public static class AbilityHud
             shade.FillMethod = ImageFillMethod.Vertical;
             shade.FillAmount = 0f;
             ability.shade = shade;
+            // Over the icon, in the slot's lower right, so the ability stays recognisable under it.
+            var padlock = Picture(b, face.GameObject, "Lock", new Vector2(Slot - 13f, Slot - 15f), new Vector2(12f, 14f), Art("icon.lock"), Color.White);
+            padlock.GameObject.SetActive(false);
+            ability.lockMark = padlock.GameObject;
+            slots[i] = ability;
 
             // A dark strip under the key keeps it legible on any floor.
             var label = Picture(b, content, "Key", new Vector2(-2f, Slot), new Vector2(Slot + 4f, 10f), null, new Color(0f, 0f, 0.05f, 0.55f)).GameObject;
@@ -67,7 +74,28 @@ public static class AbilityHud
             text.Color = new Color(1f, 0.95f, 0.7f);
             ability.keyLabel = text;
         }
+        Legend(b, row, slots);
         return row;
+    }
+
+    /// <summary>A padlock and "upgrades" on a dark strip just above the row, moved over the first locked slot.</summary>
+    private static void Legend(SceneBuilder b, GameObject row, AbilitySlot?[] slots)
+    {
+        var go = b.Create("Lock Legend", row);
+        var origin = new Vector2(-2f, -LegendHeight - 2f);
+        var width = LegendHeight + 2f + LockLegend.Text.Length * 6f + 4f;
+        go.AddComponent<UIRect>().Place(Vector2.Zero, origin, new Vector2(width, LegendHeight), Vector2.Zero);
+        var content = b.Create("Content", go);
+        content.AddComponent<UIRect>().Stretch();
+        Picture(b, content, "Strip", Vector2.Zero, new Vector2(width, LegendHeight), null, new Color(0f, 0f, 0.05f, 0.55f));
+        Picture(b, content, "Lock", new Vector2(1f, 0.5f), new Vector2(LegendHeight * 12f / 14f, LegendHeight - 1f), Art("icon.lock"), Color.White)
+            .PreserveAspect = true;
+        var label = b.Create("Text", content);
+        label.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(LegendHeight + 2f, 0f), new Vector2(width - LegendHeight - 2f, LegendHeight), Vector2.Zero);
+        var text = label.AddComponent<Text>();
+        (text.Value, text.FontSize, text.WordWrap, text.Color) = (LockLegend.Text, 10f, false, new Color(1f, 0.95f, 0.7f));
+        var legend = go.AddComponent<LockLegend>();
+        (legend.slots, legend.content, legend.pitch, legend.origin) = (slots, content, Slot + Gap, origin);
     }
 
     private static Image Picture(SceneBuilder b, GameObject parent, string name, Vector2 topLeft, Vector2 size, Sprite? sprite, Color color)

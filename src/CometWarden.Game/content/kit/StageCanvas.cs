@@ -25,6 +25,7 @@ public static class StageCanvas
     {
         var canvas = SceneKit.Canvas(b);
         var pl = character.Player;
+        Hud.LowHealthHud.Build(b, canvas, pl);
         var move = SceneKit.Stick(b, canvas, "(Move)Fixed Joystick", Joystick.MoveRole, BottomLeft, new Vector2(52f, -52f), 72f);
         pl.joystick = move;
         var aim = SceneKit.Stick(b, canvas, AimStick.StickName, Joystick.AimRole, BottomRight, new Vector2(-130f, -52f), 72f);

@@ -13,6 +13,12 @@ namespace CometWarden.Game.Content.Kit;
 /// </summary>
 public static class SwordPrefab
 {
+    /// <summary>
+    /// The hit box and the swing trigger are centred on the hit point, which sits this far in front of
+    /// the character's centre; twice that wide, they reach from the centre forward and never behind.
+    /// </summary>
+    public const float Reach = 2f * Sword.PointX;
+
     public static Sword Build(SceneBuilder b, GameObject character, SpriteRenderer? characterSprite)
     {
         var go = b.Create("Sword", character);
@@ -41,7 +47,8 @@ public static class SwordPrefab
         swing.Layer = Layers.Player;
         var swingTrigger = swing.AddComponent<BoxCollider2D>();
         swingTrigger.IsTrigger = true;
-        swingTrigger.Size = new Vector2(1.2f, 0.96f);
+        // A little taller than the box: the swing also catches what brushes past above or below it.
+        swingTrigger.Size = new Vector2(Reach, 1f);
         swing.AddComponent<Attack>().attackDamage = 10;
         swing.SetActive(false);
 
@@ -51,7 +58,7 @@ public static class SwordPrefab
         sword.anim = anim;
         sword.attacker = swing;
         sword.attackPoint = point.Transform;
-        sword.attackRangeX = 1.04f;
+        sword.attackRangeX = Reach;
         sword.attackRangeY = 0.88f;
         sword.layerEnemy = Layers.Mask(Layers.Enemy);
         return sword;

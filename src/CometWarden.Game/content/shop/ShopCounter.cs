@@ -24,7 +24,10 @@ public static class ShopCounter
     public static readonly Vector2 StallSize = new(1.8f, 0.7f);
     /// <summary>Where the enter button shows: the stall and a stride in front of and beside it.</summary>
     public static readonly Vector2 ZoneSize = new(3.4f, 2.6f);
-    /// <summary>Bought items appear this far in front of the stall (below it on screen).</summary>
+    /// <summary>
+    /// Bought items appear this far in front of the stall (below it on screen) until the shop is
+    /// entered; from then on where the character stood when entering.
+    /// </summary>
     public const float HandOver = 1.3f;
     /// <summary>The enter prompt's foot, this far above the stall's centre: just over its awning.</summary>
     public const float PromptLift = ShopArt.CounterHeight / 2f / Sprite.DefaultPixelsPerUnit + 0.3f;
@@ -59,7 +62,7 @@ public static class ShopCounter
         var prompt = enter.GameObject.AddComponent<PromptLabel>();
         (prompt.label, prompt.text, prompt.action) = (enter.GameObject.GetComponentInChildren<Text>(), "shop", InteractAction);
         var here = enter.GameObject.AddComponent<ShopPoint>();
-        here.point = point.Transform;
+        (here.point, here.character) = (point.Transform, play.Character.Object.Transform);
         enter.BindClick(here, nameof(ShopPoint.Here));
         enter.BindClick(counter, nameof(exitShop.EnterShop));
         enter.GameObject.SetActive(false);

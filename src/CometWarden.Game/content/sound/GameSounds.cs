@@ -53,7 +53,7 @@ public static class GameSounds
     /// <summary>The clips as their definitions describe them (names, lengths, looping), without samples yet.</summary>
     public static SoundSet Pending()
     {
-        var effects = Definitions().Select(d => AudioClip.Pending(d.Name, d.Frames, Synth.SampleRate)).ToArray();
+        var effects = EffectDefinitions.Select(d => AudioClip.Pending(d.Name, d.Frames, Synth.SampleRate)).ToArray();
         var music = MusicTracks.All.Select(t => AudioClip.Streamed(t.Name, Sequencer.Frames(t).Frames, Synth.SampleRate, 1, loop: true)).ToArray();
         return new SoundSet(effects, music);
     }
@@ -61,8 +61,8 @@ public static class GameSounds
     /// <summary>Renders every sound afresh (no cache).</summary>
     public static SoundSet Build()
     {
-        var definitions = Definitions();
-        var effects = new AudioClip[definitions.Length];
+        var definitions = EffectDefinitions;
+        var effects = new AudioClip[definitions.Count];
         var music = new AudioClip[MusicTracks.All.Count];
         // Music first: the tracks are the long jobs, so they start before the short effects.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
@@ -117,8 +117,8 @@ public static class GameSounds
         }
     }
 
-    // The audio manager's slots first, in slot order, then the spells' own voices.
-    private static SoundEffect[] Definitions() => [.. SoundEffects.All, .. SpellSounds.All];
+    /// <summary>Every effect: the audio manager's slots first, in slot order, then the spells' own voices, then the warnings.</summary>
+    public static IReadOnlyList<SoundEffect> EffectDefinitions { get; } = [.. SoundEffects.All, .. SpellSounds.All, .. WarningSounds.All];
 
     private static (SoundSet, Task) Start()
     {
@@ -170,9 +170,9 @@ public static class GameSounds
 
     private static AudioClip[] RenderEffects()
     {
-        var definitions = Definitions();
-        var effects = new AudioClip[definitions.Length];
-        Parallel.For(0, definitions.Length, i => effects[i] = definitions[i].Render());
+        var definitions = EffectDefinitions;
+        var effects = new AudioClip[definitions.Count];
+        Parallel.For(0, definitions.Count, i => effects[i] = definitions[i].Render());
         return effects;
     }
 }

@@ -45,10 +45,12 @@ public sealed class AbilityHudTests : IDisposable
         var sword = Button.FindByAction("sword")!;
         sword.GameObject.SetActive(false); // as a locked ability
         _arena.Host.Step();
-        Assert.False(Slot("sword").content!.ActiveSelf);
+        Assert.True(Slot("sword").content!.ActiveSelf);
+        Assert.True(Slot("sword").IsLocked);
         sword.GameObject.SetActive(true);
         _arena.Host.Step();
         Assert.True(Slot("sword").content!.ActiveSelf);
+        Assert.False(Slot("sword").IsLocked);
 
         ControlHints.TouchControlsShown = true;
         _arena.Host.Step();
