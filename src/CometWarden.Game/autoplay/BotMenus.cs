@@ -5,11 +5,11 @@ namespace CometWarden.Game.Autoplay;
 
 /// <summary>
 /// The bot in the pause menu, one tap a frame as a player's: open it, spend the skill points on
-/// the skills tab, equip the best gun owned on the weapons tab, resume.
+/// the upgrades tab, equip the best gun owned on the weapons tab, resume.
 /// </summary>
 public sealed class BotMenus
 {
-    private const string SkillsTab = "skills Button";
+    private const string SkillsTab = "upgrades Button";
     private const string WeaponsTab = "weapons Button";
     private const string ResumeButton = "Resume";
     private static readonly string[] Tracks = ["Health Upgrade", "Mana Upgrade", "Attack Upgrade", "Defense Upgrade", "Skills Upgrade"];

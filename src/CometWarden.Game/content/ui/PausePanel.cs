@@ -33,7 +33,7 @@ public static class PausePanel
 
     public static readonly Vector2 WindowSize = new(420f, 264f);
     private const float BackdropAlpha = 0.6f;
-    private static readonly string[] TabNames = ["weapons", "spells", "skills", "status"];
+    private static readonly string[] TabNames = ["weapons", "spells", "upgrades", "status"];
 
     /// <param name="music">The scene's music player, which the options' sound switch mutes.</param>
     public static PauseParts Build(SceneBuilder b, GameObject canvas, Character character, LevelSystem levels, AudioSource? music = null)
