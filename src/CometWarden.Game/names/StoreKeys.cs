@@ -115,6 +115,8 @@ public static class PreferenceKeys
     public const string PacedEconomy = "paced";
     /// <summary>1 = the picture fills the window at any scale; 0 or missing = whole multiples of its pixels, with bars.</summary>
     public const string FillWindow = "fill";
+    /// <summary>1 = the toast on where to spend the first skill points has been shown (once per data folder, so once per save).</summary>
+    public const string SkillsTip = "tip.skills";
 
     /// <summary>"bind.key.ACTION.SLOT": the key code in that slot of an action's keys (a remapped control).</summary>
     public static string BoundKey(string action, int slot) => Binding("bind.key.", action, slot);
@@ -136,6 +138,6 @@ public static class PreferenceKeys
         new(MusicVolume, StoreKeyType.Int), new(EffectsVolume, StoreKeyType.Int), new(Fullscreen, StoreKeyType.Int),
         new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int), new(NoBreaks, StoreKeyType.Int),
         new(FillWindow, StoreKeyType.Int),
-        new(PacedEconomy, StoreKeyType.Int),
+        new(PacedEconomy, StoreKeyType.Int), new(SkillsTip, StoreKeyType.Int),
     ];
 }

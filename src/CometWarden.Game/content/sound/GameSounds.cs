@@ -117,8 +117,8 @@ public static class GameSounds
         }
     }
 
-    // The audio manager's slots first, in slot order, then the spells' own voices.
-    private static SoundEffect[] Definitions() => [.. SoundEffects.All, .. SpellSounds.All];
+    // The audio manager's slots first, in slot order, then the spells' own voices, then the game's own cues.
+    private static SoundEffect[] Definitions() => [.. SoundEffects.All, .. SpellSounds.All, .. CueSounds.All];
 
     private static (SoundSet, Task) Start()
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using CometWarden.Game.Content.Hud;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
+using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Stages;
 
@@ -48,15 +50,36 @@ public static class StageScene
         GameObject Parent(int section) =>
             map.Checkpoints.Where(c => c.After >= section).OrderBy(c => c.After).Select(c => behind[c.Number]).FirstOrDefault() ?? world;
         var win = StagePieces.WinScreen(b, play.Canvas.Canvas, map);
-        StageWaves.Build(b, world, map, Parent, win);
+        var toast = FightCues.Toast(b, play.Canvas.Canvas);
+        var roster = StageWaves.Build(b, world, map, Parent, win, toast);
         foreach (var checkpoint in map.Checkpoints)
         {
-            StagePieces.Checkpoint(b, world, checkpoint, behind[checkpoint.Number]);
+            StagePieces.Checkpoint(b, world, checkpoint, behind[checkpoint.Number], toast);
         }
+        FightCues.Pointers(b, play.Canvas.Canvas, roster, TopPanels(play), BottomPanels(play));
+        var tip = play.Stage.GameObject.AddComponent<SkillsTip>();
+        (tip.levels, tip.toast) = (play.Stage.GetComponent<LevelSystem>(), toast);
         foreach (var pickup in map.Pickups)
         {
             StagePieces.Pickup(play, world, pickup, map.Theme);
         }
+    }
+
+    // The HUD along the screen's top: the stats, the kill bar, the sound and pause buttons.
+    private static UIRect[] TopPanels(PlayContext play)
+    {
+        var canvas = play.Canvas.Canvas.Transform;
+        var hud = canvas.Find("HUD");
+        return [.. new[] { hud?.Find("HUD Backing"), hud?.Find("Kills Bar"), hud?.Find("Kills Text"), canvas.Find("Sound Button"), canvas.Find("Pause Button") }
+            .Select(t => t?.GameObject.GetComponent<UIRect>()).OfType<UIRect>()];
+    }
+
+    // The HUD along the bottom: the item slots and the abilities' row.
+    private static UIRect[] BottomPanels(PlayContext play)
+    {
+        var canvas = play.Canvas.Canvas.Transform;
+        return [.. new[] { canvas.Find("Inventory"), canvas.Find(AbilityHud.ObjectName) }
+            .Select(t => t?.GameObject.GetComponent<UIRect>()).OfType<UIRect>()];
     }
 
     private static void Unplayable(SceneBuilder b, string error)

@@ -12,8 +12,8 @@ public sealed class AudioExportTests
 
         var files = AudioExport.ExportAll(dir);
 
-        Assert.Equal(SoundEffects.SlotNames.Count + SpellSounds.All.Count + MusicTracks.All.Count, files.Count);
-        foreach (var name in SoundEffects.SlotNames.Concat(SpellSounds.All.Select(e => e.Name)))
+        Assert.Equal(SoundEffects.SlotNames.Count + SpellSounds.All.Count + CueSounds.All.Count + MusicTracks.All.Count, files.Count);
+        foreach (var name in SoundEffects.SlotNames.Concat(SpellSounds.All.Select(e => e.Name)).Concat(CueSounds.All.Select(e => e.Name)))
         {
             var path = Path.Combine(dir, "sfx", name + ".wav");
             Assert.Equal(44 + GameSounds.Effect(name).Samples.Length * 2, new FileInfo(path).Length);

@@ -9,7 +9,7 @@ public sealed class SoundClipTests
 {
     private static readonly Lazy<SoundSet> Rendered = new(GameSounds.Build);
 
-    public static TheoryData<string> EffectNames => new([.. SoundEffects.SlotNames, .. SpellSounds.All.Select(e => e.Name)]);
+    public static TheoryData<string> EffectNames => new([.. SoundEffects.SlotNames, .. SpellSounds.All.Select(e => e.Name), .. CueSounds.All.Select(e => e.Name)]);
 
     public static TheoryData<string> TrackNames => new(MusicTracks.All.Select(t => t.Name));
 
@@ -18,7 +18,7 @@ public sealed class SoundClipTests
     public void Each_effect_is_audible_clean_and_as_long_as_written(string name)
     {
         var clip = Rendered.Value.Effects[name];
-        var definition = SoundEffects.All.Concat(SpellSounds.All).Single(e => e.Name == name);
+        var definition = SoundEffects.All.Concat(SpellSounds.All).Concat(CueSounds.All).Single(e => e.Name == name);
 
         AssertAudibleAndClean(clip);
         Assert.Equal((int)Math.Ceiling(definition.Tones.Max(t => t.Start + t.Gate + t.Envelope.Release) * 44100), clip.FrameCount);
@@ -54,8 +54,8 @@ public sealed class SoundClipTests
             .Where(f => f.FieldType == typeof(AudioClip)).Select(f => f.Name).ToArray();
 
         Assert.Equal(slots, SoundEffects.SlotNames);
-        // The slots come first, in slot order; the spells' own voices follow.
-        Assert.Equal([.. slots, .. SpellSounds.All.Select(e => e.Name)], Rendered.Value.EffectList.Select(c => c.Name));
+        // The slots come first, in slot order; the spells' own voices and the game's cues follow.
+        Assert.Equal([.. slots, .. SpellSounds.All.Select(e => e.Name), .. CueSounds.All.Select(e => e.Name)], Rendered.Value.EffectList.Select(c => c.Name));
     }
 
     [Fact]
