@@ -30,10 +30,10 @@ public static class PointerArt
         var (nx, ny) = (-dy, dx);
         const float c = Size / 2f;
         // Tip, two back corners and the notch between them, around the centre.
-        var tip = (c + dx * 6.2f, c + dy * 6.2f);
-        var left = (c - dx * 4.6f + nx * 5.2f, c - dy * 4.6f + ny * 5.2f);
-        var right = (c - dx * 4.6f - nx * 5.2f, c - dy * 4.6f - ny * 5.2f);
-        var notch = (c - dx * 1.6f, c - dy * 1.6f);
+        var tip = (c + dx * 6.8f, c + dy * 6.8f);
+        var left = (c - dx * 4.8f + nx * 4.8f, c - dy * 4.8f + ny * 4.8f);
+        var right = (c - dx * 4.8f - nx * 4.8f, c - dy * 4.8f - ny * 4.8f);
+        var notch = (c - dx * 1.8f, c - dy * 1.8f);
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
