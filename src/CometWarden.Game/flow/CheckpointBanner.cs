@@ -37,6 +37,6 @@ public sealed class CheckpointBanner : Component
             return;
         }
         _done = true;
-        toast?.Show(Text, Seconds);
+        toast?.Show(Text, Seconds, banner: true);
     }
 }

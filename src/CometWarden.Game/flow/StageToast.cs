@@ -1,3 +1,4 @@
+using System.Numerics;
 using CometWarden.Runtime;
 using CometWarden.Runtime.UI;
 
@@ -17,9 +18,16 @@ public sealed class StageToast : Component
     public Text? label;
     /// <summary>A short gap between two lines, so the second reads as new.</summary>
     public float gapSeconds = 0.15f;
+    /// <summary>Font sizes of a banner (a few words) and of a longer line.</summary>
+    public float bannerFont = 16f;
+    public float lineFont = 10f;
+    /// <summary>The font's advance per character over its size, and the panel's room around the line (canvas units).</summary>
+    public float advance = 0.62f;
+    public float padding = 24f;
 
     private readonly string[] _texts = new string[Capacity];
     private readonly float[] _seconds = new float[Capacity];
+    private readonly bool[] _banners = new bool[Capacity];
     private int _first;
     private int _count;
     private float _left;
@@ -31,7 +39,8 @@ public sealed class StageToast : Component
     /// <summary>Lines waiting behind the one on screen.</summary>
     public int Waiting => _count;
 
-    public void Show(string text, float seconds)
+    /// <param name="banner">A few words in the banner's large font; otherwise a line of the smaller one.</param>
+    public void Show(string text, float seconds, bool banner = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(text);
         if (string.Equals(text, Showing, StringComparison.Ordinal))
@@ -48,7 +57,7 @@ public sealed class StageToast : Component
         }
         if (Showing == null && _gap <= 0f)
         {
-            Put(text, seconds);
+            Put(text, seconds, banner);
             return;
         }
         if (_count == Capacity)
@@ -58,7 +67,7 @@ public sealed class StageToast : Component
             _count--;
         }
         var slot = (_first + _count) % Capacity;
-        (_texts[slot], _seconds[slot]) = (text, seconds);
+        (_texts[slot], _seconds[slot], _banners[slot]) = (text, seconds, banner);
         _count++;
     }
 
@@ -87,21 +96,32 @@ public sealed class StageToast : Component
         }
         if (_count > 0)
         {
-            var (text, seconds) = (_texts[_first], _seconds[_first]);
+            var (text, seconds, banner) = (_texts[_first], _seconds[_first], _banners[_first]);
             _texts[_first] = null!;
             _first = (_first + 1) % Capacity;
             _count--;
-            Put(text, seconds);
+            Put(text, seconds, banner);
         }
     }
 
-    private void Put(string text, float seconds)
+    private void Put(string text, float seconds, bool banner)
     {
         Showing = text;
         _left = seconds;
+        var font = banner ? bannerFont : lineFont;
         if (label != null)
         {
-            label.Value = text;
+            (label.Value, label.FontSize) = (text, font);
+        }
+        // The panel fits its line, so a short banner is no wide bar.
+        var size = new Vector2(text.Length * font * advance + padding, font + padding / 2f);
+        if (panel?.GetComponent<UIRect>() is { } frame)
+        {
+            frame.SizeDelta = size;
+        }
+        if (label?.Rect is { } line)
+        {
+            line.SizeDelta = size - new Vector2(padding / 2f, 0f);
         }
         panel?.SetActive(true);
     }

@@ -25,7 +25,7 @@ public sealed class WaveClearedCue : Component
             return;
         }
         _done = true;
-        toast?.Show(Text, Seconds);
+        toast?.Show(Text, Seconds, banner: true);
         audioManager.instance?.playClip(clip);
     }
 }

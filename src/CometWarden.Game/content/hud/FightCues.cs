@@ -20,7 +20,7 @@ public static class FightCues
     public const string ToastName = "Stage Toast";
     public const string PointersName = "Offscreen Pointers";
 
-    private static readonly Vector2 ToastSize = new(260f, 22f);
+    private static readonly Vector2 ToastSize = new(260f, 28f);
 
     /// <summary>The banner: a panel with one line, a little above the centre, hidden until a line comes.</summary>
     public static StageToast Toast(SceneBuilder b, GameObject canvas)
@@ -30,7 +30,8 @@ public static class FightCues
         var toast = host.AddComponent<StageToast>();
         var panel = SceneKit.Panel(b, host, "Toast Panel", UiLook.Centre, Vector2.Zero, ToastSize, UiLook.PanelArt);
         toast.label = SceneKit.Label(b, panel.GameObject, "Toast Text", "", UiLook.Centre, Vector2.Zero, ToastSize - new Vector2(12f, 4f),
-            fontSize: 8f, color: UiLook.Gold);
+            fontSize: toast.lineFont, color: UiLook.Gold);
+        toast.label.WordWrap = false;
         toast.panel = panel.GameObject;
         // A short grow-in each time a line comes up (an animator restarts when its object is switched on).
         var anim = panel.GameObject.AddComponent<Runtime.Animation.Animator>();
