@@ -39,6 +39,15 @@ public sealed class OffscreenPointers : Component
     /// <summary>How many arrows showed on the last frame.</summary>
     public int Shown { get; private set; }
 
+    // A boss brings its bar to the top of the screen on a canvas of its own, made with the boss.
+    public override void Start()
+    {
+        if (GameRuntime.Current.FindIncludingInactive(Bosses.BossHud.BarName)?.GetComponent<UIRect>() is { } bar)
+        {
+            topPanels = [.. topPanels, bar];
+        }
+    }
+
     public override void Update()
     {
         var used = 0;
