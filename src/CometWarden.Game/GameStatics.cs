@@ -34,6 +34,8 @@ public static class GameStatics
         skillPoints.maxUP_defense = 0f;
         skillPoints.maxUP_skills = 0f;
         GameTime.Reset();
+        StageAttempt.Reset();
+        StageRecords.Forget();
         fxManager.instance = null;
         itens.instance = null;
         Content.Frontend.GameSettings.Reset();

@@ -66,6 +66,7 @@ public sealed class GameStaticsTests
     {
         _ when type == typeof(int) => 4321,
         _ when type == typeof(float) => 43.21f,
+        _ when type == typeof(double) => 43.21d,
         _ when type == typeof(bool) => true,
         _ when type == typeof(string) => "dirty",
         _ when type.IsEnum => Enum.GetValuesAsUnderlyingType(type).Cast<object>().Select(v => Enum.ToObject(type, v)).Last(),

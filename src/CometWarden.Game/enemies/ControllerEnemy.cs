@@ -39,6 +39,7 @@ public sealed class ControllerEnemy : Component
         var audio = audioManager.instance;
         audio?.playClip(audio.die);
         LevelSystem.instancelsy?.AddExp(expDrop);
+        StageAttempt.Kill();
         if (gameController.instance != null)
         {
             gameController.instance.current += 1f;

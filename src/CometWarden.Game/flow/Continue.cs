@@ -17,6 +17,7 @@ public sealed class Continue : Component
         player.gold -= GoldPrice;
         // Stored now: the reloaded stage loads its gold from the store.
         SaveSystem.SetInt(SaveKeys.Gold, player.gold);
+        StageAttempt.Continued();
         FullSpeedLoad.Scene(GameRuntime.Current.CurrentSceneIndex);
     }
 

@@ -26,5 +26,6 @@ internal static class StageWinSteps
         {
             saveManager.instance!.save();
         }
+        StageAttempt.Win();
     }
 }

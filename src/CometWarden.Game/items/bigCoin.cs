@@ -21,6 +21,7 @@ public sealed class bigCoin : Component
         var audio = audioManager.instance;
         audio?.playClip(audio.coin);
         player.AddGold(gold);
+        StageAttempt.Collect(gold);
         Destroy(GameObject);
     }
 }

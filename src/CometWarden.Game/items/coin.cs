@@ -19,6 +19,7 @@ public sealed class coin : Component
         var audio = audioManager.instance;
         audio?.playClip(audio.coin);
         player.AddGold(1);
+        StageAttempt.Collect(1);
         Destroy(GameObject);
     }
 }

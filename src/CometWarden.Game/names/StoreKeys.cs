@@ -113,6 +113,8 @@ public static class PreferenceKeys
     public const string NoBreaks = "nobreaks";
     /// <summary>1 = paced economy: the shop's gold tab offers no free gold (its buttons hidden), 0 or missing = it does.</summary>
     public const string PacedEconomy = "paced";
+    /// <summary>1 = the stage's running time and its section splits show in play, 0 or missing = hidden.</summary>
+    public const string StageTimer = "timer";
     /// <summary>1 = the picture fills the window at any scale; 0 or missing = whole multiples of its pixels, with bars.</summary>
     public const string FillWindow = "fill";
     /// <summary>1 = the toast on where to spend the first skill points has been shown (once per data folder, so once per save).</summary>
@@ -138,6 +140,8 @@ public static class PreferenceKeys
         new(MusicVolume, StoreKeyType.Int), new(EffectsVolume, StoreKeyType.Int), new(Fullscreen, StoreKeyType.Int),
         new(VSync, StoreKeyType.Int), new(ScreenShake, StoreKeyType.Int), new(NoBreaks, StoreKeyType.Int),
         new(FillWindow, StoreKeyType.Int),
-        new(PacedEconomy, StoreKeyType.Int), new(SkillsTip, StoreKeyType.Int),
+        new(PacedEconomy, StoreKeyType.Int),
+        new(StageTimer, StoreKeyType.Int),
+        new(SkillsTip, StoreKeyType.Int),
     ];
 }

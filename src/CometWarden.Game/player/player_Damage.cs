@@ -13,6 +13,7 @@ public sealed partial class player
     {
         invunerable = true;
         cameraController.instance?.shackCamera(5f, 0.2f);
+        var before = health;
         if (dan > defense)
         {
             health -= dan - defense;
@@ -21,6 +22,8 @@ public sealed partial class player
         {
             health -= 1f;
         }
+        // What the hit took of the health there was, for the attempt's results.
+        StageAttempt.Hurt(MathF.Min(before, before - health), died: before > 0f && health <= 0f);
         StartCoroutine(Damage());
     }
 

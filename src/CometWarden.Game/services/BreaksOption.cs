@@ -1,7 +1,6 @@
 using System.Numerics;
-using CometWarden.Game.Content.Ui;
+using CometWarden.Game.Content.Frontend;
 using CometWarden.Runtime;
-using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game;
@@ -10,40 +9,20 @@ namespace CometWarden.Game;
 /// The options switch for rewarded breaks: off, every break button is hidden. The choice is kept
 /// in the preferences store under <see cref="PreferenceKeys.NoBreaks"/>.
 /// </summary>
-public sealed class BreaksOption : Component
+public sealed class BreaksOption : PreferenceSwitch
 {
     public const string OnText = "breaks: on";
     public const string OffText = "breaks: off";
 
-    public Text? label;
-
     /// <summary>Whether rewarded breaks are offered (on unless the player switched them off).</summary>
-    public static bool BreaksOn => Preferences.GetInt(PreferenceKeys.NoBreaks) != 1;
+    public static bool BreaksOn => Stored(PreferenceKeys.NoBreaks, oneMeansOff: true);
 
-    public override void OnEnable() => Refresh();
-
-    /// <summary>Bound to the switch: turns breaks off, or on again.</summary>
-    public void Toggle()
-    {
-        Preferences.SetInt(PreferenceKeys.NoBreaks, BreaksOn ? 1 : 0);
-        Refresh();
-    }
-
-    private void Refresh()
-    {
-        if (label != null)
-        {
-            label.Value = BreaksOn ? OnText : OffText;
-        }
-    }
+    protected override string Key => PreferenceKeys.NoBreaks;
+    protected override bool OneMeansOff => true;
+    protected override string OnLabel => OnText;
+    protected override string OffLabel => OffText;
 
     /// <summary>The switch as a button with its state written on it, for the options panel.</summary>
-    public static Button Build(SceneBuilder b, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var button = UiLook.TextButton(b, parent, "Breaks Switch", OnText, anchor, position, size);
-        var option = button.GameObject.AddComponent<BreaksOption>();
-        option.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        button.BindClick(option, nameof(Toggle));
-        return button;
-    }
+    public static Button Build(SceneBuilder b, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Build<BreaksOption>(b, parent, "Breaks Switch", OnText, anchor, position, size);
 }

@@ -108,6 +108,7 @@ public sealed class adsManager : Component
     {
         SaveSystem.SetInt(SaveKeys.Gold, player.gold);
         cover?.ForgetFocusLoss(); // the stage reloads: there is nothing left to pause
+        StageAttempt.Continued();
         FullSpeedLoad.Scene(GameRuntime.Current.CurrentSceneIndex);
     }
 

@@ -46,6 +46,40 @@ public static class AtomicFile
         NativeFiles.TryFlushDirectory(dir);
     }
 
+    /// <summary>
+    /// Reads the whole file only if it holds at most <paramref name="max"/> bytes; null when it
+    /// holds more. Never reads more than max + 1 bytes, whatever the file claims to be (a device,
+    /// a growing file). Throws as a file read does (missing, refused).
+    /// </summary>
+    public static byte[]? ReadAtMost(string path, int max)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+        var claimed = stream.CanSeek ? stream.Length : 4096;
+        if (claimed > max)
+        {
+            return null;
+        }
+        var buffer = new byte[(int)claimed + 1];
+        var filled = 0;
+        while (true)
+        {
+            if (filled == buffer.Length)
+            {
+                if (buffer.Length > max)
+                {
+                    return null;
+                }
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, max + 1L));
+            }
+            var read = stream.Read(buffer, filled, buffer.Length - filled);
+            if (read == 0)
+            {
+                return buffer[..filled];
+            }
+            filled += read;
+        }
+    }
+
     /// <summary>Writes <paramref name="bytes"/>; returns false (and logs) instead of throwing, whatever went wrong.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {

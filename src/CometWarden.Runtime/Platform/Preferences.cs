@@ -124,7 +124,7 @@ public static class Preferences
             {
                 return values;
             }
-            bytes = ReadAtMost(path, MaxFileBytes);
+            bytes = AtomicFile.ReadAtMost(path, MaxFileBytes);
         }
         catch (Exception e) when (AtomicFile.IsWriteFailure(e)) // the same kinds of failure reach a read
         {
@@ -200,36 +200,5 @@ public static class Preferences
         PlayerNotices.Post(PlayerNotices.Settings, skipped == 1
             ? "A line of your settings file could not be read: that setting is back to its default"
             : $"{skipped} lines of your settings file could not be read: those settings are back to their defaults");
-    }
-
-    // Reads the whole file only if it holds at most max bytes; null when it holds more. Never
-    // reads more than max + 1 bytes, whatever the file claims to be (a device, a growing file).
-    private static byte[]? ReadAtMost(string path, int max)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-        var claimed = stream.CanSeek ? stream.Length : 4096;
-        if (claimed > max)
-        {
-            return null;
-        }
-        var buffer = new byte[(int)claimed + 1];
-        var filled = 0;
-        while (true)
-        {
-            if (filled == buffer.Length)
-            {
-                if (buffer.Length > max)
-                {
-                    return null;
-                }
-                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, max + 1L));
-            }
-            var read = stream.Read(buffer, filled, buffer.Length - filled);
-            if (read == 0)
-            {
-                return buffer[..filled];
-            }
-            filled += read;
-        }
     }
 }

@@ -11,10 +11,10 @@ public static class Lands
     [
         new(1, "The Green Grove", 1, 6, "grove", "meadow", new EnemyTuning(1f, 2.8f, 1.1f), 1),
         new(2, "The Sunken Crypt", 7, 12, "crypt", "catacomb", new EnemyTuning(1.8f, 3f, 1.6f), 5),
-        new(3, "The Amber Dunes", 13, 18, "dunes", "dunes", new EnemyTuning(3f, 4f, 1.65f), 9),
-        new(4, "The Ember Forge", 19, 24, "forge", "forge", new EnemyTuning(4.6f, 6.2f, 1.7f), 13),
-        new(5, "The Frost Reach", 25, 30, "glacier", "glacier", new EnemyTuning(6.6f, 9.5f, 1.75f), 17),
-        new(6, "The Comet's Heart", 31, 33, "comet", "starfall", new EnemyTuning(9f, 12f, 2.2f), 21),
+        new(3, "The Amber Dunes", 13, 18, "dunes", "dunes", new EnemyTuning(3f, 5.4f, 1.65f, 4f), 9),
+        new(4, "The Ember Forge", 19, 24, "forge", "forge", new EnemyTuning(4.6f, 8.4f, 1.7f, 6.2f), 13),
+        new(5, "The Frost Reach", 25, 30, "glacier", "glacier", new EnemyTuning(6.6f, 12.8f, 1.75f, 9f), 17),
+        new(6, "The Comet's Heart", 31, 33, "comet", "starfall", new EnemyTuning(9f, 14f, 2.2f, 12f), 21),
     ];
 
     /// <summary>

@@ -16,7 +16,6 @@ public sealed record BossHudParts(GameObject Bar, BossHealthBar Health, Image Fi
 public static class BossHud
 {
     public const string CanvasName = "Boss Canvas";
-    public const string BarName = "Boss Bar";
     public static readonly Vector2 BarSize = new(240f, 8f);
 
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -28,9 +27,10 @@ public static class BossHud
         // Under the stage's canvas: a panel that covers the game covers the boss's bar too.
         canvas.GetComponent<Canvas>()!.SortingOrder = -1;
 
-        var bar = b.Create(BarName, canvas);
+        var bar = b.Create("Boss Bar", canvas);
         // Under the wave's kill bar, clear of the status panel in the corner.
         SceneKit.Rect(bar, Top, new Vector2(0f, 56f), BarSize + new Vector2(8f, 28f));
+        bar.AddComponent<Hud.HudPanel>();
         SceneKit.Panel(b, bar, "Boss Bar Back", Centre, new Vector2(0f, 6f), BarSize + new Vector2(6f, 6f),
             UiLook.PanelArt, new Color(1f, 1f, 1f, 0.9f));
         SceneKit.Panel(b, bar, "Boss Bar Empty", Centre, new Vector2(0f, 6f), BarSize, null, new Color(0.22f, 0.06f, 0.1f));

@@ -30,6 +30,7 @@ public static class BossKit
         (presence.enemy, presence.bar, presence.banner) = (s.Enemy, hud.Bar, hud.Banner);
         var death = s.Object.AddComponent<BossDeath>();
         (death.enemy, death.blast, death.sound, death.spread) = (s.Enemy, Blast(), SoundSlots.Lookup("explosion03"), bodySize * 0.7f);
+        s.Object.AddComponent<BossFraming>().enemy = s.Enemy;
     }
 
     /// <summary>A shot pattern fired from the boss's centre; <paramref name="animate"/> plays the attack clip with every volley.</summary>

@@ -10,7 +10,7 @@ namespace CometWarden.Game.Content.Frontend;
 
 /// <summary>
 /// The options panel of the main menu: sound, the two volumes, filling the window, fullscreen,
-/// vertical sync, screen shake, the touch controls, the services and the paced economy on its first page; the controls, remappable, on the next pages.
+/// vertical sync, screen shake, the touch controls, the stage timer, the services and the paced economy on its first page; the controls, remappable, on the next pages.
 /// It takes the keys while open; Esc closes it (or goes back a page).
 /// </summary>
 public static class OptionsPanel
@@ -69,6 +69,7 @@ public static class OptionsPanel
         Toggle(b, page, "Vertical Sync", OptionSwitch.VSync, new Vector2(right, 86f), "vertical sync");
         Toggle(b, page, "Screen Shake", OptionSwitch.ScreenShake, new Vector2(right, 116f), "screen shake");
         Toggle(b, page, "Touch Controls", OptionSwitch.TouchControls, new Vector2(right, 146f), "touch controls");
+        TimerOption.Build(b, page, UiLook.Top, new Vector2(right, 171f));
 
         // The rewarded-breaks switch, sharing, and the rating and developer-page buttons.
         var services = b.Create("Service Options", page);

@@ -37,6 +37,7 @@ public static class AbilityHud
         var row = b.Create(ObjectName, canvas);
         var width = Abilities.Length * Slot + (Abilities.Length - 1) * Gap;
         row.AddComponent<UIRect>().Place(new Vector2(0f, 1f), new Vector2(8f, -6f), new Vector2(width, Slot + 10f), new Vector2(0f, 1f));
+        row.AddComponent<HudPanel>();
         for (var i = 0; i < Abilities.Length; i++)
         {
             var (kind, action, iconName) = Abilities[i];

@@ -42,17 +42,13 @@ public static class FightCues
         return toast;
     }
 
-    /// <summary>
-    /// The arrows, one per target a wave may need at once, kept off the panels along the screen's
-    /// top (<paramref name="top"/>) and bottom (<paramref name="bottom"/>).
-    /// </summary>
-    public static OffscreenPointers Pointers(SceneBuilder b, GameObject canvas, WaveRoster roster, UIRect[] top, UIRect[] bottom)
+    /// <summary>The arrows, one per target a wave may need at once.</summary>
+    public static OffscreenPointers Pointers(SceneBuilder b, GameObject canvas, WaveRoster roster)
     {
         ArgumentNullException.ThrowIfNull(roster);
         var host = b.Create(PointersName, canvas);
         var pointers = host.AddComponent<OffscreenPointers>();
         (pointers.groups, pointers.enemies, pointers.groupOf, pointers.leads) = (roster.Groups, roster.Enemies, roster.GroupOf, roster.Leads);
-        (pointers.topPanels, pointers.bottomPanels) = (top, bottom);
         pointers.frames = [.. Enumerable.Range(0, PointerArt.Directions).Select(i => SceneKit.Art(PointerArt.Name(i), Color.White))];
         var leads = roster.Groups.Select((_, g) => roster.Leads.Where((lead, i) => lead && roster.GroupOf[i] == g).Count()).DefaultIfEmpty(0).Max();
         pointers.arrows = new Image[pointers.maxLeft + leads];

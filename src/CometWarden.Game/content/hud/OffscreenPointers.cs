@@ -9,8 +9,9 @@ namespace CometWarden.Game.Content.Hud;
 /// <summary>
 /// Arrows at the edge of the play area toward what the player must find: the boss of a running
 /// boss fight always, and the running wave's other enemies once <see cref="maxLeft"/> or fewer
-/// are alive. An arrow goes as soon as its target shows. The view is read from the camera every
-/// frame, wherever it stands. Presentation only: it reads the game's state and changes none.
+/// are alive. An arrow goes as soon as its target shows, and never sits under the HUD's edge
+/// panels (the camera's own measure of them). The view is read from the camera every frame,
+/// wherever it stands. Presentation only: it reads the game's state and changes none.
 /// </summary>
 public sealed class OffscreenPointers : Component
 {
@@ -25,9 +26,6 @@ public sealed class OffscreenPointers : Component
     public Image[] arrows = [];
     /// <summary>The arrow's picture for each direction (0 = right, anticlockwise).</summary>
     public Sprite[] frames = [];
-    /// <summary>Panels along the top and the bottom of the screen: an arrow never sits under one.</summary>
-    public UIRect[] topPanels = [];
-    public UIRect[] bottomPanels = [];
     public int maxLeft = 5;
     /// <summary>Canvas units between an arrow's centre and the play area's edge.</summary>
     public float inset = 10f;
@@ -35,18 +33,11 @@ public sealed class OffscreenPointers : Component
     public Color leadTint = new(0.9f, 0.45f, 1f, 1f);
 
     private Canvas? _canvas;
+    private Camera? _insetsCamera;
+    private IViewInsets? _insets;
 
     /// <summary>How many arrows showed on the last frame.</summary>
     public int Shown { get; private set; }
-
-    // A boss brings its bar to the top of the screen on a canvas of its own, made with the boss.
-    public override void Start()
-    {
-        if (GameRuntime.Current.FindIncludingInactive(Bosses.BossHud.BarName)?.GetComponent<UIRect>() is { } bar)
-        {
-            topPanels = [.. topPanels, bar];
-        }
-    }
 
     public override void Update()
     {
@@ -55,7 +46,7 @@ public sealed class OffscreenPointers : Component
         if (running >= 0 && Camera.Main is { } camera && (_canvas ??= GameObject.GetComponentInParent<Canvas>()) is { } canvas)
         {
             var view = canvas.ViewArea;
-            var area = PointerPlacement.PlayArea(view, TopBand(), BottomBand());
+            var area = PlayArea(camera, view);
             var waveOn = gameController.instance is { } wave && wave.next > 0f;
             var hunt = waveOn && AliveFollowers(running) <= maxLeft;
             for (var i = 0; i < enemies.Length && used < arrows.Length; i++)
@@ -125,29 +116,15 @@ public sealed class OffscreenPointers : Component
         return alive;
     }
 
-    private float TopBand()
+    // The view less what the HUD's edge panels cover of it, as the camera measures them to keep the character clear.
+    private CanvasRect PlayArea(Camera camera, CanvasRect view)
     {
-        var band = float.NegativeInfinity;
-        foreach (var panel in topPanels)
+        if (_insetsCamera != camera)
         {
-            if (panel && panel.GameObject.ActiveInHierarchy)
-            {
-                band = MathF.Max(band, panel.GetCanvasRect().Max.Y);
-            }
+            (_insetsCamera, _insets) = (camera, camera.GetComponent<IViewInsets>());
         }
-        return band;
-    }
-
-    private float BottomBand()
-    {
-        var band = float.PositiveInfinity;
-        foreach (var panel in bottomPanels)
-        {
-            if (panel && panel.GameObject.ActiveInHierarchy)
-            {
-                band = MathF.Min(band, panel.GetCanvasRect().Y);
-            }
-        }
-        return band;
+        var (top, bottom) = (0f, 0f);
+        _insets?.Measure(out top, out bottom);
+        return PointerPlacement.PlayArea(view, view.Y + top * view.Height, view.Y + (1f - bottom) * view.Height);
     }
 }

@@ -37,6 +37,7 @@ public static class InventoryHud
         // A fifth of the way across: just left of the middle at the full 640-unit width, and in a narrow
         // window still clear of the gun and spell buttons on the left.
         SceneKit.Rect(row, RowAnchor, new Vector2(142f, -22f), new Vector2(SlotSpacing * SaveKeys.InventorySlots, SlotSize));
+        row.AddComponent<Hud.HudPanel>();
         var slots = new slot[SaveKeys.InventorySlots];
         for (var i = 0; i < slots.Length; i++)
         {

@@ -22,6 +22,8 @@ public static class CameraPrefab
         // A hit's shake of 5 moves the view by about six screen pixels.
         follow.ShakeDistance = 0.08f;
         follow.SetBounds(levelMin, levelMax);
+        // The HUD's edge panels say how far the view may pass the level's edges to keep the warden clear of them.
+        follow.Insets = go.AddComponent<Hud.HudClearance>();
         go.AddComponent<cameraController>().vCamera = follow;
         return go;
     }

@@ -95,6 +95,9 @@ public static class MenuScene
         var load = StageLibrary.Load(stage);
         SceneKit.Label(b, button.GameObject, $"Stage {stage} Name", load.Map?.Name ?? "no stage file", UiLook.Centre,
             new Vector2(0f, 16f), new Vector2(ButtonSize.X - 4f, 12f), UiLook.Small, load.Map != null ? UiLook.Ink : new Color(1f, 0.6f, 0.55f));
+        var bests = button.GameObject.AddComponent<StageBests>();
+        (bests.stageNumber, bests.label) = (stage, SceneKit.Label(b, button.GameObject, $"Stage {stage} Bests", "", UiLook.Centre,
+            new Vector2(0f, 26f), new Vector2(ButtonSize.X - 4f, 10f), 6f, UiLook.Gold));
         var gate = button.GameObject.AddComponent<stageButton>();
         (gate.stageValue, gate.sceneNumber, gate.thisimage) = (SceneIndexes.UnlockValue(stage), SceneIndexes.OfStage(stage), button.TargetImage);
         var lockIcon = SceneKit.Panel(b, button.GameObject, $"Stage {stage} Lock", UiLook.TopRight, new Vector2(-12f, 13f), new Vector2(12f, 14f),

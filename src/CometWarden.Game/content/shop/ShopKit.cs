@@ -54,6 +54,7 @@ public static class ShopKit
         var panel = SceneKit.Panel(b, canvas, "Equipped Display", UiLook.TopLeft, new Vector2(184f + size.X / 2f, 4f + size.Y / 2f), size,
             UiLook.PanelArt, new Color(1f, 1f, 1f, 0.85f));
         var equips = panel.GameObject.AddComponent<PlayerEquips>();
+        panel.GameObject.AddComponent<Hud.HudPanel>();
         equips.weaponsSlot = Slot(b, panel.GameObject, "Equipped Gun", -DisplaySlot / 2f - 1f);
         equips.spellSlot = Slot(b, panel.GameObject, "Equipped Spell", DisplaySlot / 2f + 1f);
         equips.img_weaponsSlot = [.. GunTable.Guns.Select(g => SceneKit.Art(g.Art, g.Block, 14, 5))];

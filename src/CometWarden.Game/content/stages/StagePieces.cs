@@ -65,24 +65,33 @@ public static class StagePieces
         SceneKit.AddStanding(go, SceneKit.Art($"prop.{theme}.{name}", new Color(0.4f, 0.38f, 0.36f), 16, 24), sortingOrder: 3);
     }
 
-    /// <summary>The win screen, off until the boss fight is won: a banner over the stage, and the win's own steps.</summary>
+    /// <summary>
+    /// The win screen, off until the boss fight is won: a banner over the stage with the attempt's
+    /// results, and the win's own steps (before the results, which read the attempt they end).
+    /// </summary>
     public static GameObject WinScreen(SceneBuilder b, GameObject canvas, StageMap map)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        var panel = SceneKit.Panel(b, canvas, "Stage Win", centre, new Vector2(0f, -40f), new Vector2(240f, 56f), UiLook.PanelArt);
-        SceneKit.Label(b, panel.GameObject, "Win Text", map.Final ? "the last shard falls!" : "stage clear!", centre, new Vector2(0f, -6f), new Vector2(220f, 20f),
+        var panel = SceneKit.Panel(b, canvas, "Stage Win", centre, new Vector2(0f, -20f), new Vector2(300f, 124f), UiLook.PanelArt);
+        var go = panel.GameObject;
+        SceneKit.Label(b, go, "Win Text", map.Final ? "the last shard falls!" : "stage clear!", centre, new Vector2(0f, -46f), new Vector2(280f, 20f),
             fontSize: 16f, color: UiLook.Gold);
-        SceneKit.Label(b, panel.GameObject, "Win Name", map.Name, centre, new Vector2(0f, 14f), new Vector2(220f, 12f), fontSize: 8f);
+        SceneKit.Label(b, go, "Win Name", map.Name, centre, new Vector2(0f, -28f), new Vector2(280f, 12f), fontSize: 8f);
         var value = SceneIndexes.UnlockValue(map.Number);
         if (map.Final)
         {
-            panel.GameObject.AddComponent<winnerFinal>().ThisValue = value;
+            go.AddComponent<winnerFinal>().ThisValue = value;
         }
         else
         {
-            panel.GameObject.AddComponent<stageWin>().ThisValue = value;
+            go.AddComponent<stageWin>().ThisValue = value;
         }
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
+        var results = go.AddComponent<AttemptResults>();
+        results.tally = SceneKit.Label(b, go, "Win Tally", "", centre, new Vector2(0f, -10f), new Vector2(280f, 12f), fontSize: 8f, color: UiLook.Ink);
+        results.losses = SceneKit.Label(b, go, "Win Losses", "", centre, new Vector2(0f, 4f), new Vector2(280f, 12f), fontSize: 8f, color: UiLook.Ink);
+        results.record = SceneKit.Label(b, go, "Win Record", "", centre, new Vector2(0f, 20f), new Vector2(280f, 14f), fontSize: UiLook.Small, color: UiLook.Gold);
+        results.splits = SceneKit.Label(b, go, "Win Splits", "", centre, new Vector2(0f, 44f), new Vector2(284f, 22f), fontSize: 8f, color: UiLook.Muted);
+        go.SetActive(false);
+        return go;
     }
 }

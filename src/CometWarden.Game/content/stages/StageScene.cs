@@ -4,7 +4,6 @@ using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Ui;
 using CometWarden.Runtime;
-using CometWarden.Runtime.UI;
 
 namespace CometWarden.Game.Content.Stages;
 
@@ -49,6 +48,8 @@ public static class StageScene
         var behind = map.Checkpoints.ToDictionary(c => c.Number, c => b.Create($"Behind Checkpoint {c.Number}", world));
         GameObject Parent(int section) =>
             map.Checkpoints.Where(c => c.After >= section).OrderBy(c => c.After).Select(c => behind[c.Number]).FirstOrDefault() ?? world;
+        b.Create("Attempt Clock").AddComponent<AttemptClock>().stage = map.Number;
+        Hud.AttemptTimer.Build(b, play.Canvas.Canvas);
         var win = StagePieces.WinScreen(b, play.Canvas.Canvas, map);
         var toast = FightCues.Toast(b, play.Canvas.Canvas);
         var roster = StageWaves.Build(b, world, map, Parent, win, toast);
@@ -56,30 +57,13 @@ public static class StageScene
         {
             StagePieces.Checkpoint(b, world, checkpoint, behind[checkpoint.Number], toast);
         }
-        FightCues.Pointers(b, play.Canvas.Canvas, roster, TopPanels(play), BottomPanels(play));
+        FightCues.Pointers(b, play.Canvas.Canvas, roster);
         var tip = play.Stage.GameObject.AddComponent<SkillsTip>();
         (tip.levels, tip.toast) = (play.Stage.GetComponent<LevelSystem>(), toast);
         foreach (var pickup in map.Pickups)
         {
             StagePieces.Pickup(play, world, pickup, map.Theme);
         }
-    }
-
-    // The HUD along the screen's top: the stats, the kill bar, the sound and pause buttons.
-    private static UIRect[] TopPanels(PlayContext play)
-    {
-        var canvas = play.Canvas.Canvas.Transform;
-        var hud = canvas.Find("HUD");
-        return [.. new[] { hud?.Find("HUD Backing"), hud?.Find("Kills Bar"), hud?.Find("Kills Text"), canvas.Find("Sound Button"), canvas.Find("Pause Button") }
-            .Select(t => t?.GameObject.GetComponent<UIRect>()).OfType<UIRect>()];
-    }
-
-    // The HUD along the bottom: the item slots and the abilities' row.
-    private static UIRect[] BottomPanels(PlayContext play)
-    {
-        var canvas = play.Canvas.Canvas.Transform;
-        return [.. new[] { canvas.Find("Inventory"), canvas.Find(AbilityHud.ObjectName) }
-            .Select(t => t?.GameObject.GetComponent<UIRect>()).OfType<UIRect>()];
     }
 
     private static void Unplayable(SceneBuilder b, string error)

@@ -41,7 +41,7 @@ public static class StageWaves
             {
                 // A named boss's health and experience are set for its own land already; its hits
                 // follow the land's, or the character's defense would soon make them harmless.
-                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? tuning.ForBoss : tuning);
+                var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? tuning.ForBoss : e.Chief ? tuning.ForChief : tuning);
                 boss = e.Boss ? enemy : boss;
                 roster.Add((enemy, groups.Count, section.Boss && (e.Boss || e.Chief)));
             }
@@ -70,6 +70,7 @@ public static class StageWaves
             var trigger = b.Create($"Section {section.Number} Trigger", parent);
             PlaceBox(trigger, section.Trigger, isTrigger: true);
             var wave = trigger.AddComponent<nextStage>();
+            trigger.AddComponent<SectionSplit>().section = section.Number;
             (wave.nextStageNumber, wave.enemies, wave.nextWall, wave.boss) = (section.Target, group, gate, section.Boss);
             if (section.Boss)
             {

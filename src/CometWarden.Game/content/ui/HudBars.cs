@@ -28,7 +28,8 @@ public static class HudBars
         var ui = hud.AddComponent<UIController>();
         (ui.pl, ui.managerSpells, ui.lSystem) = (pl, spells, levels);
 
-        SceneKit.Panel(b, hud, "HUD Backing", UiLook.TopLeft, new Vector2(92f, 34f), new Vector2(176f, 60f), UiLook.PanelArt, new Color(1f, 1f, 1f, 0.85f));
+        SceneKit.Panel(b, hud, "HUD Backing", UiLook.TopLeft, new Vector2(92f, 34f), new Vector2(176f, 60f), UiLook.PanelArt, new Color(1f, 1f, 1f, 0.85f))
+            .GameObject.AddComponent<Hud.HudPanel>();
 
         UiLook.Icon(b, hud, "Health Icon", UiLook.TopLeft, new Vector2(IconX, 13f), 11f, "icons.heart", new Color(0.9f, 0.2f, 0.25f));
         ui.healthBar = UiLook.Bar(b, hud, "Health Bar", UiLook.TopLeft, new Vector2(BarX + BarWidth / 2f, 13f), BarSize, "ui.bar.fill.health", new Color(0.85f, 0.2f, 0.2f));
@@ -63,6 +64,7 @@ public static class HudBars
         var anchor = new Vector2(0.25f, 0f);
         UiLook.Icon(b, hud, "Kills Icon", anchor, new Vector2(102f, y), 10f, "icons.sword", new Color(0.7f, 0.9f, 0.6f));
         ui.eBar = UiLook.Bar(b, hud, "Kills Bar", anchor, new Vector2(164f, y), new Vector2(108f, 7f), "ui.bar.fill.kills", new Color(0.4f, 0.85f, 0.4f));
+        ui.eBar.GameObject.AddComponent<Hud.HudPanel>();
         var kills = SceneKit.Label(b, hud, "Kills Text", "", anchor, new Vector2(242f, y), new Vector2(40f, 10f),
             fontSize: UiLook.Small, color: UiLook.Ink, alignment: TextAlignment.Left);
         var numbers = kills.GameObject.AddComponent<BarNumbers>();

@@ -113,6 +113,29 @@ public sealed class CameraTests
         Assert.Equal(100f, Camera.Main.ViewCentre.X, 4);
     }
 
+    private sealed class Cover(float top, float bottom) : IViewInsets
+    {
+        public void Measure(out float t, out float b) => (t, b) = (top, bottom);
+    }
+
+    // Heights in half views. A cover of 0.2 at the top hides 0.4 half views.
+    [Theory]
+    [InlineData(0.2f, 0.1f, 6f, 5.8f, 5.4f)] // at the top: the level's edge, not the target, goes under the top cover
+    [InlineData(0.2f, 0.1f, 6f, 0.2f, 0.8f)] // at the bottom: likewise under the bottom cover
+    [InlineData(0.2f, 0.1f, 6f, 3f, 3.1f)] // in the middle: the target centred in the free part
+    [InlineData(0.4f, 0.2f, 0.3f, 0.15f, 0.35f)] // a level lower than the free part is centred in it
+    public void The_views_covered_edges_may_pass_the_level_and_the_target_is_kept_in_the_free_part(float top, float bottom, float level, float targetY, float centreY)
+    {
+        var (runtime, follow, target) = Stage();
+        follow.SetBounds(Vector2.Zero, new Vector2(HalfWidth * 6f, level * HalfHeight));
+        follow.Insets = new Cover(top, bottom);
+        follow.Smoothing = 0f;
+        target.Transform.Position = new Vector3(HalfWidth * 3f, targetY * HalfHeight, 0f);
+        runtime.Steps(2);
+
+        Assert.Equal(centreY * HalfHeight, Camera.Main!.ViewCentre.Y, 3);
+    }
+
     [Fact]
     public void The_view_leans_toward_the_aim_and_back()
     {

@@ -48,6 +48,13 @@ public sealed class BalanceTests : IDisposable
         }
     }
 
+    // A skill point a level: whoever clears the first stage can buy the dash before the second.
+    [Fact]
+    public void The_first_stage_gives_the_levels_for_the_first_skill()
+    {
+        Assert.True(BalanceReport.LevelAt(Figures[0].Exp) - 1 >= skillPoints.SkillsPrice, $"stage 1 offers {Figures[0].Exp} experience");
+    }
+
     [Fact]
     public void The_level_curve_of_the_report_is_the_level_systems_own()
     {
@@ -77,8 +84,8 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal((kind.Health * tuning.Health, kind.Damage * tuning.Damage, kind.Exp * tuning.Exp), (enemy.health, enemy.damage, enemy.expDrop));
     }
 
-    // A named boss keeps the health and experience written for its land, but hits with the land's
-    // damage: left at its own few points, the character's defense would make the later ones harmless.
+    // A named boss keeps the health and experience written for its land, but hits with its land's
+    // boss damage: left at its own few points, the character's defense would make the later ones harmless.
     [Theory]
     [InlineData(6)]
     [InlineData(24)]
@@ -91,7 +98,7 @@ public sealed class BalanceTests : IDisposable
         var group = host.Runtime.FindIncludingInactive($"Section {section.Number} Enemies")!;
         var boss = Enumerable.Range(0, group.Transform.ChildCount).Select(i => group.Transform.GetChild(i).GameObject)
             .Single(go => go.Name == kind.Title).GetComponent<ControllerEnemy>()!;
-        var damage = Lands.OfStage(stage).Enemies.Damage;
+        var damage = Lands.OfStage(stage).Enemies.ForBoss.Damage;
         Assert.True(damage > 1f);
         Assert.Equal((kind.Health, kind.Damage * damage, kind.Exp), (boss.health, boss.damage, boss.expDrop));
     }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using CometWarden.Game;
 using CometWarden.Game.Content.Bosses;
-using CometWarden.Game.Content.Scenes;
 using CometWarden.Runtime;
-using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 
@@ -12,57 +10,13 @@ namespace CometWarden.Tests.content.bosses;
 /// <summary>Each boss fought on its own stage, as the stage builder makes it: the gate, the bar, the pattern, the beams, the fall and the win.</summary>
 public sealed class BossFightTests
 {
-    /// <summary>A boss's stage after the title's long-lived objects, over fresh data folders and save store.</summary>
-    private sealed class Fight : IDisposable
-    {
-        private readonly GameScope _scope = new();
-
-        public Fight(int boss)
-        {
-            var scenes = new SceneList()
-                .Set(SceneIndexes.Title, "title", static b =>
-                {
-                    foreach (var create in GameScenes.PersistentObjectFactories)
-                    {
-                        b.Add(create());
-                    }
-                })
-                .Set(SceneIndexes.MainMenu, "menu", static _ => { })
-                .Set(SceneIndexes.Ending + 1, BossStages.SceneName(boss), BossStages.Builder(boss));
-            Host = new HeadlessHost(scenes).Load(SceneIndexes.Title).Step();
-            Host.Load(BossStages.SceneName(boss)).Step();
-            Boss = Host.Runtime.Objects.Select(o => o.GetComponent<BossPresence>()).OfType<BossPresence>().Single().enemy!;
-        }
-
-        public HeadlessHost Host { get; }
-        public ControllerEnemy Boss { get; }
-        public Game.player Player => Host.Get<Game.player>("Player");
-        public GameObject? Find(string name) => Host.Runtime.FindIncludingInactive(name);
-
-        /// <summary>Steps <paramref name="seconds"/> with the character kept alive, calling <paramref name="watch"/> after every frame.</summary>
-        public void FightFor(float seconds, Action? watch = null)
-        {
-            for (var t = 0f; t < seconds; t += Host.FrameSeconds)
-            {
-                Player.health = Player.maxhealth = 1e6f;
-                Host.Step();
-                watch?.Invoke();
-            }
-        }
-
-        public void Dispose()
-        {
-            _scope.Dispose();
-        }
-    }
-
     public static TheoryData<int> Bosses => [.. Enumerable.Range(1, BossStages.Count)];
 
     [Theory]
     [MemberData(nameof(Bosses))]
     public void A_boss_wakes_behind_its_gate_fires_its_pattern_ends_its_beams_and_falls_to_win_the_stage(int number)
     {
-        using var f = new Fight(number);
+        using var f = new BossFight(number);
         var kind = BossKinds.All[number - 1];
         var bar = f.Find("Boss Bar")!;
         var gate = f.Find("Section 1 Wall")!;
@@ -121,7 +75,7 @@ public sealed class BossFightTests
     [InlineData(6)]
     public void The_later_bosses_turn_harder_at_half_health(int number)
     {
-        using var f = new Fight(number);
+        using var f = new BossFight(number);
         f.Player.Transform.Position = f.Find("Section 1 Trigger")!.Transform.Position;
         f.FightFor(0.1f);
         var rage = f.Boss.GetComponent<BossRage>()!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using CometWarden.Game;
 using CometWarden.Game.Content.Hud;
 using CometWarden.Runtime;
+using CometWarden.Runtime.Rendering;
 using CometWarden.Runtime.UI;
 using CometWarden.Tests.flow;
 
@@ -67,17 +68,22 @@ public sealed class OffscreenPointersTests
         var followers = Followers(f);
         followers[0].TakeDamage(followers[0].health);
         followers[1].TakeDamage(followers[1].health);
+        // One far up and to the left: with no regard for the HUD its arrow would sit on the stats panel.
+        var centre = Camera.Main!.ViewCentre;
+        followers[2].Transform.Position = new Vector3(centre.X - 19f, centre.Y + 19f, 0f);
         f.Host.Step();
         var shown = Shown(f);
         Assert.Equal(6, shown.Count); // the chief and its last five
         Assert.Single(shown, a => a.Color == pointers.leadTint);
         var canvas = pointers.GameObject.GetComponentInParent<Canvas>()!;
-        var top = pointers.topPanels.Max(p => p.GetCanvasRect().Max.Y);
-        var bottom = pointers.bottomPanels.Min(p => p.GetCanvasRect().Y);
+        var panels = f.Host.Runtime.Objects.Select(o => o.GetComponent<HudPanel>()).OfType<HudPanel>()
+            .Where(p => p.GameObject.ActiveInHierarchy).Select(p => p.GetComponent<UIRect>()!.GetCanvasRect()).ToList();
+        Assert.NotEmpty(panels);
         Assert.All(shown, a =>
         {
             var r = a.Rect!.GetCanvasRect();
-            Assert.True(r.Y >= top && r.Max.Y <= bottom && r.X >= 0f && r.Max.X <= canvas.Rect.Width, $"{r} under the HUD or off the screen");
+            Assert.True(r.X >= 0f && r.Max.X <= canvas.Rect.Width && r.Y >= 0f && r.Max.Y <= canvas.Rect.Height, $"{r} off the screen");
+            Assert.DoesNotContain(panels, p => p.X < r.Max.X && r.X < p.Max.X && p.Y < r.Max.Y && r.Y < p.Max.Y);
         });
 
         foreach (var follower in Followers(f).Where(e => e.IsAlive))
