@@ -119,6 +119,8 @@ public static class PreferenceKeys
     public const string FillWindow = "fill";
     /// <summary>The mouse crosshair's size: 0 small, 1 or missing medium, 2 large.</summary>
     public const string CrosshairSize = "crosshair";
+    /// <summary>1 = the toast on where to spend the first skill points has been shown (once per data folder, so once per save).</summary>
+    public const string SkillsTip = "tip.skills";
 
     /// <summary>"bind.key.ACTION.SLOT": the key code in that slot of an action's keys (a remapped control).</summary>
     public static string BoundKey(string action, int slot) => Binding("bind.key.", action, slot);
@@ -143,5 +145,6 @@ public static class PreferenceKeys
         new(PacedEconomy, StoreKeyType.Int),
         new(StageTimer, StoreKeyType.Int),
         new(CrosshairSize, StoreKeyType.Int),
+        new(SkillsTip, StoreKeyType.Int),
     ];
 }

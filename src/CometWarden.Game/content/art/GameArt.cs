@@ -35,6 +35,7 @@ public static class GameArt
         TileArt.Build(art);
         PropArt.Build(art);
         UiArt.Build(art);
+        PointerArt.Build(art);
         StageArt.Build(art);
         BossArt.Build(art);
         EnemyKindArt.Build(art);

@@ -12,8 +12,8 @@ namespace CometWarden.Game.Content.Stages;
 /// <summary>What stands on a stage beside the waves: checkpoints, gold, chests, items, the shop's counter, and the win screen.</summary>
 public static class StagePieces
 {
-    /// <summary>A checkpoint: its crystal, its trigger over its cells, and the respawn point.</summary>
-    public static void Checkpoint(SceneBuilder b, GameObject world, StageCheckpoint checkpoint, GameObject behind)
+    /// <summary>A checkpoint: its crystal, its trigger over its cells, the respawn point, and its banner on the stage's toast.</summary>
+    public static void Checkpoint(SceneBuilder b, GameObject world, StageCheckpoint checkpoint, GameObject behind, StageToast? toast = null)
     {
         var go = b.Create($"Checkpoint {checkpoint.Number}", world);
         StageWaves.PlaceBox(go, checkpoint.Area, isTrigger: true);
@@ -33,6 +33,8 @@ public static class StagePieces
         point.Transform.LocalPosition = new Vector3(checkpoint.Respawn.World, 0f);
         var check = go.AddComponent<check>();
         (check.anim, check.point, check.previousEnemies) = (anim, point.Transform, behind);
+        var banner = go.AddComponent<CheckpointBanner>();
+        (banner.toast, banner.point) = (toast, point.Transform);
     }
 
     /// <summary>What an unlabelled chest holds.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CometWarden.Game.Content.Hud;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Content.Ui;
@@ -50,11 +51,15 @@ public static class StageScene
         b.Create("Attempt Clock").AddComponent<AttemptClock>().stage = map.Number;
         Hud.AttemptTimer.Build(b, play.Canvas.Canvas);
         var win = StagePieces.WinScreen(b, play.Canvas.Canvas, map);
-        StageWaves.Build(b, world, map, Parent, win);
+        var toast = FightCues.Toast(b, play.Canvas.Canvas);
+        var roster = StageWaves.Build(b, world, map, Parent, win, toast);
         foreach (var checkpoint in map.Checkpoints)
         {
-            StagePieces.Checkpoint(b, world, checkpoint, behind[checkpoint.Number]);
+            StagePieces.Checkpoint(b, world, checkpoint, behind[checkpoint.Number], toast);
         }
+        FightCues.Pointers(b, play.Canvas.Canvas, roster);
+        var tip = play.Stage.GameObject.AddComponent<SkillsTip>();
+        (tip.levels, tip.toast) = (play.Stage.GetComponent<LevelSystem>(), toast);
         foreach (var pickup in map.Pickups)
         {
             StagePieces.Pickup(play, world, pickup, map.Theme);

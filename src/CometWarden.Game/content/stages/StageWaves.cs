@@ -1,6 +1,8 @@
 using System.Numerics;
+using CometWarden.Game.Content.Hud;
 using CometWarden.Game.Content.Kit;
 using CometWarden.Game.Content.Scenes;
+using CometWarden.Game.Content.Sound;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Animation;
 using CometWarden.Runtime.Physics;
@@ -22,9 +24,14 @@ public static class StageWaves
     /// Where section n's group, trigger and wall hang: under the checkpoint that will switch them off,
     /// so that walking back past a reached checkpoint wakes no wave whose enemies are asleep.
     /// </param>
-    public static void Build(SceneBuilder b, GameObject world, StageMap map, Func<int, GameObject> groupParent, GameObject winScreen)
+    /// <param name="toast">The stage's banner: each wall's opening tells the player the wave is beaten.</param>
+    /// <returns>Each section's group and enemies, for the pointers toward what is left of a wave.</returns>
+    public static WaveRoster Build(SceneBuilder b, GameObject world, StageMap map, Func<int, GameObject> groupParent, GameObject winScreen, StageToast? toast = null)
     {
         var tuning = Balance.Lands.OfStage(map.Number).Enemies;
+        var groups = new List<GameObject>();
+        var roster = new List<(ControllerEnemy Enemy, int Group, bool Lead)>();
+        var cleared = SoundSlots.Lookup(CueSounds.WaveCleared);
         foreach (var section in map.Sections)
         {
             var parent = groupParent(section.Number);
@@ -36,7 +43,9 @@ public static class StageWaves
                 // follow the land's, or the character's defense would soon make them harmless.
                 var enemy = EnemyCatalogue.Create(b, e.Kind, e.At.World, group, e.Chief, e.Boss ? tuning.ForBoss : e.Chief ? tuning.ForChief : tuning);
                 boss = e.Boss ? enemy : boss;
+                roster.Add((enemy, groups.Count, section.Boss && (e.Boss || e.Chief)));
             }
+            groups.Add(group);
             if (boss != null)
             {
                 // On the group, not the boss: its call must outlive the boss's removal.
@@ -52,6 +61,11 @@ public static class StageWaves
 
             var doors = map.Doors.Where(d => d.OpenedBy == section.Number).ToList();
             var gate = section.Gate.Count > 0 || doors.Count > 0 ? Wall(b, parent, world, section, doors) : null;
+            if (gate != null)
+            {
+                var cue = gate.AddComponent<WaveClearedCue>();
+                (cue.toast, cue.clip) = (toast, cleared);
+            }
 
             var trigger = b.Create($"Section {section.Number} Trigger", parent);
             PlaceBox(trigger, section.Trigger, isTrigger: true);
@@ -63,6 +77,7 @@ public static class StageWaves
                 wave.bossMusic = SoundSlots.Lookup("music." + map.BossMusic);
             }
         }
+        return new WaveRoster([.. groups], [.. roster.Select(r => r.Enemy)], [.. roster.Select(r => r.Group)], [.. roster.Select(r => r.Lead)]);
     }
 
     /// <summary>A static box over the cells' bounds, as a trigger or a solid.</summary>
@@ -108,6 +123,7 @@ public static class StageWaves
         {
             open = open.Event(0f, nameof(SetDoor.setOpen));
         }
+        open = open.Event(0f, nameof(WaveClearedCue.cleared));
         var anim = go.AddComponent<Animator>();
         anim.Controller = new AnimatorController($"wall {section.Number}").Trigger("atc")
             .State("closed", new AnimationClip("closed")).State("open", open.WithLength(Math.Max(open.Length, 0.4f)))
