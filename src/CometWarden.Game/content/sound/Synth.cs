@@ -126,7 +126,13 @@ public static class Synth
         {
             loudest = Math.Max(loudest, Math.Abs(s));
         }
-        var gain = loudest > 0 ? peak * short.MaxValue / loudest : 0;
+        return ToPcmAtGain(mix, loudest > 0 ? peak / loudest : 0);
+    }
+
+    /// <summary>Converts a mix to 16-bit at a gain (1 = nominal full scale).</summary>
+    public static short[] ToPcmAtGain(float[] mix, double gain)
+    {
+        gain *= short.MaxValue;
         var pcm = new short[mix.Length];
         for (var i = 0; i < mix.Length; i++)
         {

@@ -33,12 +33,12 @@ public sealed class SoundClipTests
     {
         var clip = Rendered.Value.Music[name];
         var track = MusicTracks.Definition(name);
-        var stepCount = track.Voices.Max(v => v.Pattern.Replace('|', ' ').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length);
+        var stepCount = track.Sections.Sum(s => s.Voices.Max(v => v.Pattern.Replace('|', ' ').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length));
 
         AssertAudibleAndClean(clip);
         Assert.Equal((int)Math.Round(stepCount * 60.0 / track.Bpm / track.StepsPerBeat * 44100), clip.FrameCount);
         Assert.True(clip.Loop);
-        Assert.InRange(clip.LengthSeconds, 8f, 60f);
+        Assert.InRange(clip.LengthSeconds, 8f, 120f);
 
         // Seamless loop: going from the last sample back to the first is no bigger a step than
         // the music takes between almost any two neighbouring samples.
