@@ -15,51 +15,23 @@ public static class Loudness
     /// <summary>Integrated loudness of <paramref name="samples"/> (nominal ±1); negative infinity when everything is gated.</summary>
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
-        var weighted = new double[samples.Length];
-        var (shelf, highPass) = KWeighting(sampleRate);
-        var s1 = new Biquad(shelf);
-        var s2 = new Biquad(highPass);
-        for (var i = 0; i < samples.Length; i++)
+        var meter = new Meter(sampleRate, samples.Length);
+        foreach (var s in samples)
         {
-            weighted[i] = s2.Next(s1.Next(samples[i]));
+            meter.Add(s);
         }
-
-        // Running sums of squares make each block's mean square cost nothing.
-        var block = (int)Math.Round(0.4 * sampleRate);
-        var hop = block / 4;
-        if (samples.Length < block)
-        {
-            return double.NegativeInfinity;
-        }
-        var sums = new double[samples.Length + 1];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            sums[i + 1] = sums[i] + weighted[i] * weighted[i];
-        }
-        var powers = new List<double>(samples.Length / hop);
-        for (var start = 0; start + block <= samples.Length; start += hop)
-        {
-            powers.Add((sums[start + block] - sums[start]) / block);
-        }
-
-        var absolute = Gated(powers, PowerOf(AbsoluteGate));
-        if (double.IsNaN(absolute))
-        {
-            return double.NegativeInfinity;
-        }
-        var relative = Gated(powers, PowerOf(LufsOf(absolute) + RelativeGate));
-        return LufsOf(relative);
+        return meter.Result();
     }
 
     /// <summary>Integrated loudness of 16-bit samples.</summary>
     public static double Integrated(ReadOnlySpan<short> samples, int sampleRate)
     {
-        var floats = new float[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
+        var meter = new Meter(sampleRate, samples.Length);
+        foreach (var s in samples)
         {
-            floats[i] = samples[i] / (float)short.MaxValue;
+            meter.Add(s / (double)short.MaxValue);
         }
-        return Integrated(floats, sampleRate);
+        return meter.Result();
     }
 
     /// <summary>
@@ -86,24 +58,69 @@ public static class Loudness
         return (shelf, highPass);
     }
 
-    private static double Gated(List<double> powers, double threshold)
-    {
-        double sum = 0;
-        var count = 0;
-        foreach (var p in powers)
-        {
-            if (p > threshold)
-            {
-                sum += p;
-                count++;
-            }
-        }
-        return count == 0 ? double.NaN : sum / count;
-    }
-
     private static double LufsOf(double power) => -0.691 + 10 * Math.Log10(power);
 
     private static double PowerOf(double lufs) => Math.Pow(10, (lufs + 0.691) / 10);
+
+    /// <summary>
+    /// Weights the signal as it comes and keeps only the sum of squares of each 100 ms (a quarter
+    /// block), so that measuring a long track holds a few thousand numbers, not a copy of it.
+    /// </summary>
+    private sealed class Meter
+    {
+        private readonly int _hop;
+        private readonly List<double> _quarters;
+        private Biquad _shelf;
+        private Biquad _highPass;
+        private double _sum;
+        private int _inQuarter;
+
+        public Meter(int sampleRate, int length)
+        {
+            _hop = (int)Math.Round(0.1 * sampleRate);
+            _quarters = new List<double>(length / _hop + 1);
+            var (shelf, highPass) = KWeighting(sampleRate);
+            (_shelf, _highPass) = (new Biquad(shelf), new Biquad(highPass));
+        }
+
+        public void Add(double x)
+        {
+            var y = _highPass.Next(_shelf.Next(x));
+            _sum += y * y;
+            if (++_inQuarter == _hop)
+            {
+                _quarters.Add(_sum);
+                (_sum, _inQuarter) = (0, 0);
+            }
+        }
+
+        public double Result()
+        {
+            // 400 ms blocks, each starting 100 ms after the last.
+            var powers = new double[Math.Max(0, _quarters.Count - 3)];
+            for (var i = 0; i < powers.Length; i++)
+            {
+                powers[i] = (_quarters[i] + _quarters[i + 1] + _quarters[i + 2] + _quarters[i + 3]) / (4.0 * _hop);
+            }
+            var absolute = Gated(powers, PowerOf(AbsoluteGate));
+            return double.IsNaN(absolute) ? double.NegativeInfinity : LufsOf(Gated(powers, PowerOf(LufsOf(absolute) + RelativeGate)));
+        }
+
+        private static double Gated(double[] powers, double threshold)
+        {
+            double sum = 0;
+            var count = 0;
+            foreach (var p in powers)
+            {
+                if (p > threshold)
+                {
+                    sum += p;
+                    count++;
+                }
+            }
+            return count == 0 ? double.NaN : sum / count;
+        }
+    }
 
     private struct Biquad(double[] c)
     {
