@@ -135,6 +135,7 @@ public static class GameSounds
     {
         var tracks = MusicTracks.All;
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, TracksAtOnce) };
+        var mixing = new MixingBuffer(tracks.Max(t => Sequencer.Frames(t).Frames));
         // The effects first: short, and heard from the first moment of play.
         Parallel.For(0, tracks.Count + 1, options, i =>
         {
@@ -153,7 +154,15 @@ public static class GameSounds
                 var stream = GeneratedAssetCache.LoadOrBuildTrack(set.Music[track.Name], () =>
                 {
                     _renderWhen?.Wait(LongestHold);
-                    return Sequencer.Render(track);
+                    var buffer = mixing.Take();
+                    try
+                    {
+                        return Sequencer.Render(track, buffer);
+                    }
+                    finally
+                    {
+                        mixing.Give(buffer);
+                    }
                 });
                 if (stream != null)
                 {
@@ -166,6 +175,53 @@ public static class GameSounds
                 Log.Error($"the game's sounds could not all be made: {e}");
             }
         });
+        mixing.Close();
+    }
+
+    /// <summary>
+    /// One mixing buffer, lent to each track made while the worker runs: tracks of a minute or more
+    /// would otherwise each leave tens of megabytes to the collector on a first start. A track made
+    /// again later (its file could not be kept), or while the buffer is lent, mixes in its own.
+    /// </summary>
+    private sealed class MixingBuffer(int frames)
+    {
+        private readonly Lock _gate = new();
+        private float[]? _buffer;
+        private bool _lent;
+        private bool _closed;
+
+        public float[]? Take()
+        {
+            lock (_gate)
+            {
+                if (_closed || _lent)
+                {
+                    return null;
+                }
+                _lent = true;
+                return _buffer ??= new float[frames];
+            }
+        }
+
+        public void Give(float[]? buffer)
+        {
+            lock (_gate)
+            {
+                if (buffer != null && buffer == _buffer)
+                {
+                    _lent = false;
+                }
+            }
+        }
+
+        /// <summary>The worker is done: the buffer goes.</summary>
+        public void Close()
+        {
+            lock (_gate)
+            {
+                (_closed, _buffer) = (true, null);
+            }
+        }
     }
 
     private static AudioClip[] RenderEffects()

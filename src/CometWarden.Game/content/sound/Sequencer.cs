@@ -50,12 +50,24 @@ public static class Sequencer
         return starts;
     }
 
-    public static AudioClip Render(MusicTrack track) => Finish(track, Mix(track));
+    public static AudioClip Render(MusicTrack track) => Render(track, null);
 
-    /// <summary>Every voice of every section summed, before the level is set.</summary>
-    public static float[] Mix(MusicTrack track)
+    /// <summary>
+    /// The track mixed in <paramref name="scratch"/> when that holds it (a caller making tracks one
+    /// after another reuses one buffer instead of leaving one the size of each track to the collector).
+    /// </summary>
+    public static AudioClip Render(MusicTrack track, float[]? scratch)
     {
-        var mix = new float[Frames(track).Frames];
+        var frames = Frames(track).Frames;
+        var mix = scratch is { } buffer && buffer.Length >= frames ? buffer.AsSpan(0, frames) : new float[frames];
+        mix.Clear();
+        Mix(track, mix);
+        return Finish(track, mix);
+    }
+
+    /// <summary>Every voice of every section summed into <paramref name="mix"/> (the track's length), before the level is set.</summary>
+    public static void Mix(MusicTrack track, Span<float> mix)
+    {
         var starts = SectionStarts(track);
         for (var s = 0; s < track.Sections.Count; s++)
         {
@@ -64,18 +76,17 @@ public static class Sequencer
                 MixVoice(track, s, starts[s], voice, mix);
             }
         }
-        return mix;
     }
 
     /// <summary>The finished mix at the music's loudness as the track's looping clip.</summary>
-    public static AudioClip Finish(MusicTrack track, float[] mix) =>
+    public static AudioClip Finish(MusicTrack track, ReadOnlySpan<float> mix) =>
         new(track.Name, Synth.ToPcmAtGain(mix, Gain(mix)), Synth.SampleRate, 1, loop: true);
 
     /// <summary>
     /// The gain that brings <paramref name="mix"/> to <see cref="TargetLufs"/>, unless that would
     /// lift a sample past <see cref="Ceiling"/>: then only as far as that (never clipped).
     /// </summary>
-    public static double Gain(float[] mix)
+    public static double Gain(ReadOnlySpan<float> mix)
     {
         var loudness = Loudness.Integrated(mix, Synth.SampleRate);
         var loudest = 0f;
@@ -90,7 +101,7 @@ public static class Sequencer
         return Math.Min(Math.Pow(10, (TargetLufs - loudness) / 20), Ceiling / loudest);
     }
 
-    private static void MixVoice(MusicTrack track, int section, int startStep, int voice, float[] mix)
+    private static void MixVoice(MusicTrack track, int section, int startStep, int voice, Span<float> mix)
     {
         var (loopStart, _) = Frames(track);
         var total = StepCount(track.Sections[section]);

@@ -20,7 +20,7 @@ public static class Synth
     /// frames in plus the tone's own delay. Samples that run past the end wrap around to
     /// <paramref name="wrapTo"/> (a music loop's start) when it is given, else are dropped.
     /// </summary>
-    public static void Render(Tone tone, float[] mix, int offset = 0, int? wrapTo = null)
+    public static void Render(Tone tone, Span<float> mix, int offset = 0, int? wrapTo = null)
     {
         var start = offset + (int)Math.Round(tone.Start * SampleRate);
         var frames = FramesFor(tone.Duration);
@@ -130,7 +130,7 @@ public static class Synth
     }
 
     /// <summary>Converts a mix to 16-bit at a gain (1 = nominal full scale).</summary>
-    public static short[] ToPcmAtGain(float[] mix, double gain)
+    public static short[] ToPcmAtGain(ReadOnlySpan<float> mix, double gain)
     {
         gain *= short.MaxValue;
         var pcm = new short[mix.Length];
