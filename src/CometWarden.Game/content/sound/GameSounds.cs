@@ -151,9 +151,11 @@ public static class GameSounds
                     return;
                 }
                 var track = tracks[i - 1];
+                var made = false;
                 var stream = GeneratedAssetCache.LoadOrBuildTrack(set.Music[track.Name], () =>
                 {
                     _renderWhen?.Wait(LongestHold);
+                    made = true;
                     var buffer = mixing.Take();
                     try
                     {
@@ -167,6 +169,13 @@ public static class GameSounds
                 if (stream != null)
                 {
                     set.Music[track.Name].Complete(stream);
+                }
+                if (made)
+                {
+                    // The track's samples and its file image (megabytes each, on the large-object heap) are
+                    // garbage once it is stored; left to itself the collector let a whole first start's
+                    // pile up (200 MB). A background collection frees them without stopping the game.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                 }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
