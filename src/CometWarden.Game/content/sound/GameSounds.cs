@@ -172,9 +172,10 @@ public static class GameSounds
                 }
                 if (made)
                 {
-                    // The track's samples and its file image (megabytes each, on the large-object heap) are
-                    // garbage once it is stored; left to itself the collector let a whole first start's
-                    // pile up (200 MB). A background collection frees them without stopping the game.
+                    // The track's samples (up to 8 MB, on the large-object heap) are garbage once it is
+                    // stored; left to itself the collector let a whole first start's tracks pile up (with
+                    // their file images, 200 MB over the floor). A background collection frees them
+                    // without stopping the game.
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                 }
             }
@@ -189,7 +190,7 @@ public static class GameSounds
 
     /// <summary>
     /// One mixing buffer, lent to each track made while the worker runs: tracks of a minute or more
-    /// would otherwise each leave tens of megabytes to the collector on a first start. A track made
+    /// would otherwise each leave their mix (up to 17 MB) to the collector on a first start. A track made
     /// again later (its file could not be kept), or while the buffer is lent, mixes in its own.
     /// </summary>
     private sealed class MixingBuffer(int frames)
