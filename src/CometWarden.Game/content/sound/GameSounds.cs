@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.Platform;
 
@@ -64,10 +65,12 @@ public static class GameSounds
         var definitions = Definitions();
         var effects = new AudioClip[definitions.Length];
         var music = new AudioClip[MusicTracks.All.Count];
-        // Music first: the tracks are the long jobs, so they start before the short effects.
+        // Music first: the tracks are the long jobs, so they start before the short effects. One
+        // job at a time to each core: handed out in runs, two long tracks could queue on one core.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        Parallel.For(0, music.Length + effects.Length, options, i =>
+        Parallel.ForEach(Partitioner.Create(0, music.Length + effects.Length, 1), options, range =>
         {
+            var i = range.Item1;
             if (i < music.Length)
             {
                 music[i] = Sequencer.Render(MusicTracks.All[i]);

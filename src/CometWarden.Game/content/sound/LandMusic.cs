@@ -176,7 +176,8 @@ public static class LandMusic
         SecondOctave = -1,
         Backing =
         [
-            new(Bell with { Volume = 0.25 }, c => Chords.Arpeggio(c, 8, 5, [0, 2, 3, 2, 1, 2, 3, 2]), Quiet: true),
+            // A bell on every step: short rings keep the fast figure clear (and the track quick to make).
+            new(Bell with { Volume = 0.25, Envelope = new Envelope(0.002, 0.3, 0.15, 0.15) }, c => Chords.Arpeggio(c, 8, 5, [0, 2, 3, 2, 1, 2, 3, 2]), Quiet: true),
             new(Bass, c => Chords.Bass(c, 2, "R R R R O O R R")),
             new(Drone, c => Chords.Bass(c, 3, "R - - - - - - -"), Quiet: true),
         ],
