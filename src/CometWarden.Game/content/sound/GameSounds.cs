@@ -33,12 +33,14 @@ public static class GameSounds
     /// <summary>
     /// Starts filling in the sounds on a worker thread, so that the work overlaps the game's start.
     /// Sounds in the cache are read at once; sounds that must be rendered wait for
-    /// <paramref name="renderWhen"/> to complete (the host's first frame), if it is given.
+    /// <paramref name="renderWhen"/> to complete (the host's first frame), if it is given. Even the
+    /// clips' definitions (every track's arrangement, some milliseconds) are worked out there while
+    /// the window opens; the first to ask for the sounds before then waits for them.
     /// </summary>
     public static void Prepare(Task? renderWhen = null)
     {
         _renderWhen ??= renderWhen;
-        _ = Shared.Value;
+        _ = Task.Run(() => Shared.Value);
     }
 
     /// <summary>Whether the worker is done (every sound ready, unless one failed and stays silent).</summary>
