@@ -18,21 +18,48 @@ public static class TrackFile
     private const int HashChunkSize = 8 + SHA256.HashSizeInBytes;
     private static ReadOnlySpan<byte> HashChunkId => "cwsh"u8;
 
-    /// <summary>Writes <paramref name="clip"/>'s samples atomically; false (logged) when the file could not be written.</summary>
+    /// <summary>
+    /// Writes <paramref name="clip"/>'s samples atomically, through a small buffer (a track of a
+    /// minute is megabytes: no copy of the whole file is made); false (logged) when it could not be written.
+    /// </summary>
     public static bool TryWrite(string path, AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var samples = clip.ReadSamples();
-        var dataBytes = samples.Length * 2;
-        var bytes = new byte[WavWriter.HeaderSize + dataBytes + HashChunkSize];
-        var span = bytes.AsSpan();
-        WavWriter.WriteHeader(span, clip.SampleRate, clip.Channels, dataBytes, HashChunkSize);
-        WavWriter.WriteSamples(span[WavWriter.HeaderSize..], samples);
-        var chunk = span[(WavWriter.HeaderSize + dataBytes)..];
-        HashChunkId.CopyTo(chunk);
-        BinaryPrimitives.WriteInt32LittleEndian(chunk[4..], SHA256.HashSizeInBytes);
-        SHA256.HashData(span[..(WavWriter.HeaderSize + dataBytes)], chunk[8..]);
-        return AtomicFile.TryWriteAllBytes(path, bytes);
+        return AtomicFile.TryWrite(path, stream =>
+        {
+            var dataBytes = samples.Length * 2;
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var buffer = ArrayPool<byte>.Shared.Rent(64 * 1024);
+            try
+            {
+                var header = buffer.AsSpan(0, WavWriter.HeaderSize);
+                WavWriter.WriteHeader(header, clip.SampleRate, clip.Channels, dataBytes, HashChunkSize);
+                Put(stream, hash, header);
+                for (var at = 0; at < samples.Length;)
+                {
+                    var count = Math.Min(samples.Length - at, buffer.Length / 2);
+                    WavWriter.WriteSamples(buffer, samples.AsSpan(at, count));
+                    Put(stream, hash, buffer.AsSpan(0, count * 2));
+                    at += count;
+                }
+                var chunk = buffer.AsSpan(0, HashChunkSize);
+                HashChunkId.CopyTo(chunk);
+                BinaryPrimitives.WriteInt32LittleEndian(chunk[4..], SHA256.HashSizeInBytes);
+                hash.GetHashAndReset(chunk[8..]);
+                stream.Write(chunk);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        });
+    }
+
+    private static void Put(Stream stream, IncrementalHash hash, ReadOnlySpan<byte> bytes)
+    {
+        hash.AppendData(bytes);
+        stream.Write(bytes);
     }
 
     /// <summary>

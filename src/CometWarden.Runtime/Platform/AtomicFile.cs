@@ -15,7 +15,28 @@ public static class AtomicFile
     private const string TempSuffix = ".tmp";
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>; throws on failure (the old file stays).</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null) => Write(path, bytes, null, backupPath);
+
+    /// <summary>
+    /// Writes what <paramref name="write"/> puts in the stream, atomically as a whole file: for a
+    /// large file made piece by piece, never held in memory at once. False (logged) if it failed.
+    /// </summary>
+    public static bool TryWrite(string path, Action<Stream> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        try
+        {
+            Write(path, [], write, null);
+            return true;
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            Log.Warning($"could not write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void Write(string path, ReadOnlySpan<byte> bytes, Action<Stream>? write, string? backupPath)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         Directory.CreateDirectory(dir);
@@ -25,7 +46,14 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
+                if (write != null)
+                {
+                    write(stream);
+                }
+                else
+                {
+                    stream.Write(bytes);
+                }
                 stream.Flush(flushToDisk: true);
             }
             if (backupPath != null && File.Exists(path))

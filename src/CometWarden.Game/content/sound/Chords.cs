@@ -40,6 +40,10 @@ public static class Chords
             });
         });
 
+    /// <summary>One tone of each chord (an index into root, third, fifth, octave) held for the whole bar: a pad.</summary>
+    public static string Held(string progression, int stepsPerChord, int octave, int tone) =>
+        Join(progression, chord => Enumerable.Range(0, stepsPerChord).Select(i => i == 0 ? Name(Tones(chord, octave)[tone]) : "-"));
+
     public static string Name(int midi) => $"{Names[midi % 12]}{midi / 12 - 1}";
 
     private static string Join(string progression, Func<string, IEnumerable<string>> perChord) =>

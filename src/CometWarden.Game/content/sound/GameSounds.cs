@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CometWarden.Runtime.Audio;
 using CometWarden.Runtime.Platform;
 
@@ -32,12 +33,14 @@ public static class GameSounds
     /// <summary>
     /// Starts filling in the sounds on a worker thread, so that the work overlaps the game's start.
     /// Sounds in the cache are read at once; sounds that must be rendered wait for
-    /// <paramref name="renderWhen"/> to complete (the host's first frame), if it is given.
+    /// <paramref name="renderWhen"/> to complete (the host's first frame), if it is given. Even the
+    /// clips' definitions (every track's arrangement, some milliseconds) are worked out there while
+    /// the window opens; the first to ask for the sounds before then waits for them.
     /// </summary>
     public static void Prepare(Task? renderWhen = null)
     {
         _renderWhen ??= renderWhen;
-        _ = Shared.Value;
+        _ = Task.Run(() => Shared.Value);
     }
 
     /// <summary>Whether the worker is done (every sound ready, unless one failed and stays silent).</summary>
@@ -64,10 +67,12 @@ public static class GameSounds
         var definitions = EffectDefinitions;
         var effects = new AudioClip[definitions.Count];
         var music = new AudioClip[MusicTracks.All.Count];
-        // Music first: the tracks are the long jobs, so they start before the short effects.
+        // Music first: the tracks are the long jobs, so they start before the short effects. One
+        // job at a time to each core: handed out in runs, two long tracks could queue on one core.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        Parallel.For(0, music.Length + effects.Length, options, i =>
+        Parallel.ForEach(Partitioner.Create(0, music.Length + effects.Length, 1), options, range =>
         {
+            var i = range.Item1;
             if (i < music.Length)
             {
                 music[i] = Sequencer.Render(MusicTracks.All[i]);
@@ -135,6 +140,7 @@ public static class GameSounds
     {
         var tracks = MusicTracks.All;
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, TracksAtOnce) };
+        var mixing = new MixingBuffer(tracks.Max(t => Sequencer.Frames(t).Frames));
         // The effects first: short, and heard from the first moment of play.
         Parallel.For(0, tracks.Count + 1, options, i =>
         {
@@ -150,14 +156,32 @@ public static class GameSounds
                     return;
                 }
                 var track = tracks[i - 1];
+                var made = false;
                 var stream = GeneratedAssetCache.LoadOrBuildTrack(set.Music[track.Name], () =>
                 {
                     _renderWhen?.Wait(LongestHold);
-                    return Sequencer.Render(track);
+                    made = true;
+                    var buffer = mixing.Take();
+                    try
+                    {
+                        return Sequencer.Render(track, buffer);
+                    }
+                    finally
+                    {
+                        mixing.Give(buffer);
+                    }
                 });
                 if (stream != null)
                 {
                     set.Music[track.Name].Complete(stream);
+                }
+                if (made)
+                {
+                    // The track's samples (up to 8 MB, on the large-object heap) are garbage once it is
+                    // stored; left to itself the collector let a whole first start's tracks pile up (with
+                    // their file images, 200 MB over the floor). A background collection frees them
+                    // without stopping the game.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                 }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -166,6 +190,53 @@ public static class GameSounds
                 Log.Error($"the game's sounds could not all be made: {e}");
             }
         });
+        mixing.Close();
+    }
+
+    /// <summary>
+    /// One mixing buffer, lent to each track made while the worker runs: tracks of a minute or more
+    /// would otherwise each leave their mix (up to 17 MB) to the collector on a first start. A track made
+    /// again later (its file could not be kept), or while the buffer is lent, mixes in its own.
+    /// </summary>
+    private sealed class MixingBuffer(int frames)
+    {
+        private readonly Lock _gate = new();
+        private float[]? _buffer;
+        private bool _lent;
+        private bool _closed;
+
+        public float[]? Take()
+        {
+            lock (_gate)
+            {
+                if (_closed || _lent)
+                {
+                    return null;
+                }
+                _lent = true;
+                return _buffer ??= new float[frames];
+            }
+        }
+
+        public void Give(float[]? buffer)
+        {
+            lock (_gate)
+            {
+                if (buffer != null && buffer == _buffer)
+                {
+                    _lent = false;
+                }
+            }
+        }
+
+        /// <summary>The worker is done: the buffer goes.</summary>
+        public void Close()
+        {
+            lock (_gate)
+            {
+                (_closed, _buffer) = (true, null);
+            }
+        }
     }
 
     private static AudioClip[] RenderEffects()

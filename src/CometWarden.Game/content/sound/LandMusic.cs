@@ -4,7 +4,8 @@ namespace CometWarden.Game.Content.Sound;
 /// One stage track per land, each with its own key, pace and colour: "meadow" (the grove, a light
 /// skipping D major), "catacomb" (the crypt, slow and hollow in B minor), "dunes" (a Phrygian
 /// sway over a drone), "glacier" (glassy bells in F# minor), "forge" (a hammering C minor with
-/// anvil hats) and "starfall" (the comet's heart, a wide, pulsing A minor).
+/// anvil hats) and "starfall" (the comet's heart, a wide, pulsing A minor). A player stays in a
+/// land for six stages, so each theme is developed into a minute or more (<see cref="Arrangement"/>).
 /// </summary>
 public static class LandMusic
 {
@@ -40,110 +41,149 @@ public static class LandMusic
         Wave = Wave.Saw, Envelope = new Envelope(0.2, 0.3, 0.8, 0.3), Volume = 0.16, CutoffHz = 600, GateFraction = 1,
     };
 
+    private static readonly Instrument Pad = new()
+    {
+        Wave = Wave.Saw, Envelope = new Envelope(0.1, 0.3, 0.7, 0.4), Volume = 0.14, CutoffHz = 1000, GateFraction = 1,
+        VibratoHz = 4, VibratoSemitones = 0.08,
+    };
+
     private static readonly Instrument Drums = new() { IsDrumKit = true, Volume = 0.55 };
 
-    public static IReadOnlyList<MusicTrack> Tracks { get; } = [Meadow(), Catacomb(), Dunes(), Glacier(), Forge(), Starfall()];
+    public static IReadOnlyList<MusicTrack> Tracks { get; } =
+        [.. new[] { Meadow(), Catacomb(), Dunes(), Glacier(), Forge(), Starfall() }.Select(Arrangement.Build)];
 
-    // The grove: a skipping tune over a bouncing bass, lighter than the grove's first theme.
-    private static MusicTrack Meadow()
+    // The grove: a skipping tune over a bouncing bass; bells take the theme the second time.
+    private static Theme Meadow() => new("meadow", 140)
     {
-        const string chords = "D A Bm G D A G A";
-        const string tune =
+        Chords = "D A Bm G D A G A",
+        Tune =
             "F#5 - A5 - F#5 E5 D5 - | E5 - C#5 - A4 - - - | D5 - F#5 - B5 - A5 F#5 | G5 - - - B4 - D5 - |" +
-            "A5 - F#5 - D5 - F#5 A5 | E5 - A4 - C#5 - E5 - | D5 - B4 - G4 - B4 D5 | E5 - - - - - . . ";
-        return new MusicTrack("meadow", 140, 2,
+            "A5 - F#5 - D5 - F#5 A5 | E5 - A4 - C#5 - E5 - | D5 - B4 - G4 - B4 D5 | E5 - - - - - . . ",
+        Answer = "G A F#m Bm G Em A A",
+        Lead = Flute,
+        Second = Bell with { Volume = 0.5 },
+        Backing =
         [
-            (Flute, tune),
-            (Arp, Chords.Arpeggio(chords, 8, 4, [0, 2, 1, 2, 3, 2, 1, 2])),
-            (Bass, Chords.Bass(chords, 2, "R . F . O . F .")),
-            (Drums, "k . h . s . h h | k h . k s . h ."),
-        ]);
-    }
+            new(Arp, c => Chords.Arpeggio(c, 8, 4, [0, 2, 1, 2, 3, 2, 1, 2])),
+            new(Bass, c => Chords.Bass(c, 2, "R . F . O . F ."), Quiet: true),
+            new(Pad, c => Chords.Held(c, 8, 3, 1), Quiet: true),
+        ],
+        Drums = Drums,
+        Groove = "k . h . s . h h | k h . k s . h .",
+        Fill = "k . s . s s s s",
+        QuietGroove = "k . h . . . h . | . . h . . . h h",
+    };
 
-    // The crypt: slow steps in an empty hall, the bell tolling on the bar.
-    private static MusicTrack Catacomb()
+    // The crypt: slow steps in an empty hall, the bell tolling on the bar; the bell carries the theme once.
+    private static Theme Catacomb() => new("catacomb", 100)
     {
-        const string chords = "Bm G Em F# Bm G Em F#";
-        const string tune =
+        Chords = "Bm G Em F# Bm G Em F#",
+        Tune =
             "B4 - - - D5 - C#5 B4 | G4 - - - - - . . | E5 - - - G5 - F#5 E5 | F#5 - - - A#4 - - - |" +
-            "B4 - D5 - F#5 - E5 D5 | D5 - - - B4 - G4 - | G4 - B4 - E5 - D5 C#5 | C#5 - - - - - . . ";
-        return new MusicTrack("catacomb", 100, 2,
+            "B4 - D5 - F#5 - E5 D5 | D5 - - - B4 - G4 - | G4 - B4 - E5 - D5 C#5 | C#5 - - - - - . . ",
+        Answer = "G D A Bm G D Em F#",
+        Lead = Lead with { Duty = 0.5, CutoffHz = 2200, Volume = 0.4 },
+        Second = Bell with { Volume = 0.5 },
+        Lift = 1,
+        Backing =
         [
-            (Lead with { Duty = 0.5, CutoffHz = 2200, Volume = 0.4 }, tune),
-            (Bell with { Volume = 0.35 }, Chords.Bass(chords, 5, "R - - - - - - -")),
-            (Bass, Chords.Bass(chords, 2, "R - - - F - - -")),
-            (Drone, Chords.Bass(chords, 2, "R - - - - - - -")),
-            (Drums, "k . . . . . h . | k . . . s . . ."),
-        ])
-        { Peak = 0.45 };
-    }
+            new(Bell with { Volume = 0.35 }, c => Chords.Bass(c, 5, "R - - - - - - -")),
+            new(Bass, c => Chords.Bass(c, 2, "R - - - F - - -"), Quiet: true),
+            new(Drone, c => Chords.Bass(c, 2, "R - - - - - - -"), Quiet: true),
+        ],
+        Drums = Drums,
+        Groove = "k . . . . . h . | k . . . s . . .",
+        Fill = "k . . . s . s s",
+        QuietGroove = "k . . . . . . . | . . . . . . . .",
+    };
 
-    // The dunes: a lazy sway in E Phrygian over a held drone, hand drums under it.
-    private static MusicTrack Dunes()
+    // The dunes: a lazy sway in E Phrygian over a held drone, hand drums under it; a flute answers.
+    private static Theme Dunes() => new("dunes", 116)
     {
-        const string chords = "Em F Em Dm Em F G F";
-        const string tune =
+        Chords = "Em F Em Dm Em F G F",
+        Tune =
             "E5 - F5 - G#5 - F5 E5 | F5 - - - E5 - D5 - | E5 - - - B4 - C5 - | D5 - C5 B4 A4 - - - |" +
-            "E5 - F5 - A5 - G#5 F5 | A5 - G#5 - F5 - E5 - | D5 - F5 - E5 - D5 C5 | B4 - C5 - B4 - - - ";
-        return new MusicTrack("dunes", 116, 2,
+            "E5 - F5 - A5 - G#5 F5 | A5 - G#5 - F5 - E5 - | D5 - F5 - E5 - D5 C5 | B4 - C5 - B4 - - - ",
+        Answer = "Am G F Em Am G F E",
+        Lead = Lead with { Wave = Wave.Saw, CutoffHz = 1800, Volume = 0.32, VibratoSemitones = 0.3 },
+        Second = Flute with { Volume = 0.55 },
+        Backing =
         [
-            (Lead with { Wave = Wave.Saw, CutoffHz = 1800, Volume = 0.32, VibratoSemitones = 0.3 }, tune),
-            (Arp with { Volume = 0.15 }, Chords.Arpeggio(chords, 8, 4, [0, 1, 0, 2, 0, 1, 3, 2])),
-            (Drone, "E2 - - - - - - - | - - - - - - - -"),
-            (Bass, Chords.Bass(chords, 2, "R . . R . R . .")),
-            (Drums, "k . o . k k o . | k . o k . k o o"),
-        ]);
-    }
+            new(Arp with { Volume = 0.15 }, c => Chords.Arpeggio(c, 8, 4, [0, 1, 0, 2, 0, 1, 3, 2])),
+            new(Drone, _ => "E2 - - - - - - - | - - - - - - - -", Quiet: true),
+            new(Bass, c => Chords.Bass(c, 2, "R . . R . R . ."), Quiet: true),
+        ],
+        Drums = Drums,
+        Groove = "k . o . k k o . | k . o k . k o o",
+        Fill = "k k o k o k o o",
+        QuietGroove = "k . o . . . o . | k . . . o . o .",
+    };
 
-    // The glacier: bells ringing over a soft arpeggio, clear and cold.
-    private static MusicTrack Glacier()
+    // The glacier: bells ringing over a soft arpeggio, clear and cold; a flute an octave down takes the theme once.
+    private static Theme Glacier() => new("glacier", 108)
     {
-        const string chords = "F#m D A E F#m D E E";
-        const string tune =
+        Chords = "F#m D A E F#m D E E",
+        Tune =
             "C#6 - A5 - F#5 - A5 - | D6 - A5 - F#5 - D5 - | E6 - C#6 - A5 - C#6 - | B5 - G#5 - E5 - - - |" +
-            "A5 - C#6 - F#6 - E6 - | D6 - C#6 - A5 - F#5 - | G#5 - B5 - E6 - D6 - | C#6 - B5 - G#5 - - - ";
-        return new MusicTrack("glacier", 108, 2,
+            "A5 - C#6 - F#6 - E6 - | D6 - C#6 - A5 - F#5 - | G#5 - B5 - E6 - D6 - | C#6 - B5 - G#5 - - - ",
+        Answer = "D E C#m F#m D E A C#",
+        Lead = Bell,
+        Second = Flute with { Volume = 0.55 },
+        SecondOctave = -1,
+        Backing =
         [
-            (Bell, tune),
-            (Arp with { Wave = Wave.Triangle, Volume = 0.22 }, Chords.Arpeggio(chords, 8, 4, [0, 1, 2, 3, 2, 1, 2, 1])),
-            (Bass, Chords.Bass(chords, 2, "R - - - R - F -")),
-            (Drums, "k . . . s . . h | k . . k s . h ."),
-        ])
-        { Peak = 0.45 };
-    }
+            new(Arp with { Wave = Wave.Triangle, Volume = 0.22 }, c => Chords.Arpeggio(c, 8, 4, [0, 1, 2, 3, 2, 1, 2, 1]), Quiet: true),
+            new(Bass, c => Chords.Bass(c, 2, "R - - - R - F -")),
+            new(Pad, c => Chords.Held(c, 8, 3, 2), Quiet: true),
+        ],
+        Drums = Drums,
+        Groove = "k . . . s . . h | k . . k s . h .",
+        Fill = "k . . k s . s s",
+    };
 
-    // The forge: hammer blows on the beat, a driving bass and a brassy lead.
-    private static MusicTrack Forge()
+    // The forge: hammer blows on the beat, a driving bass and a brassy lead, a saw an octave down the second time.
+    private static Theme Forge() => new("forge", 144)
     {
-        const string chords = "Cm Cm Ab Bb Cm Cm Ab G";
-        const string tune =
+        Chords = "Cm Cm Ab Bb Cm Cm Ab G",
+        Tune =
             "C5 . C5 . Eb5 - G5 - | F5 - Eb5 - D5 - C5 - | Ab4 - C5 - Eb5 - Ab5 - | G5 - F5 - D5 - Bb4 - |" +
-            "C5 . C5 . G5 - C6 - | Bb5 - G5 - Eb5 - G5 - | Ab5 - G5 - F5 - Eb5 - | D5 - - - B4 - G4 - ";
-        return new MusicTrack("forge", 144, 2,
+            "C5 . C5 . G5 - C6 - | Bb5 - G5 - Eb5 - G5 - | Ab5 - G5 - F5 - Eb5 - | D5 - - - B4 - G4 - ",
+        Answer = "Ab Bb Gm Cm Fm Ab G G",
+        Lead = Lead with { Duty = 0.5, CutoffHz = 2800 },
+        Second = Lead with { Wave = Wave.Saw, CutoffHz = 2000, Volume = 0.4 },
+        SecondOctave = -1,
+        Backing =
         [
-            (Lead with { Duty = 0.5, CutoffHz = 2800 }, tune),
-            (Arp, Chords.Arpeggio(chords, 8, 4, [0, 2, 3, 2, 0, 2, 3, 2])),
-            (Bass with { Wave = Wave.Saw, CutoffHz = 800, Volume = 0.55 }, Chords.Bass(chords, 2, "R R O R R R O R")),
-            (Drums, "k o s o k k s o | k o s o k s s o"),
-        ])
-        { Peak = 0.55 };
-    }
+            new(Arp, c => Chords.Arpeggio(c, 8, 4, [0, 2, 3, 2, 0, 2, 3, 2])),
+            new(Bass with { Wave = Wave.Saw, CutoffHz = 800, Volume = 0.55 }, c => Chords.Bass(c, 2, "R R O R R R O R"), Quiet: true),
+        ],
+        Drums = Drums,
+        Groove = "k o s o k k s o | k o s o k s s o",
+        Fill = "k s s s k s s s",
+        QuietGroove = "k . . . k . . . | k . . . k . o o",
+    };
 
     // The comet's heart: wide and pulsing, the last climb before the end.
-    private static MusicTrack Starfall()
+    private static Theme Starfall() => new("starfall", 128)
     {
-        const string chords = "Am F C G Am F G E";
-        const string tune =
+        Chords = "Am F C G Am F G E",
+        Tune =
             "A5 - - - E5 - A5 - | C6 - - - A5 - F5 - | G5 - E5 - C5 - E5 - | D5 - - - B4 - D5 - |" +
-            "E5 - A5 - C6 - E6 - | D6 - C6 - A5 - F5 - | G5 - B5 - D6 - B5 - | G#5 - - - E5 - - - ";
-        return new MusicTrack("starfall", 128, 2,
+            "E5 - A5 - C6 - E6 - | D6 - C6 - A5 - F5 - | G5 - B5 - D6 - B5 - | G#5 - - - E5 - - - ",
+        Answer = "Dm G C F Dm E Am E",
+        Lead = Lead with { VibratoSemitones = 0.2 },
+        Second = Flute with { Volume = 0.6 },
+        SecondOctave = -1,
+        Backing =
         [
-            (Lead with { VibratoSemitones = 0.2 }, tune),
-            (Bell with { Volume = 0.25 }, Chords.Arpeggio(chords, 8, 5, [0, 2, 3, 2, 1, 2, 3, 2])),
-            (Bass, Chords.Bass(chords, 2, "R R R R O O R R")),
-            (Drone, Chords.Bass(chords, 3, "R - - - - - - -")),
-            (Drums, "k h s h k h s h | k h s h k k s s"),
-        ])
-        { Peak = 0.55 };
-    }
+            // A bell on every step: short rings keep the fast figure clear (and the track quick to make).
+            new(Bell with { Volume = 0.25, Envelope = new Envelope(0.002, 0.3, 0.15, 0.15) }, c => Chords.Arpeggio(c, 8, 5, [0, 2, 3, 2, 1, 2, 3, 2]), Quiet: true),
+            new(Bass, c => Chords.Bass(c, 2, "R R R R O O R R")),
+            new(Drone, c => Chords.Bass(c, 3, "R - - - - - - -"), Quiet: true),
+        ],
+        Drums = Drums,
+        Groove = "k h s h k h s h | k h s h k k s s",
+        Fill = "k s k s s s s s",
+        QuietGroove = "k . . . . . . . | k . . . . . h h",
+    };
 }

@@ -20,7 +20,7 @@ public static class Synth
     /// frames in plus the tone's own delay. Samples that run past the end wrap around to
     /// <paramref name="wrapTo"/> (a music loop's start) when it is given, else are dropped.
     /// </summary>
-    public static void Render(Tone tone, float[] mix, int offset = 0, int? wrapTo = null)
+    public static void Render(Tone tone, Span<float> mix, int offset = 0, int? wrapTo = null)
     {
         var start = offset + (int)Math.Round(tone.Start * SampleRate);
         var frames = FramesFor(tone.Duration);
@@ -126,7 +126,13 @@ public static class Synth
         {
             loudest = Math.Max(loudest, Math.Abs(s));
         }
-        var gain = loudest > 0 ? peak * short.MaxValue / loudest : 0;
+        return ToPcmAtGain(mix, loudest > 0 ? peak / loudest : 0);
+    }
+
+    /// <summary>Converts a mix to 16-bit at a gain (1 = nominal full scale).</summary>
+    public static short[] ToPcmAtGain(ReadOnlySpan<float> mix, double gain)
+    {
+        gain *= short.MaxValue;
         var pcm = new short[mix.Length];
         for (var i = 0; i < mix.Length; i++)
         {

@@ -42,6 +42,43 @@ public sealed class SequencerTests
         Assert.True(Loud(clip, 4 * 11025, 4 * 11025 + 2000));
     }
 
+    [Fact]
+    public void Sections_play_one_after_another_and_a_note_rings_on_into_the_next()
+    {
+        // Four steps ending on a C4, then eight steps in which a four-step drum voice repeats.
+        var track = new MusicTrack("test", 120, 2,
+        [
+            new MusicSection("one", [(Plain, "C4 . . C4")]),
+            new MusicSection("two", [(Plain with { Envelope = new Envelope(0.001, 0, 1, 0) }, ". . E4 . . . . ."), (new Instrument { IsDrumKit = true }, ". . . k")]),
+        ]);
+        var clip = Sequencer.Render(track);
+
+        Assert.Equal(12 * 11025, clip.FrameCount);
+        Assert.Equal([0, 4], Sequencer.SectionStarts(track));
+        Assert.True(Loud(clip, 4 * 11025, 4 * 11025 + 4000));   // the last C4's release, past its section's end
+        Assert.False(Loud(clip, 5 * 11025, 6 * 11025));
+        Assert.True(Loud(clip, 6 * 11025, 6 * 11025 + 4000));   // E4 at the second section's third step
+        Assert.True(Loud(clip, 7 * 11025, 7 * 11025 + 2000));   // the kick, on the short voice's first pass
+        Assert.False(Loud(clip, 8 * 11025, 11 * 11025));
+        Assert.True(Loud(clip, 11 * 11025, 11 * 11025 + 2000)); // and on its second
+    }
+
+    [Fact]
+    public void A_track_is_mixed_to_the_music_loudness_unless_its_peaks_would_pass_the_ceiling()
+    {
+        // A steady tune reaches the loudness; a lone kick over a faint held note is loud only for
+        // an instant, so its peak stops the gain first.
+        var steady = Sequencer.Render(Track((Plain with { GateFraction = 1, Envelope = new Envelope(0.01, 0, 1, 0.01) }, "C5 - - - E5 - - - | G5 - - - E5 - - -")));
+        Assert.Equal(Sequencer.TargetLufs, Loudness.Integrated(steady.Samples, 44100), 0.1);
+
+        var kick = Sequencer.Render(Track(
+            (Plain with { Volume = 0.01, GateFraction = 1 }, "C5 - - - - - - - | - - - - - - - - | - - - - - - - - | - - - - - - - -"),
+            (new Instrument { IsDrumKit = true }, "k . . . . . . . | . . . . . . . . | . . . . . . . . | . . . . . . . .")));
+        var peak = kick.Samples.Max(s => Math.Abs((int)s)) / (double)short.MaxValue;
+        Assert.Equal(Sequencer.Ceiling, peak, 0.001);
+        Assert.True(Loudness.Integrated(kick.Samples, 44100) < Sequencer.TargetLufs);
+    }
+
     [Theory]
     [InlineData("k . .", "does not divide")]
     [InlineData("k x . .", "not a drum hit")]

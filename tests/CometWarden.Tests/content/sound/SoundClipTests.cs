@@ -7,7 +7,7 @@ namespace CometWarden.Tests.content.sound;
 
 public sealed class SoundClipTests
 {
-    private static readonly Lazy<SoundSet> Rendered = new(GameSounds.Build);
+    private static readonly Lazy<SoundSet> Rendered = new(() => RenderedSounds.Value);
 
     public static TheoryData<string> EffectNames => new(GameSounds.EffectDefinitions.Select(e => e.Name));
 
@@ -33,17 +33,16 @@ public sealed class SoundClipTests
     {
         var clip = Rendered.Value.Music[name];
         var track = MusicTracks.Definition(name);
-        var stepCount = track.Voices.Max(v => v.Pattern.Replace('|', ' ').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length);
+        var stepCount = track.Sections.Sum(s => s.Voices.Max(v => v.Pattern.Replace('|', ' ').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length));
 
         AssertAudibleAndClean(clip);
         Assert.Equal((int)Math.Round(stepCount * 60.0 / track.Bpm / track.StepsPerBeat * 44100), clip.FrameCount);
         Assert.True(clip.Loop);
-        Assert.InRange(clip.LengthSeconds, 8f, 60f);
+        Assert.InRange(clip.LengthSeconds, 8f, 120f);
 
         // Seamless loop: going from the last sample back to the first is no bigger a step than
         // the music takes between almost any two neighbouring samples.
-        var steps = clip.Samples.Skip(1).Zip(clip.Samples, (a, b) => Math.Abs(a - b)).Order().ToArray();
-        Assert.True(Math.Abs(clip.Samples[0] - clip.Samples[^1]) <= steps[(int)(steps.Length * 0.99)],
+        Assert.True(Math.Abs(clip.Samples[0] - clip.Samples[^1]) <= StepAtPercentile(clip.Samples, 0.99),
             $"{name} clicks where it loops");
     }
 
@@ -120,6 +119,27 @@ public sealed class SoundClipTests
             Assert.Empty(p.First.Samples);
             Assert.Equal(p.Second.Samples, p.First.ReadSamples());
         });
+    }
+
+    /// <summary>The step between neighbouring samples that the given share of all steps stay within (counted, not sorted: tracks run to millions of samples).</summary>
+    private static int StepAtPercentile(short[] samples, double share)
+    {
+        var counts = new int[2 * short.MaxValue + 2];
+        for (var i = 1; i < samples.Length; i++)
+        {
+            counts[Math.Abs(samples[i] - samples[i - 1])]++;
+        }
+        var wanted = (long)((samples.Length - 1) * share);
+        var seen = 0L;
+        for (var step = 0; step < counts.Length; step++)
+        {
+            seen += counts[step];
+            if (seen > wanted)
+            {
+                return step;
+            }
+        }
+        return counts.Length - 1;
     }
 
     private static void AssertAudibleAndClean(AudioClip clip)
