@@ -21,40 +21,45 @@ public sealed partial class GameRuntime
     /// At the end of a scene's build, readies what its fights will use, so they allocate nothing:
     /// the pools of the templates marked <see cref="GameObject.PoolCopies"/> since the last load
     /// are filled to twice the most copies of each name that were out at once before (in
-    /// earlier scenes), and every collider of an object built switched off (a sleeping wave, a
-    /// sword's swing) gets the spare body it would keep after its first time on. Copies are made
-    /// and bodies set aside; nothing joins the scene and no hook runs.
+    /// earlier scenes), every collider of an object built switched off (a sleeping wave, a
+    /// sword's swing) gets the spare body it would keep after its first time on, and the lists
+    /// of objects, per-frame components and renderers get room for all that was built and kept.
+    /// Copies are made and bodies set aside; nothing joins the scene and no hook runs.
     /// </summary>
     public void PrepareBuiltScene(SceneBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
-        var renderers = _pool.Fill(Physics);
+        var room = new SceneRoom();
+        _pool.Fill(Physics, ref room);
         foreach (var root in builder.Roots)
         {
-            renderers += GiveSwitchedOffSpares(root, parentActive: true);
+            GiveSwitchedOffSpares(root, parentActive: true, ref room);
         }
-        // Every renderer built, or kept in a pool, may be shown at once in a fight: showing them never grows the list.
-        SpriteRenderers.Reserve(renderers);
+        // Everything built, or kept in a pool, may be in the scene at once in a fight: bringing it
+        // out never grows a list. What survived the load is in the lists already.
+        _objects.EnsureCapacity(_objects.Count + room.Objects);
+        _updatables.EnsureCapacity(_updatables.Count + room.Updatables);
+        SpriteRenderers.Reserve(room.Renderers);
     }
 
-    // Returns the sprite renderers of the tree.
-    private int GiveSwitchedOffSpares(GameObject go, bool parentActive)
+    private void GiveSwitchedOffSpares(GameObject go, bool parentActive, ref SceneRoom room)
     {
         var active = parentActive && go.ActiveSelf;
-        var renderers = 0;
-        foreach (var c in go.ComponentList)
+        room.Add(go);
+        if (!active)
         {
-            renderers += c is Rendering.SpriteRenderer ? 1 : 0;
-            if (!active && c is Physics.Collider2D collider)
+            foreach (var c in go.ComponentList)
             {
-                Physics.MakeSpare(collider);
+                if (c is Physics.Collider2D collider)
+                {
+                    Physics.MakeSpare(collider);
+                }
             }
         }
         foreach (var child in go.Transform.Children)
         {
-            renderers += GiveSwitchedOffSpares(child.GameObject, active);
+            GiveSwitchedOffSpares(child.GameObject, active, ref room);
         }
-        return renderers;
     }
 
     internal void OfferPoolTemplate(GameObject template) => _pool.Offer(template);

@@ -7,7 +7,7 @@ namespace CometWarden.Runtime;
 /// <para>
 /// A scene's templates go with the scene, and so do their copies; but how many copies of a
 /// template were out at once is kept by the template's name, and a later scene's templates of
-/// that name are filled to half again as many while the scene is built (see <see cref="Fill"/>), so its fights
+/// that name are filled to twice as many while the scene is built (see <see cref="Fill"/>), so its fights
 /// spawn from a full pool instead of copying afresh.
 /// </para>
 /// </summary>
@@ -91,12 +91,11 @@ internal sealed class SpawnPool
     /// <summary>
     /// Makes copies of the templates offered since the last scene load until each has twice as
     /// many free as templates of its name ever had out at once (copies nobody has seen: the first
-    /// spawn of each runs every hook, as a fresh copy's would). Returns the sprite renderers the
-    /// free copies hold, so the drawing's lists can be made big enough for them all at once.
+    /// spawn of each runs every hook, as a fresh copy's would). Counts the free copies into
+    /// <paramref name="room"/>, so the runtime's lists can be made big enough for them all at once.
     /// </summary>
-    public int Fill(Physics.PhysicsWorld physics)
+    public void Fill(Physics.PhysicsWorld physics, ref SceneRoom room)
     {
-        var renderers = 0;
         foreach (var template in _offered)
         {
             if (!template.PoolCopies || template.IsDestroyed || template.Runtime != null)
@@ -108,13 +107,12 @@ internal sealed class SpawnPool
             {
                 var copy = Spawner.CopyTree(template);
                 copy.PoolTemplate = template;
-                renderers += Ready(copy, physics);
+                Ready(copy, physics, ref room);
                 stack.Push(copy);
             }
             _out.TryAdd(template, 0); // the first spawn then adds no key
         }
         _offered.Clear();
-        return renderers;
     }
 
     /// <summary>Drops every kept copy (a scene load: its templates go with it); the peaks stay.</summary>
@@ -127,13 +125,11 @@ internal sealed class SpawnPool
     }
 
     // What a first life would leave a copy with: its colliders' spare bodies, its types' method names read.
-    // Returns its sprite renderers.
-    private static int Ready(GameObject go, Physics.PhysicsWorld physics)
+    private static void Ready(GameObject go, Physics.PhysicsWorld physics, ref SceneRoom room)
     {
-        var renderers = 0;
+        room.Add(go);
         foreach (var c in go.ComponentList)
         {
-            renderers += c is Rendering.SpriteRenderer ? 1 : 0;
             MethodCache.Learn(c.GetType());
             c.LookUpCalls();
             if (c is Physics.Collider2D collider)
@@ -143,9 +139,8 @@ internal sealed class SpawnPool
         }
         foreach (var child in go.Transform.Children)
         {
-            renderers += Ready(child.GameObject, physics);
+            Ready(child.GameObject, physics, ref room);
         }
-        return renderers;
     }
 
     private Stack<GameObject> StackOf(GameObject template)

@@ -24,6 +24,14 @@ public sealed class PoolTests
         }
     }
 
+    /// <summary>A per-frame component that keeps nothing, so bringing its copies out makes nothing of its own.</summary>
+    public sealed class Idle : Component
+    {
+        public override void Update()
+        {
+        }
+    }
+
     private static GameObject Template(bool pooled)
     {
         var template = new GameObject("shot") { Tag = "shot", Layer = 3, PoolCopies = pooled };
@@ -153,5 +161,42 @@ public sealed class PoolTests
         var plain = new HeadlessHost(scenes, frameSeconds: 0.1f);
         plain.Load(0);
         Assert.Equal(FirstLife(plain), filled);
+    }
+
+    [Fact]
+    public void A_scene_built_after_a_fight_has_room_in_its_lists_for_every_kept_copy_out_at_once()
+    {
+        // 500 built and 10 out at once fit the lists as they grew in the first fight; the 20 kept
+        // for the next do not, unless the build made room for them.
+        GameObject template = null!;
+        var scenes = new SceneList().Add("crowd", b =>
+        {
+            template = new GameObject("spark") { PoolCopies = true };
+            template.AddComponent<Idle>();
+            for (var i = 0; i < 500; i++)
+            {
+                b.Create("tile").AddComponent<Idle>();
+            }
+            b.Runtime.PrepareBuiltScene(b);
+        });
+        var host = new HeadlessHost(scenes);
+        host.Load(0);
+        var fight = Enumerable.Range(0, 10).Select(_ => host.Runtime.Spawn(template, null, null, null)).ToList();
+        host.Step();
+        fight.ForEach(go => Component.Destroy(go));
+        host.Step();
+        host.Load(0);
+        Component.Destroy(host.Runtime.Spawn(template, null, null, null)); // a first reuse, whose copier is made once per type
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            host.Runtime.Spawn(template, null, null, null);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 520), (host.Runtime.PooledCount, host.Runtime.ObjectCount));
+        Assert.Equal(0, allocated);
     }
 }
