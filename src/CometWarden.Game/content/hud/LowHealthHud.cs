@@ -23,7 +23,7 @@ public static class LowHealthHud
         image.Sprite = SceneKit.Art("ui.vignette", new Color(1f, 1f, 1f, 0.3f), Art.WarningArt.Width, Art.WarningArt.Height);
         picture.SetActive(false);
         var warning = go.AddComponent<LowHealthWarning>();
-        (warning.pl, warning.vignette, warning.clip) = (pl, image, SoundSlots.Lookup(WarningSounds.LowHealth));
+        (warning.pl, warning.vignette, warning.clip) = (pl, image, SoundSlots.Lookup(CueSounds.LowHealth));
         return warning;
     }
 }

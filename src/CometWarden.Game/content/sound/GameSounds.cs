@@ -122,8 +122,8 @@ public static class GameSounds
         }
     }
 
-    /// <summary>Every effect: the audio manager's slots first, in slot order, then the spells' own voices, then the warnings and the stage cues.</summary>
-    public static IReadOnlyList<SoundEffect> EffectDefinitions { get; } = [.. SoundEffects.All, .. SpellSounds.All, .. WarningSounds.All, .. CueSounds.All];
+    /// <summary>Every effect: the audio manager's slots first, in slot order, then the spells' own voices, then the game's own cues.</summary>
+    public static IReadOnlyList<SoundEffect> EffectDefinitions { get; } = [.. SoundEffects.All, .. SpellSounds.All, .. CueSounds.All];
 
     private static (SoundSet, Task) Start()
     {

@@ -76,12 +76,12 @@ public sealed class LowHealthWarningTests
         using var f = new ItemsFixture();
         f.Host.Step();
         f.Do(() => (f.Player.maxhealth, f.Player.health) = (100f, 5f));
-        var beat = f.Output.OfKind(AudioEventKind.PlayOneShot).Single(e => e.Clip?.Name == WarningSounds.LowHealth);
+        var beat = f.Output.OfKind(AudioEventKind.PlayOneShot).Single(e => e.Clip?.Name == CueSounds.LowHealth);
         Assert.Same(f.Play.Audio.audioSource, beat.Source);
     }
 
     private static LowHealthWarning Warning(ItemsFixture f) => f.Host.Get<LowHealthWarning>(LowHealthHud.ObjectName);
 
     private static float[] Beats(ItemsFixture f) =>
-        [.. f.Output.OfKind(AudioEventKind.PlayOneShot).Where(e => e.Clip?.Name == WarningSounds.LowHealth).Select(e => e.Value)];
+        [.. f.Output.OfKind(AudioEventKind.PlayOneShot).Where(e => e.Clip?.Name == CueSounds.LowHealth).Select(e => e.Value)];
 }

@@ -53,8 +53,8 @@ public sealed class SoundClipTests
             .Where(f => f.FieldType == typeof(AudioClip)).Select(f => f.Name).ToArray();
 
         Assert.Equal(slots, SoundEffects.SlotNames);
-        // The slots come first, in slot order; the spells' own voices and the warnings and the stage cues follow.
-        Assert.Equal([.. slots, .. SpellSounds.All.Select(e => e.Name), .. WarningSounds.All.Select(e => e.Name), .. CueSounds.All.Select(e => e.Name)], Rendered.Value.EffectList.Select(c => c.Name));
+        // The slots come first, in slot order; the spells' own voices and the game's own cues follow.
+        Assert.Equal([.. slots, .. SpellSounds.All.Select(e => e.Name), .. CueSounds.All.Select(e => e.Name)], Rendered.Value.EffectList.Select(c => c.Name));
     }
 
     [Fact]
