@@ -14,6 +14,9 @@ public static class CrashRecovery
     private static bool _noticedInsideGuard;
     private static bool _watching;
 
+    /// <summary>The recorder of the host's stage attempts: a crash keeps the attempt's replay beside the log.</summary>
+    public static Replays.AttemptRecorder? Attempts { get; set; }
+
     /// <summary>
     /// Runs <paramref name="body"/> (a host's loop); returns null when it ends normally, or the
     /// report of the error that escaped it, after the log and the save.
@@ -77,7 +80,13 @@ public static class CrashRecovery
         {
             saved = SaveSystem.loaded && SaveSystem.TrySaveToDisk();
         }
-        return new CrashReport(error, saved, Log.FilePath);
+        string? replay = null;
+        if (Attempts is { } attempts)
+        {
+            replay = attempts.FinishCrashed(error, Path.GetDirectoryName(Log.FilePath) ?? ".");
+            Attempts = null;
+        }
+        return new CrashReport(error, saved, Log.FilePath, replay);
     }
 
     /// <summary>Errors on other threads end the process without passing a frame: they are logged with their stack first.</summary>
