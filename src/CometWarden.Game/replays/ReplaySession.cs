@@ -15,7 +15,17 @@ public sealed class ReplaySession
         Replay = replay;
         Runtime = runtime;
         Player = new ReplayPlayer(replay, ReplayState.Hash);
+        // An attempt that left its stage ended as the next scene began to load: its end state is taken there.
+        runtime.SceneBuilding += index =>
+        {
+            if (index != replay.Header.SceneIndex)
+            {
+                _leftState ??= ReplayState.Hash();
+            }
+        };
     }
+
+    private ulong? _leftState;
 
     public ReplayFile Replay { get; }
     public GameRuntime Runtime { get; }
@@ -109,7 +119,7 @@ public sealed class ReplaySession
         {
             return "the replay differs from its attempt" + Parted();
         }
-        var hash = ReplayState.Hash();
+        var hash = _leftState ?? ReplayState.Hash();
         if (hash != end.StateHash)
         {
             return $"the replay's end state differs from its attempt's at the end, frame {player.FrameNumber(Replay.Frames.Length - 1)} (its state last matched in frame {player.LastMatchingFrame})";

@@ -13,15 +13,16 @@ public sealed class ReplayDeterminismTests : IDisposable
 {
     private readonly GameScope _scope = new();
 
+    // Stage 1 is won inside its 40 seconds: its replay is the whole attempt, to the win.
     [Theory]
-    [InlineData(1, 30)]
+    [InlineData(1, 40)]
     [InlineData(6, 30)]
     [InlineData(19, 25)]
     [InlineData(33, 25)]
     public void A_bot_attempt_replays_to_the_same_end_state(int stage, int seconds)
     {
         var replay = RecordBot(stage, seconds, seed: stage);
-        Assert.True(replay.Frames.Length >= seconds * 50, $"{replay.Frames.Length} frames");
+        Assert.InRange(replay.Frames.Length, 20 * 50, seconds * 50);
         Assert.Null(ReplaySession.Verify(replay));
     }
 
@@ -51,16 +52,11 @@ public sealed class ReplayDeterminismTests : IDisposable
             host.Runtime.InputSampler = campaign.Tick;
             var attempts = new AttemptRecorder(host.Runtime, folder: folder);
             host.Load(SceneIndexes.MainMenu);
-            var frames = 0;
-            while (frames < seconds * 50)
+            for (var f = 0; f < (seconds + 10) * 50 && (attempts.LastWritten == null || attempts.Recorder.Recording) && attempts.Recorder.Frames < seconds * 50; f++)
             {
                 host.Step();
-                if (attempts.Recorder.Recording)
-                {
-                    frames++;
-                }
             }
-            var path = attempts.Finish("test");
+            var path = attempts.Finish("test") ?? attempts.LastWritten;
             Assert.NotNull(path);
             var replay = ReplayCodec.Read(path!, out var error);
             Assert.True(replay != null, error);
