@@ -27,20 +27,24 @@ public sealed class ReplayWindow(ReplaySession session, Action leave)
     /// <summary>One turn of the window's loop: the replay's keys, then as many recorded frames as the speed asks (only the last drawn).</summary>
     public void Tick()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        // The queue, not the key's state: a tap shorter than a frame is still seen.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            leave();
-            return;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
-        {
-            _paused = !_paused;
-        }
-        foreach (var (key, speed) in SpeedKeys)
-        {
-            if (Raylib.IsKeyPressed(key))
+            if (key == KeyboardKey.Escape)
             {
-                _speed = speed;
+                leave();
+                return;
+            }
+            if (key == KeyboardKey.Space)
+            {
+                _paused = !_paused;
+            }
+            foreach (var (speedKey, speed) in SpeedKeys)
+            {
+                if (key == speedKey)
+                {
+                    _speed = speed;
+                }
             }
         }
         if (_paused)

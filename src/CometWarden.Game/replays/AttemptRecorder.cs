@@ -34,13 +34,18 @@ public sealed class AttemptRecorder
     public string? LastWritten { get; private set; }
 
     /// <summary>Ends the attempt under way (if any) and writes its replay; the path, or null.</summary>
-    public string? Finish(string reason) => Write(Recorder.Finish(reason), null, "");
+    public string? Finish(string reason)
+    {
+        var label = Label;
+        return Write(Recorder.Finish(reason), label, null, "");
+    }
 
     /// <summary>A frame crashed: the attempt's replay goes into <paramref name="folder"/> beside the crash report.</summary>
     public string? FinishCrashed(Exception error, string folder)
     {
         ArgumentNullException.ThrowIfNull(error);
-        return Write(Recorder.Finish(ReplayEnd.Crashed, CrashText(error)), folder, "crash-");
+        var label = Label;
+        return Write(Recorder.Finish(ReplayEnd.Crashed, CrashText(error)), label, folder, "crash-");
     }
 
     /// <summary>How a crash is told apart from another: its type and message.</summary>
@@ -83,13 +88,14 @@ public sealed class AttemptRecorder
         });
     }
 
-    private string? Write(byte[]? replay, string? folder, string prefix)
+    private string Label => Recorder.Header?.SceneName ?? "attempt";
+
+    private string? Write(byte[]? replay, string label, string? folder, string prefix)
     {
         if (replay == null)
         {
             return null;
         }
-        var label = Recorder.Header?.SceneName ?? "attempt";
         var path = ReplayFolder.Write(replay, label, folder ?? Folder, prefix);
         if (path != null)
         {
