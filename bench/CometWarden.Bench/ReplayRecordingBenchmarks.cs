@@ -11,16 +11,17 @@ namespace CometWarden.Bench;
 
 /// <summary>
 /// What recording an attempt costs a frame (goal: at most 2% of the frame, and 0 B): the same
-/// 1,000 frames of the bot fighting in stage 1, played from a recording of it so both sides do the
+/// 3,000 frames of the bot fighting in stage 6, played from a recording of it so both sides do the
 /// same work, with the attempt recorded and without. Each iteration sets the stage up again and
 /// plays its first 300 frames unmeasured (the recording names its controls there, once an attempt).
 /// </summary>
-[ShortRunJob]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
 [MemoryDiagnoser]
 public class ReplayRecordingBenchmarks
 {
     private const int Warm = 300;
-    private const int Measured = 1000;
+    private const int Stage = 6;
+    private const int Measured = 3000;
     private string _data = "";
     private ReplayFile _replay = null!;
     private ReplaySandbox? _sandbox;
@@ -34,15 +35,19 @@ public class ReplayRecordingBenchmarks
         GameStatics.Reset();
         var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 1f / 60f, seed: 3);
         GameScenes.CreatePersistentObjects(host.Runtime);
-        var campaign = new AutoplayCampaign([1], seed: 3);
+        var campaign = new AutoplayCampaign([Stage], seed: 3);
         host.Runtime.InputSampler = campaign.Tick;
         var attempts = new AttemptRecorder(host.Runtime, folder: Path.Combine(_data, "replays"));
         host.Load(SceneIndexes.MainMenu);
-        while (attempts.Recorder.Frames < Warm + Measured + 1)
+        while (attempts.Recorder.Frames < Warm + Measured + 1 && (attempts.LastWritten == null || attempts.Recorder.Recording))
         {
             host.Step();
         }
-        _replay = ReplayCodec.Read(attempts.Finish("bench")!, out var error) ?? throw new InvalidOperationException(error);
+        _replay = ReplayCodec.Read(attempts.Finish("bench") ?? attempts.LastWritten!, out var error) ?? throw new InvalidOperationException(error);
+        if (_replay.Frames.Length < Warm + Measured)
+        {
+            throw new InvalidOperationException($"the bot's attempt at stage {Stage} lasted {_replay.Frames.Length} frames, fewer than the benchmark plays");
+        }
         _recorder = new ReplayRecorder(ReplayState.Hash);
     }
 

@@ -13,6 +13,7 @@ public sealed class ReplayPlayer
     private readonly ReplayFile _replay;
     private readonly Func<ulong> _stateHash;
     private readonly Component?[] _controls;
+    private readonly Action<GameRuntime> _sample;
     private int _next;
 
     public ReplayPlayer(ReplayFile replay, Func<ulong> stateHash)
@@ -20,6 +21,7 @@ public sealed class ReplayPlayer
         _replay = replay ?? throw new ArgumentNullException(nameof(replay));
         _stateHash = stateHash ?? throw new ArgumentNullException(nameof(stateHash));
         _controls = new Component?[replay.Slots.Count];
+        _sample = Sample; // made once: a method group would be a new delegate every frame
     }
 
     public ReplayFile Replay => _replay;
@@ -52,7 +54,7 @@ public sealed class ReplayPlayer
             return false;
         }
         var sampler = runtime.InputSampler;
-        runtime.InputSampler = Sample;
+        runtime.InputSampler = _sample;
         try
         {
             runtime.Step(_replay.Frames[_next].Seconds);
