@@ -162,6 +162,7 @@ public sealed class DesktopHost
         {
             Attempts = new AttemptRecorder(_runtime);
             CrashRecovery.Attempts = Attempts;
+            services.Ads = new RecordedAds(ads, _runtime);
         }
         Connect?.Invoke(_runtime);
         var links = _runtime.HostLinks;

@@ -83,6 +83,7 @@ public sealed class AttemptRecorder
             TimeScale = clock.TimeScale,
             PhysicsAccumulator = _runtime.Physics.Accumulator,
             ApplicationPaused = _runtime.ApplicationPaused,
+            AdLoaded = adsManager.instance is { } ads && ads && ads.rewardedInterstitialAd is { CanShow: true },
             Preferences = Preferences.FileBytes(),
             Store = SaveSystem.FileBytes(),
         });

@@ -55,8 +55,17 @@ public sealed class ReplaySession
             runtime.SetApplicationPaused(h.ApplicationPaused);
         }
         runtime.Random.Restore(h.Seed, h.Draws);
+        // The SDK answers as the recorded one did; a break it had loaded before the attempt is in the slot.
+        var ads = new ReplayedAds(runtime.Dispatcher);
+        runtime.Services.Ads = ads;
+        if (h.AdLoaded && adsManager.instance is { } manager && manager)
+        {
+            manager.adLoadCallback(ads.NewAd(), null);
+        }
         runtime.LoadSceneNow(h.SceneIndex);
-        return new ReplaySession(replay, runtime);
+        var session = new ReplaySession(replay, runtime);
+        session.Player.External = ads.Answer;
+        return session;
     }
 
     /// <summary>Steps the next frame; false at the end, or once the replay crashed (<see cref="Crash"/>).</summary>

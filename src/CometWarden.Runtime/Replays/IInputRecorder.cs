@@ -23,4 +23,7 @@ public interface IInputRecorder
 
     /// <summary>The host paused or resumed the application between frames.</summary>
     void ApplicationPaused(bool paused);
+
+    /// <summary>A callback from outside the frame (an SDK's answer) reached the game in this frame: <paramref name="code"/> says which.</summary>
+    void External(int code);
 }

@@ -39,6 +39,7 @@ public static class ReplayCodec
             w.Write(header.TimeScale);
             w.Write(header.PhysicsAccumulator);
             w.Write(header.ApplicationPaused);
+            w.Write(header.AdLoaded);
             w.Write(header.Preferences.Length);
             w.Write(header.Preferences);
             w.Write(header.Store.Length);

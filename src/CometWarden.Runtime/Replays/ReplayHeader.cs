@@ -16,6 +16,8 @@ public sealed class ReplayHeader
     public float TimeScale { get; init; } = 1f;
     public float PhysicsAccumulator { get; init; }
     public bool ApplicationPaused { get; init; }
+    /// <summary>A rewarded break was loaded and ready to show (the ads SDK answered before the attempt).</summary>
+    public bool AdLoaded { get; init; }
     /// <summary>The preferences file as the game would write it, and the save store as its file holds it.</summary>
     public byte[] Preferences { get; init; } = [];
     public byte[] Store { get; init; } = [];

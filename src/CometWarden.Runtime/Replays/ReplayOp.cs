@@ -13,6 +13,8 @@ public enum ReplayOpKind : byte
     /// <summary>After the frame, before the next one: the application paused or resumed.</summary>
     AppPause,
     AppResume,
+    /// <summary>A callback from outside the frame; <see cref="ReplayOp.Slot"/> holds its code.</summary>
+    External,
 }
 
 /// <summary>One recorded change to a control (or the application's pause), in the order it was made.</summary>

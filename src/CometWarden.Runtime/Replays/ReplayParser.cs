@@ -23,6 +23,7 @@ internal static class ReplayParser
             TimeScale = (float)Finite(r.ReadSingle()),
             PhysicsAccumulator = (float)Finite(r.ReadSingle()),
             ApplicationPaused = r.ReadBoolean(),
+            AdLoaded = r.ReadBoolean(),
             Preferences = Blob(r, ReplayCodec.MaxPreferencesBytes),
             Store = Blob(r, ReplayCodec.MaxStoreBytes),
         };
@@ -99,6 +100,11 @@ internal static class ReplayParser
                     case ReplayTags.AppPause or ReplayTags.AppResume:
                         InFrame();
                         _ops.Add(new ReplayOp(tag == ReplayTags.AppPause ? ReplayOpKind.AppPause : ReplayOpKind.AppResume, -1));
+                        _frameOps++;
+                        break;
+                    case ReplayTags.External:
+                        InFrame();
+                        _ops.Add(new ReplayOp(ReplayOpKind.External, checked((int)(uint)Varint())));
                         _frameOps++;
                         break;
                     case ReplayTags.Hash:

@@ -42,6 +42,9 @@ public sealed class ReplayPlayer
     /// <summary>A control the recording pressed that the replay's scene does not have (the first), or null.</summary>
     public string? MissingControl { get; private set; }
 
+    /// <summary>Hears the recorded callbacks from outside the frame, at the input point of the frame they reached the game in.</summary>
+    public Action<int>? External { get; set; }
+
     /// <summary>The runtime's frame number of recorded frame <paramref name="index"/>.</summary>
     public long FrameNumber(int index) => _replay.Header.StartFrame + index + 1;
 
@@ -102,6 +105,11 @@ public sealed class ReplayPlayer
         if (op.Kind is ReplayOpKind.AppPause or ReplayOpKind.AppResume)
         {
             return; // between frames, after this one
+        }
+        if (op.Kind == ReplayOpKind.External)
+        {
+            External?.Invoke(op.Slot);
+            return;
         }
         var control = Control(runtime, op.Slot);
         switch (control)

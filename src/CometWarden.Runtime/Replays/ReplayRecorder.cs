@@ -134,6 +134,17 @@ public sealed class ReplayRecorder : IInputRecorder
         _body.Add(paused ? ReplayTags.AppPause : ReplayTags.AppResume);
     }
 
+    public void External(int code)
+    {
+        if (_header == null || !_anyFrame)
+        {
+            return;
+        }
+        FlushIdle(all: false);
+        _body.Add(ReplayTags.External);
+        _body.AddVarint((ulong)(uint)code);
+    }
+
     private int Op(byte tag, Component control, ReplayControlKind kind)
     {
         if (_header == null || !_anyFrame)

@@ -17,5 +17,6 @@ internal static class ReplayTags
     public const byte AppPause = 0x18;
     public const byte AppResume = 0x19;
     public const byte Hash = 0x1A;           // the state as this frame began, 8 bytes
+    public const byte External = 0x1B;       // a callback from outside the frame, by its code
     public const byte End = 0x7F;            // reason, frames, final hash, crash text
 }
