@@ -115,7 +115,7 @@ public sealed class DesktopHost
                     _runtime.LoadSceneNow(startScene);
                 }
                 Loop();
-            });
+            }, () => Attempts);
             return crash == null ? 0 : ShowCrash(crash);
         }
         finally
@@ -161,7 +161,6 @@ public sealed class DesktopHost
         if (Replay == null)
         {
             Attempts = new AttemptRecorder(_runtime);
-            CrashRecovery.Attempts = Attempts;
             services.Ads = new RecordedAds(ads, _runtime);
         }
         Connect?.Invoke(_runtime);

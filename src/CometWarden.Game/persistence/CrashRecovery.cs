@@ -14,14 +14,12 @@ public static class CrashRecovery
     private static bool _noticedInsideGuard;
     private static bool _watching;
 
-    /// <summary>The recorder of the host's stage attempts: a crash keeps the attempt's replay beside the log.</summary>
-    public static Replays.AttemptRecorder? Attempts { get; set; }
-
     /// <summary>
     /// Runs <paramref name="body"/> (a host's loop); returns null when it ends normally, or the
     /// report of the error that escaped it, after the log and the save.
     /// </summary>
-    public static CrashReport? Run(Action body)
+    /// <param name="attempts">The host's recorder of stage attempts (made inside the body): a crash keeps the attempt's replay beside the log.</param>
+    public static CrashReport? Run(Action body, Func<Replays.AttemptRecorder?>? attempts = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         try
@@ -31,7 +29,7 @@ public static class CrashRecovery
         }
         catch (Exception e) when (Notice(e))
         {
-            return Recover(e);
+            return Recover(e, attempts?.Invoke());
         }
     }
 
@@ -63,7 +61,7 @@ public static class CrashRecovery
     }
 
     /// <summary>Logs the error with its stack and saves the store if that is safe.</summary>
-    public static CrashReport Recover(Exception error)
+    public static CrashReport Recover(Exception error, Replays.AttemptRecorder? attempts = null)
     {
         ArgumentNullException.ThrowIfNull(error);
         var insideGuard = ReferenceEquals(error, _noticed) ? _noticedInsideGuard : SaveSystem.InsideGuard;
@@ -80,12 +78,7 @@ public static class CrashRecovery
         {
             saved = SaveSystem.loaded && SaveSystem.TrySaveToDisk();
         }
-        string? replay = null;
-        if (Attempts is { } attempts)
-        {
-            replay = attempts.FinishCrashed(error, Path.GetDirectoryName(Log.FilePath) ?? ".");
-            Attempts = null;
-        }
+        var replay = attempts?.FinishCrashed(error, Path.GetDirectoryName(Log.FilePath) ?? ".");
         return new CrashReport(error, saved, Log.FilePath, replay);
     }
 

@@ -4,8 +4,8 @@ using System.Text;
 namespace CometWarden.Runtime.Replays;
 
 /// <summary>
-/// The replay file: "CWRP", a format version, then the header and the frame stream deflated, and
-/// a checksum of what was deflated. A replay is outside input: every size is bounded and a damaged,
+/// The replay file: "CWRP", a format version, then the header and the frame stream packed with
+/// Brotli, and a checksum of what was packed. A replay is outside input: every size is bounded and a damaged,
 /// truncated or foreign file is refused with a message, never an exception.
 /// </summary>
 public static class ReplayCodec
@@ -46,15 +46,20 @@ public static class ReplayCodec
             w.Write(header.Store);
         }
         body.CopyTo(payload);
-        var bytes = payload.GetBuffer().AsSpan(0, (int)payload.Length);
+        return Pack(payload.GetBuffer().AsSpan(0, (int)payload.Length));
+    }
+
+    /// <summary>A file holding <paramref name="payload"/> (the header and frame stream) as it is stored.</summary>
+    internal static byte[] Pack(ReadOnlySpan<byte> payload)
+    {
         using var file = new MemoryStream();
         file.Write(Magic);
         file.Write(BitConverter.GetBytes((ushort)Version));
-        using (var deflate = new DeflateStream(file, CompressionLevel.Optimal, leaveOpen: true))
+        using (var packer = new BrotliStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
         {
-            deflate.Write(bytes);
+            packer.Write(payload);
         }
-        file.Write(BitConverter.GetBytes(Checksum(bytes)));
+        file.Write(BitConverter.GetBytes(Checksum(payload)));
         return file.ToArray();
     }
 
@@ -106,10 +111,11 @@ public static class ReplayCodec
         byte[] payload;
         try
         {
-            payload = Inflate(file[(Magic.Length + 2)..^8].ToArray());
+            payload = Unpack(file[(Magic.Length + 2)..^8].ToArray());
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
         {
+            // Brotli reports bad data as InvalidOperationException.
             error = "damaged (its data does not unpack)";
             return null;
         }
@@ -134,14 +140,14 @@ public static class ReplayCodec
         }
     }
 
-    private static byte[] Inflate(byte[] packed)
+    internal static byte[] Unpack(byte[] packed)
     {
         using var input = new MemoryStream(packed);
-        using var deflate = new DeflateStream(input, CompressionMode.Decompress);
+        using var unpacker = new BrotliStream(input, CompressionMode.Decompress);
         using var output = new MemoryStream();
         var chunk = new byte[64 * 1024];
         int read;
-        while ((read = deflate.Read(chunk, 0, chunk.Length)) > 0)
+        while ((read = unpacker.Read(chunk, 0, chunk.Length)) > 0)
         {
             output.Write(chunk, 0, read);
             if (output.Length > MaxPayloadBytes)

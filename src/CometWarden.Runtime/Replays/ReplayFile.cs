@@ -8,4 +8,7 @@ public sealed class ReplayFile
     public required ReplayFrame[] Frames { get; init; }
     public required ReplayOp[] Ops { get; init; }
     public required ReplayEnd End { get; init; }
+
+    /// <summary>The same replay with other ops (a test's altered attempt).</summary>
+    public ReplayFile WithOps(ReplayOp[] ops) => new() { Header = Header, Slots = Slots, Frames = Frames, Ops = ops, End = End };
 }

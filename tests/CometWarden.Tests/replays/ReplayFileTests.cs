@@ -5,6 +5,7 @@ using CometWarden.Runtime.Hosting;
 using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.Replays;
 using CometWarden.Runtime.UI;
+using CsCheck;
 
 namespace CometWarden.Tests.replays;
 
@@ -29,7 +30,7 @@ public sealed class ReplayFileTests : IDisposable
         // Without its last click the replay plays through: that is told, not passed.
         var lastPress = Array.FindLastIndex(replay.Ops, o => o.Kind == ReplayOpKind.Press);
         var ops = replay.Ops.Select((o, i) => i == lastPress ? o with { Kind = ReplayOpKind.HoverOn } : o).ToArray();
-        var cut = new ReplayFile { Header = replay.Header, Slots = replay.Slots, Frames = replay.Frames, Ops = ops, End = replay.End };
+        var cut = replay.WithOps(ops);
         Assert.Contains("played through without one", ReplaySession.Verify(cut, FaultyScene.Create(), _ => { }));
     }
 
@@ -52,6 +53,32 @@ public sealed class ReplayFileTests : IDisposable
         Assert.True(ReplayCodec.Read(bad, out var error) == null, what);
         Assert.Contains(message, error);
         Assert.StartsWith(bad, error);
+    }
+
+    [Fact]
+    public void Any_change_inside_a_well_packed_file_is_read_or_refused_never_thrown()
+    {
+        // Past the checksum: the parser itself meets every damage, packed and summed as a good file is.
+        var file = File.ReadAllBytes(RecordSome());
+        var payload = ReplayCodec.Unpack(file[6..^8]);
+        Gen.Select(Gen.Int[0, payload.Length - 1], Gen.Byte, Gen.Int[0, 3]).Array[1, 4].Sample(edits =>
+        {
+            var bytes = (byte[])payload.Clone();
+            var length = bytes.Length;
+            foreach (var (at, value, how) in edits)
+            {
+                if (how == 0)
+                {
+                    length = Math.Min(length, at); // cut short
+                }
+                else
+                {
+                    bytes[at] = how == 1 ? value : (byte)(bytes[at] ^ (1 << (value & 7)));
+                }
+            }
+            var replay = ReplayCodec.Decode(ReplayCodec.Pack(bytes.AsSpan(0, length)), out var error);
+            return replay != null || error.Length > 0;
+        }, iter: 3000);
     }
 
     [Fact]
@@ -85,7 +112,6 @@ public sealed class ReplayFileTests : IDisposable
     {
         var host = new HeadlessHost(FaultyScene.Create(), frameSeconds: 0.02f, seed: 5);
         var attempts = new AttemptRecorder(host.Runtime, index => index == 1, folder: Path.Combine(_scope.DataDir, "replays"));
-        CrashRecovery.Attempts = attempts;
         host.Load(1);
         foreach (var at in clicksAt)
         {
@@ -100,7 +126,7 @@ public sealed class ReplayFileTests : IDisposable
                 frame = host.Runtime.Clock.FrameCount + 1;
                 host.Step();
             }
-        });
+        }, () => attempts);
         Assert.NotNull(report);
         return (report, frame);
     }
@@ -115,9 +141,5 @@ public sealed class ReplayFileTests : IDisposable
         return attempts.Finish("test")!;
     }
 
-    public void Dispose()
-    {
-        CrashRecovery.Attempts = null;
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 }

@@ -47,7 +47,7 @@ public sealed class ReplayedBreakTests : IDisposable
 
         Assert.Null(ReplaySession.Verify(replay, Scenes(), Persistent));
         // Without the SDK's answers there is no break to show and no reward: the replay says so.
-        var unanswered = new ReplayFile { Header = replay.Header, Slots = replay.Slots, Frames = replay.Frames, Ops = replay.Ops.Select(o => o.Kind == ReplayOpKind.External ? o with { Kind = ReplayOpKind.HoverOn, Slot = 0 } : o).ToArray(), End = replay.End };
+        var unanswered = replay.WithOps(replay.Ops.Select(o => o.Kind == ReplayOpKind.External ? o with { Kind = ReplayOpKind.HoverOn, Slot = 0 } : o).ToArray());
         Assert.NotNull(ReplaySession.Verify(unanswered, Scenes(), Persistent));
     }
 
