@@ -15,15 +15,10 @@ public static class ReplayStartup
     public static int Run(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var replay = ReplayCodec.Read(options.ReplayPath!, out var error);
+        var replay = ReplayCodec.Read(options.ReplayPath!, out var error, ReplayBuild.Id);
         if (replay == null)
         {
             Console.Error.WriteLine("replay refused: " + error);
-            return ExitRefused;
-        }
-        if (ReplayBuild.Refusal(replay) is { } refusal)
-        {
-            Console.Error.WriteLine($"replay refused: {options.ReplayPath}: {refusal}");
             return ExitRefused;
         }
         if (options.Verify)

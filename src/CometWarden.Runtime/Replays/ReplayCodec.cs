@@ -4,8 +4,9 @@ using System.Text;
 namespace CometWarden.Runtime.Replays;
 
 /// <summary>
-/// The replay file: "CWRP", a format version, then the header and the frame stream packed with
-/// Brotli, and a checksum of what was packed. A replay is outside input: every size is bounded and a damaged,
+/// The replay file: "CWRP", a format version and the build that recorded it in the clear (so
+/// another build can refuse it by name whatever it packs), then the header and the frame stream
+/// packed with Brotli, and a checksum of what was packed. A replay is outside input: every size is bounded and a damaged,
 /// truncated or foreign file is refused with a message, never an exception.
 /// </summary>
 public static class ReplayCodec
@@ -46,15 +47,22 @@ public static class ReplayCodec
             w.Write(header.Store);
         }
         body.CopyTo(payload);
-        return Pack(payload.GetBuffer().AsSpan(0, (int)payload.Length));
+        return Pack(header.BuildId, payload.GetBuffer().AsSpan(0, (int)payload.Length));
     }
 
+    /// <summary>Why a replay of <paramref name="recordedBy"/> cannot play in <paramref name="build"/>, or null when they are the same.</summary>
+    public static string? OtherBuild(string recordedBy, string build) =>
+        recordedBy == build ? null : $"this replay was recorded by build {recordedBy}; this is build {build}: a replay plays only in the build that recorded it";
+
     /// <summary>A file holding <paramref name="payload"/> (the header and frame stream) as it is stored.</summary>
-    internal static byte[] Pack(ReadOnlySpan<byte> payload)
+    internal static byte[] Pack(string buildId, ReadOnlySpan<byte> payload)
     {
         using var file = new MemoryStream();
         file.Write(Magic);
         file.Write(BitConverter.GetBytes((ushort)Version));
+        var build = Encoding.UTF8.GetBytes(buildId);
+        file.WriteByte((byte)Math.Min(build.Length, byte.MaxValue));
+        file.Write(build, 0, Math.Min(build.Length, byte.MaxValue));
         using (var packer = new BrotliStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
         {
             packer.Write(payload);
@@ -64,7 +72,8 @@ public static class ReplayCodec
     }
 
     /// <summary>Reads a replay file; null with <paramref name="error"/> saying what is wrong with it.</summary>
-    public static ReplayFile? Read(string path, out string error)
+    /// <param name="build">This build: a replay of another is refused before anything else is read.</param>
+    public static ReplayFile? Read(string path, out string error, string? build = null)
     {
         byte[] bytes;
         try
@@ -87,7 +96,7 @@ public static class ReplayCodec
             error = $"{path}: could not be read: {e.Message}";
             return null;
         }
-        var replay = Decode(bytes, out error);
+        var replay = Decode(bytes, out error, build);
         if (replay == null)
         {
             error = $"{path}: {error}";
@@ -95,7 +104,7 @@ public static class ReplayCodec
         return replay;
     }
 
-    public static ReplayFile? Decode(ReadOnlySpan<byte> file, out string error)
+    public static ReplayFile? Decode(ReadOnlySpan<byte> file, out string error, string? build = null)
     {
         if (file.Length < Magic.Length + 2 + 8 || !file[..Magic.Length].SequenceEqual(Magic))
         {
@@ -108,10 +117,23 @@ public static class ReplayCodec
             error = $"a replay of format version {version}; this build reads version {Version}";
             return null;
         }
+        var buildLength = file[Magic.Length + 2];
+        var packedFrom = Magic.Length + 3 + buildLength;
+        if (file.Length < packedFrom + 8)
+        {
+            error = "truncated (it ends inside its header)";
+            return null;
+        }
+        var recordedBy = Encoding.UTF8.GetString(file.Slice(Magic.Length + 3, buildLength));
+        if (build != null && OtherBuild(recordedBy, build) is { } other)
+        {
+            error = other;
+            return null;
+        }
         byte[] payload;
         try
         {
-            payload = Unpack(file[(Magic.Length + 2)..^8].ToArray());
+            payload = Unpack(file[packedFrom..^8].ToArray());
         }
         catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
         {

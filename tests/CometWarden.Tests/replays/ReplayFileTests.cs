@@ -60,7 +60,7 @@ public sealed class ReplayFileTests : IDisposable
     {
         // Past the checksum: the parser itself meets every damage, packed and summed as a good file is.
         var file = File.ReadAllBytes(RecordSome());
-        var payload = ReplayCodec.Unpack(file[6..^8]);
+        var payload = ReplayCodec.Unpack(file[(7 + file[6])..^8]);
         Gen.Select(Gen.Int[0, payload.Length - 1], Gen.Byte, Gen.Int[0, 3]).Array[1, 4].Sample(edits =>
         {
             var bytes = (byte[])payload.Clone();
@@ -76,7 +76,7 @@ public sealed class ReplayFileTests : IDisposable
                     bytes[at] = how == 1 ? value : (byte)(bytes[at] ^ (1 << (value & 7)));
                 }
             }
-            var replay = ReplayCodec.Decode(ReplayCodec.Pack(bytes.AsSpan(0, length)), out var error);
+            var replay = ReplayCodec.Decode(ReplayCodec.Pack(ReplayBuild.Id, bytes.AsSpan(0, length)), out var error);
             return replay != null || error.Length > 0;
         }, iter: 3000);
     }
@@ -84,16 +84,13 @@ public sealed class ReplayFileTests : IDisposable
     [Fact]
     public void A_replay_of_another_build_is_refused_naming_both_builds()
     {
-        var replay = ReplayCodec.Read(RecordSome(), out _)!;
-        Assert.Null(ReplayBuild.Refusal(replay));
-        var other = new ReplayFile
-        {
-            Header = new ReplayHeader { BuildId = "0.9.0+0123456789ab", SceneIndex = 1, SceneName = "faulty" },
-            Slots = replay.Slots, Frames = replay.Frames, Ops = replay.Ops, End = replay.End,
-        };
-        var refusal = ReplayBuild.Refusal(other);
-        Assert.Contains("0.9.0+0123456789ab", refusal);
-        Assert.Contains(ReplayBuild.Id, refusal);
+        var path = RecordSome();
+        Assert.NotNull(ReplayCodec.Read(path, out _, ReplayBuild.Id));
+        // Another build may pack its replays otherwise: it is refused by name before any unpacking.
+        var other = Path.Combine(_scope.DataDir, "other" + ReplayCodec.Extension);
+        File.WriteAllBytes(other, ReplayCodec.Pack("0.9.0+0123456789ab", "a packing this build cannot read"u8));
+        Assert.Null(ReplayCodec.Read(other, out var error, ReplayBuild.Id));
+        Assert.Contains("recorded by build 0.9.0+0123456789ab; this is build " + ReplayBuild.Id, error);
     }
 
     [Fact]
