@@ -51,14 +51,8 @@ public static class ReplayState
         return hash;
     }
 
-    private static ulong Mix(ulong hash, uint value)
-    {
-        for (var i = 0; i < 4; i++)
-        {
-            hash = (hash ^ (byte)(value >> (8 * i))) * Prime;
-        }
-        return hash;
-    }
+    // A word at a time: a quarter of the byte-wise work, taken every second while recording.
+    private static ulong Mix(ulong hash, uint value) => (hash ^ value) * Prime;
 
     private static ulong Mix(ulong hash, string? text)
     {
