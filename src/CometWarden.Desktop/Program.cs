@@ -39,6 +39,10 @@ public static class Program
         {
             return Tools.Run(options);
         }
+        if (options.ReplayPath != null)
+        {
+            return ReplayStartup.Run(options);
+        }
         if (options.BalanceSkill is { } skill)
         {
             return AutoplayStartup.Balance(skill, options.Seed ?? 1);

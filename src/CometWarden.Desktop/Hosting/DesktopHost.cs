@@ -5,6 +5,7 @@ using CometWarden.Desktop.Platform;
 using CometWarden.Desktop.Rendering;
 using CometWarden.Desktop.Startup;
 using CometWarden.Game;
+using CometWarden.Game.Replays;
 using CometWarden.Runtime;
 using CometWarden.Runtime.Platform;
 using Raylib_cs;
@@ -48,6 +49,14 @@ public sealed class DesktopHost
     /// <summary>Memory figures written to the log at intervals (--memory-log); null for none.</summary>
     public MemoryLog? MemoryLog { get; init; }
 
+    /// <summary>A recorded attempt to play instead of the game (its data folder already a sandbox), or null.</summary>
+    public Runtime.Replays.ReplayFile? Replay { get; init; }
+
+    /// <summary>Records the stage attempts (none while a replay plays).</summary>
+    public AttemptRecorder? Attempts { get; private set; }
+
+    private ReplayWindow? _replay;
+
     /// <summary>Gives the runtime what the game offers its host (<see cref="GameRuntime.HostLinks"/>), as soon as it is made.</summary>
     public Action<GameRuntime>? Connect { get; init; }
 
@@ -90,14 +99,23 @@ public sealed class DesktopHost
             var crash = CrashRecovery.Run(() =>
             {
                 Open(scenes);
-                if (startScene != 0)
+                if (startScene != 0 || Replay != null)
                 {
                     // What the first scene makes to live for the whole run exists before any other scene.
                     createPersistentObjects(_runtime);
                 }
-                _runtime.LoadSceneNow(startScene);
+                if (Replay != null)
+                {
+                    _replay = new ReplayWindow(ReplaySession.Begin(Replay, _runtime), _close.Request);
+                    _presenter!.Replay = _replay;
+                    _runtime.InputSampler = null; // the replay's controls, not the window's
+                }
+                else
+                {
+                    _runtime.LoadSceneNow(startScene);
+                }
                 Loop();
-            });
+            }, () => Attempts);
             return crash == null ? 0 : ShowCrash(crash);
         }
         finally
@@ -137,8 +155,14 @@ public sealed class DesktopHost
             Audio = _audio,
             Achievements = new LocalAchievementsClient(AchievementSettings.Load()),
         };
-        _runtime = new GameRuntime(scenes, Environment.TickCount, services);
+        // The seed is recorded with each attempt, so a replay draws the same numbers.
+        _runtime = new GameRuntime(scenes, Replay?.Header.Seed ?? Environment.TickCount, services);
         ads.CountStagePlays(_runtime);
+        if (Replay == null)
+        {
+            Attempts = new AttemptRecorder(_runtime);
+            services.Ads = new RecordedAds(ads, _runtime);
+        }
         Connect?.Invoke(_runtime);
         var links = _runtime.HostLinks;
         var controls = new ControlCapture(links.Remap, layout);
@@ -169,11 +193,22 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !_close.Requested)
         {
             _display.Apply();
-            pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            if (_replay == null)
+            {
+                // A replay's pauses are the recorded ones.
+                pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            }
             _audio.Update();
             var start = Stopwatch.GetTimestamp();
             presenter.BeginStep();
-            _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
+            if (_replay != null)
+            {
+                _replay.Tick();
+            }
+            else
+            {
+                _runtime.Step(FrameTime.Clamp(Raylib.GetFrameTime()));
+            }
             presenter.EndStep();
             _firstFrame?.TrySetResult();
             if (_debug.Shown)
@@ -241,7 +276,8 @@ public sealed class DesktopHost
             return;
         }
         _savedForExit = true;
-        if (!_crashed && _pause is not null)
+        Attempts?.Finish("quit");
+        if (!_crashed && _pause is not null && _replay == null)
         {
             _pause.Close(); // after a crash the crash path has saved already
         }

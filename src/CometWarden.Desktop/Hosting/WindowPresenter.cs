@@ -21,6 +21,8 @@ public sealed class WindowPresenter(VirtualScreen screen, WindowFit fit, UiRende
 
     public BreakCard? Card { get; set; }
 
+    public ReplayWindow? Replay { get; set; }
+
     /// <summary>Time spent presenting during this loop turn (F3's presenting part).</summary>
     public long PresentTicks { get; private set; }
 
@@ -73,6 +75,10 @@ public sealed class WindowPresenter(VirtualScreen screen, WindowFit fit, UiRende
             share.Draw(text);
         }
         Card?.Draw(text, atlas);
+        if (withCanvases)
+        {
+            Replay?.Draw();
+        }
         Raylib.EndDrawing();
     }
 

@@ -7,7 +7,7 @@ public sealed class CommandLineOptions
 {
     public const string Usage =
         "usage: CometWarden [--scene N|NAME] [--exit-after SECONDS] [--screenshot PATH] [--windowed | --fullscreen] [--touch] [--overlay]"
-        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE] [--skill novice|average|full]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full [--seed N]] [--help]";
+        + " [--contact-sheet PATH] [--export-audio DIR] [--icons DIR] [--autoplay [--tour] [--through STAGE] [--skill novice|average|full]] [--memory-log SECONDS] [--soak MINUTES] [--balance novice|average|full [--seed N]] [--replay FILE [--verify]] [--help]";
 
     /// <summary>The scene to start at, as typed (an index or a name); null for scene 0.</summary>
     public string? Scene { get; private set; }
@@ -61,6 +61,12 @@ public sealed class CommandLineOptions
     public int? Seed { get; private set; }
 
     /// <summary>Tools that write files and exit without opening a window.</summary>
+    /// <summary>A recorded attempt to play (in the window, or headless with <see cref="Verify"/>), or null.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>Play <see cref="ReplayPath"/> headless and check it ends as its attempt did.</summary>
+    public bool Verify { get; private set; }
+
     public bool IsToolRun => ContactSheetPath != null || ExportAudioDirectory != null || IconsDirectory != null;
 
     /// <summary>Parses the arguments; on failure returns null and a message saying what was wrong.</summary>
@@ -224,6 +230,12 @@ public sealed class CommandLineOptions
                 case "--touch":
                     options.Touch = IsFlag(out problem);
                     break;
+                case "--replay":
+                    options.ReplayPath = TakeValue(out problem);
+                    break;
+                case "--verify":
+                    options.Verify = IsFlag(out problem);
+                    break;
                 case "--help":
                 case "-h":
                     if (IsFlag(out problem))
@@ -244,6 +256,16 @@ public sealed class CommandLineOptions
         if (options.Seed.HasValue && options.BalanceSkill == null)
         {
             error = "--seed needs --balance";
+            return null;
+        }
+        if (options.Verify && options.ReplayPath == null)
+        {
+            error = "--verify needs --replay FILE";
+            return null;
+        }
+        if (options.ReplayPath != null && (options.Autoplay || options.Scene != null))
+        {
+            error = "--replay plays its own stage: it takes no --autoplay or --scene";
             return null;
         }
         if (!options.Autoplay && (options.Tour || options.ThroughStage.HasValue || options.Skill != null))

@@ -18,7 +18,8 @@ public static class CrashRecovery
     /// Runs <paramref name="body"/> (a host's loop); returns null when it ends normally, or the
     /// report of the error that escaped it, after the log and the save.
     /// </summary>
-    public static CrashReport? Run(Action body)
+    /// <param name="attempts">The host's recorder of stage attempts (made inside the body): a crash keeps the attempt's replay beside the log.</param>
+    public static CrashReport? Run(Action body, Func<Replays.AttemptRecorder?>? attempts = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         try
@@ -28,7 +29,7 @@ public static class CrashRecovery
         }
         catch (Exception e) when (Notice(e))
         {
-            return Recover(e);
+            return Recover(e, attempts?.Invoke());
         }
     }
 
@@ -60,7 +61,7 @@ public static class CrashRecovery
     }
 
     /// <summary>Logs the error with its stack and saves the store if that is safe.</summary>
-    public static CrashReport Recover(Exception error)
+    public static CrashReport Recover(Exception error, Replays.AttemptRecorder? attempts = null)
     {
         ArgumentNullException.ThrowIfNull(error);
         var insideGuard = ReferenceEquals(error, _noticed) ? _noticedInsideGuard : SaveSystem.InsideGuard;
@@ -77,7 +78,8 @@ public static class CrashRecovery
         {
             saved = SaveSystem.loaded && SaveSystem.TrySaveToDisk();
         }
-        return new CrashReport(error, saved, Log.FilePath);
+        var replay = attempts?.FinishCrashed(error, Path.GetDirectoryName(Log.FilePath) ?? ".");
+        return new CrashReport(error, saved, Log.FilePath, replay);
     }
 
     /// <summary>Errors on other threads end the process without passing a frame: they are logged with their stack first.</summary>

@@ -1,7 +1,7 @@
 namespace CometWarden.Game;
 
 /// <summary>What the crash path did about an error that escaped a frame, and what to tell the player.</summary>
-public sealed class CrashReport(Exception error, bool progressSaved, string logPath)
+public sealed class CrashReport(Exception error, bool progressSaved, string logPath, string? replayPath = null)
 {
     public Exception Error { get; } = error;
 
@@ -11,6 +11,9 @@ public sealed class CrashReport(Exception error, bool progressSaved, string logP
     /// <summary>The log file that holds the error with its stack.</summary>
     public string LogPath { get; } = logPath;
 
+    /// <summary>The replay of the stage attempt the error struck in, kept beside the log; null outside a stage.</summary>
+    public string? ReplayPath { get; } = replayPath;
+
     /// <summary>The short message the window shows, one line each.</summary>
     public IReadOnlyList<string> Lines =>
     [
@@ -18,6 +21,7 @@ public sealed class CrashReport(Exception error, bool progressSaved, string logP
         ProgressSaved ? "Your progress has been saved." : "Your progress up to the last save is kept.",
         "The details are in the log:",
         LogPath,
+        .. ReplayPath is { } replay ? (string[])["The attempt's replay:", replay] : [],
         "Press any key to close.",
     ];
 }

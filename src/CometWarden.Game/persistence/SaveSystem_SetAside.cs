@@ -28,4 +28,15 @@ public static partial class SaveSystem
         ArgumentNullException.ThrowIfNull(kept);
         return kept.Path == null || TrySave(kept.Data, kept.Path, kept.WritesRefused);
     }
+
+    /// <summary>The store as its file would hold it now (a recorded attempt starts from it).</summary>
+    internal static byte[] FileBytes()
+    {
+        using var stream = new MemoryStream();
+        if (data is { } records)
+        {
+            SaveFileWriter.Write(records, stream);
+        }
+        return stream.ToArray();
+    }
 }

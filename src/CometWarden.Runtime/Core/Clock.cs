@@ -26,6 +26,15 @@ public sealed class Clock
 
     /// <summary>Fixed physics step, seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Sets the clock to where a recorded attempt started (a replay's first frame follows on from it).</summary>
+    public void Restore(long frameCount, double time, double unscaledTime, float timeScale)
+    {
+        FrameCount = frameCount;
+        Time = time;
+        UnscaledTime = unscaledTime;
+        TimeScale = timeScale;
+    }
 }
 
 /// <summary>Game-code access to the current runtime's clock.</summary>

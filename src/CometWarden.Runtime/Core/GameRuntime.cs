@@ -58,6 +58,12 @@ public sealed partial class GameRuntime
     /// <summary>Called at the input point of each frame (the host's input is sampled and buttons are dispatched here).</summary>
     public Action<GameRuntime>? InputSampler { get; set; }
 
+    /// <summary>Hears every input that reaches the game (a recorded attempt), or null.</summary>
+    public Replays.IInputRecorder? InputRecorder { get; set; }
+
+    /// <summary>Whether the frame is at its input point, where hosts, the bot and tests press the controls.</summary>
+    public bool InInputPoint { get; private set; }
+
     /// <summary>Called at the drawing point of each frame (desktop host only).</summary>
     public Action<GameRuntime>? Renderer { get; set; }
 
@@ -73,6 +79,7 @@ public sealed partial class GameRuntime
     /// </summary>
     public void SetApplicationPaused(bool paused)
     {
+        InputRecorder?.ApplicationPaused(paused);
         ApplicationPaused = paused;
         var count = _objects.Count;
         for (var i = 0; i < count; i++)

@@ -25,7 +25,16 @@ public sealed partial class GameRuntime
         clock.Time += clock.DeltaTime;
 
         // 1. Input and work posted from other threads.
-        InputSampler?.Invoke(this);
+        InputRecorder?.BeginFrame(this);
+        InInputPoint = true;
+        try
+        {
+            InputSampler?.Invoke(this);
+        }
+        finally
+        {
+            InInputPoint = false;
+        }
         Dispatcher.RunPending();
 
         // 2. Physics in fixed steps of scaled time.

@@ -13,6 +13,9 @@ public sealed partial class GameRuntime
     /// <summary>After a scene has been built and its objects' creation hooks have run: the scene's index. On the main loop.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>A scene is about to be built: the old scene is gone, nothing of the new one exists yet.</summary>
+    public event Action<int>? SceneBuilding;
+
     /// <summary>How many scenes have loaded so far (a reload of the same scene counts): hosts see a new scene by it.</summary>
     public int SceneLoads { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed partial class GameRuntime
         // The pictures the old scene made go with it; what the new one makes is its own.
         ScenePictures.Release();
         ScenePictures = new PictureOwner(Scenes[index].Name);
+        SceneBuilding?.Invoke(index);
         var builder = new SceneBuilder(this);
         CurrentSceneIndex = index;
         SceneLoads++;

@@ -37,6 +37,13 @@ public sealed class PhysicsWorld
     private readonly OverlapQueries _queries;
     private float _accumulator;
 
+    /// <summary>Scaled time not yet stepped: part of where a recorded attempt starts.</summary>
+    public float Accumulator
+    {
+        get => _accumulator;
+        set => _accumulator = value;
+    }
+
     internal PhysicsWorld(GameRuntime runtime)
     {
         _runtime = runtime;

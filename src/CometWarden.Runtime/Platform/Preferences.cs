@@ -92,14 +92,22 @@ public static class Preferences
 
     private static void Save() => Write(FilePath, _values!);
 
-    private static bool Write(string path, Dictionary<string, int> values)
+    /// <summary>The preferences as their file holds them (a recorded attempt keeps them).</summary>
+    public static byte[] FileBytes() => Bytes(Values);
+
+    private static byte[] Bytes(Dictionary<string, int> values)
     {
         var text = new StringBuilder();
         foreach (var (key, value) in values)
         {
             text.Append(key).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
-        var bytes = Encoding.UTF8.GetBytes(text.ToString());
+        return Encoding.UTF8.GetBytes(text.ToString());
+    }
+
+    private static bool Write(string path, Dictionary<string, int> values)
+    {
+        var bytes = Bytes(values);
         if (bytes.Length > MaxFileBytes)
         {
             // What is written must be what the next start reads.

@@ -1,4 +1,5 @@
 using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.Replays;
 
 namespace CometWarden.Runtime.UI;
 
@@ -107,7 +108,16 @@ public sealed class Button : Component
         }
         IsPressed = true;
         RefreshLook();
-        InvokeAll(OnPress);
+        ControlTap.For(this)?.Pressed(this);
+        ControlTap.Enter();
+        try
+        {
+            InvokeAll(OnPress);
+        }
+        finally
+        {
+            ControlTap.Exit();
+        }
         return true;
     }
 
@@ -120,10 +130,19 @@ public sealed class Button : Component
         }
         IsPressed = false;
         RefreshLook();
-        InvokeAll(OnRelease);
-        if (click && CanPress)
+        ControlTap.For(this)?.Released(this, click);
+        ControlTap.Enter();
+        try
         {
-            InvokeAll(OnClick);
+            InvokeAll(OnRelease);
+            if (click && CanPress)
+            {
+                InvokeAll(OnClick);
+            }
+        }
+        finally
+        {
+            ControlTap.Exit();
         }
     }
 
@@ -142,6 +161,10 @@ public sealed class Button : Component
     /// <summary>The pointer is over the button or not (only the look changes).</summary>
     public void SetHovered(bool hovered)
     {
+        if (hovered != IsHovered)
+        {
+            ControlTap.For(this)?.Hovered(this, hovered);
+        }
         IsHovered = hovered;
         RefreshLook();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CometWarden.Runtime.Rendering;
+using CometWarden.Runtime.Replays;
 
 namespace CometWarden.Runtime.UI;
 
@@ -53,8 +54,8 @@ public sealed class Joystick : Component
     {
         var v = new Vector2(Finite(x), Finite(y));
         var length = v.Length();
-        _raw = length > 1f ? v / length : v;
-        IsHeld = _raw != Vector2.Zero;
+        var raw = length > 1f ? v / length : v;
+        Set(raw, raw != Vector2.Zero);
     }
 
     /// <summary>
@@ -66,15 +67,25 @@ public sealed class Joystick : Component
         var rect = GetComponent<UIRect>()?.GetCanvasRect() ?? new CanvasRect(0f, 0f, 2f, 2f);
         var radius = MathF.Max(1e-3f, MathF.Min(rect.Width, rect.Height) * 0.5f * HandleRange);
         var offset = (canvasPoint - rect.Centre) / radius;
-        SetInput(offset.X, -offset.Y);
-        IsHeld = true;
+        var v = new Vector2(Finite(offset.X), Finite(-offset.Y));
+        var length = v.Length();
+        Set(length > 1f ? v / length : v, held: true);
     }
 
     /// <summary>Lets go: both axes 0.</summary>
-    public void Release()
+    public void Release() => Set(Vector2.Zero, held: false);
+
+    /// <summary>Puts the stick exactly where a recorded frame had it (a replay).</summary>
+    public void Restore(Vector2 raw, bool held) => Set(raw, held);
+
+    private void Set(Vector2 raw, bool held)
     {
-        _raw = Vector2.Zero;
-        IsHeld = false;
+        if (raw != _raw || held != IsHeld)
+        {
+            ControlTap.For(this)?.Moved(this, raw, held);
+        }
+        _raw = raw;
+        IsHeld = held;
     }
 
     /// <summary>The live stick with that role, or null.</summary>

@@ -24,6 +24,11 @@ public class CommandLineTests
         Assert.True(options.IsToolRun);
         Assert.True(options.Overlay);
         Assert.Equal(0.5, options.MemoryLogSeconds);
+
+        var replay = CommandLineOptions.Parse(["--replay=/tmp/x.cwreplay", "--verify"], out error);
+        Assert.Null(error);
+        Assert.Equal("/tmp/x.cwreplay", replay!.ReplayPath);
+        Assert.True(replay.Verify);
     }
 
     [Theory]
@@ -60,6 +65,9 @@ public class CommandLineTests
     [InlineData("--windowed takes no value", "--windowed=yes")]
     [InlineData("--memory-log needs a positive number of seconds, not '-1'", "--memory-log", "-1")]
     [InlineData("--memory-log needs a value", "--memory-log=")]
+    [InlineData("--verify needs --replay FILE", "--verify")]
+    [InlineData("--replay needs a value", "--replay")]
+    [InlineData("--replay plays its own stage: it takes no --autoplay or --scene", "--replay", "a.cwreplay", "--scene", "3")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {
         var options = CommandLineOptions.Parse(args, out var error);
