@@ -131,34 +131,43 @@ internal static class EffectArt
         }).ToArray();
     }
 
-    /// <summary>The sword's slash: a bright crescent sweeping from top to bottom, in front of the warden (to the right).</summary>
+    /// <summary>
+    /// The sword's slash: a bright crescent sweeping from top to bottom in front of the warden (to the
+    /// right). The sword only hurts close in, so the arc is small: its centre lies four pixels left of
+    /// the picture (the sword prefab puts it a quarter tile behind the warden's centre, at the hit
+    /// point's height), and its nine-pixel radius reaches a pixel past the hit box's front and spans
+    /// the swing's height. It tapers to its tips so they stay in front of the warden.
+    /// </summary>
     private static PixelCanvas[] Slash()
     {
-        const int size = 28;
-        const float cx = 7f, cy = 14f;
+        const int width = 8, height = 18;
+        const float cx = -2f, cy = 9f, outer = 9f, end = 1.09f;
+        // The column over the warden's centre: nothing is drawn behind it.
+        const int centreColumn = 2;
         return Enumerable.Range(0, 4).Select(i =>
         {
-            var canvas = new PixelCanvas(size, size);
-            // The arc runs from straight up, through the front, to straight down.
-            var sweepEnd = -0.8f + i * 0.8f;
-            var sweepStart = Math.Max(-1.6f, sweepEnd - 1.4f);
-            for (var y = 0; y < size; y++)
+            var canvas = new PixelCanvas(width, height);
+            // Three frames grow the arc from its top, through the front, to its lowest; the last
+            // leaves only the fading tail.
+            var sweepEnd = -end + Math.Min(3, i + 1) * (2f * end / 3f);
+            var sweepStart = i == 3 ? end - 0.7f : Math.Max(-end, sweepEnd - 1.4f);
+            for (var y = 0; y < height; y++)
             {
-                for (var x = 0; x < size; x++)
+                for (var x = centreColumn; x < width; x++)
                 {
                     var dx = x + 0.5f - cx;
                     var dy = y + 0.5f - cy;
                     var r = MathF.Sqrt(dx * dx + dy * dy);
                     var a = MathF.Atan2(dy, dx);
-                    if (a < sweepStart || a > sweepEnd || r < 8 || r > 16)
+                    if (a < sweepStart || a > sweepEnd || r > outer)
                     {
                         continue;
                     }
                     var along = (a - sweepStart) / (sweepEnd - sweepStart); // 0 at the tail, 1 at the edge
-                    var thickness = 2 + along * 5;
-                    if (r > 16 - thickness)
+                    var thickness = 1f + 3f * MathF.Cos(a / end * MathF.PI / 2f) * (0.4f + 0.6f * along);
+                    if (r > outer - thickness)
                     {
-                        var ink = r > 15 ? 'w' : along > 0.6f ? 'A' : 'a';
+                        var ink = r > outer - 1f ? 'w' : along > 0.6f ? 'A' : 'a';
                         var alpha = (byte)(Math.Min(1f, 0.3f + along) * (i == 3 ? 120 : 255));
                         canvas.Plot(x, y, PixelCanvas.WithAlpha(Palette.Rgba(ink), alpha));
                     }
