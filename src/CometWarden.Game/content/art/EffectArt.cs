@@ -133,17 +133,20 @@ internal static class EffectArt
 
     /// <summary>
     /// The sword's slash: a bright crescent sweeping from top to bottom in front of the warden (to the
-    /// right). The sword only hurts close in, so the arc is small: its centre lies four pixels left of
-    /// the picture (the sword prefab puts it a quarter tile behind the warden's centre, at the hit
-    /// point's height), and its nine-pixel radius reaches a pixel past the hit box's front and spans
-    /// the swing's height. It tapers to its tips so they stay in front of the warden.
+    /// right). The sword only hurts close in, so the arc is small and drawn over the warden's own
+    /// front: its centre lies five pixels behind the column over his centre (the sword prefab places
+    /// the picture so), and its ten-pixel radius reaches a pixel past the hit box's front and spans
+    /// about the swing's height. A thin blade line (white outside, light blue inside, so it reads on
+    /// skin and on cloth) with a faint trail inside it keeps the curve visible at that size.
     /// </summary>
     private static PixelCanvas[] Slash()
     {
         const int width = 8, height = 18;
-        const float cx = -2f, cy = 9f, outer = 9f, end = 1.09f;
         // The column over the warden's centre: nothing is drawn behind it.
         const int centreColumn = 2;
+        const float cx = centreColumn - 5f, cy = 9f, outer = 10f;
+        // The tips end on the centre column: cos(end) * outer = 5.
+        var end = MathF.Acos(5f / outer);
         return Enumerable.Range(0, 4).Select(i =>
         {
             var canvas = new PixelCanvas(width, height);
@@ -164,13 +167,27 @@ internal static class EffectArt
                         continue;
                     }
                     var along = (a - sweepStart) / (sweepEnd - sweepStart); // 0 at the tail, 1 at the edge
-                    var thickness = 1f + 3f * MathF.Cos(a / end * MathF.PI / 2f) * (0.4f + 0.6f * along);
-                    if (r > outer - thickness)
+                    var depth = outer - r;
+                    var line = 1f + along * MathF.Cos(a / end * MathF.PI / 2f) * 1.2f;
+                    char ink;
+                    float alpha;
+                    if (depth < 1f)
                     {
-                        var ink = r > outer - 1f ? 'w' : along > 0.6f ? 'A' : 'a';
-                        var alpha = (byte)(Math.Min(1f, 0.3f + along) * (i == 3 ? 120 : 255));
-                        canvas.Plot(x, y, PixelCanvas.WithAlpha(Palette.Rgba(ink), alpha));
+                        (ink, alpha) = ('w', 1f);
                     }
+                    else if (depth < 1f + line)
+                    {
+                        (ink, alpha) = ('a', 1f);
+                    }
+                    else if (depth < 2f + line + 1.5f * along)
+                    {
+                        (ink, alpha) = ('A', 0.3f + 0.4f * along);
+                    }
+                    else
+                    {
+                        continue;
+                    }
+                    canvas.Plot(x, y, PixelCanvas.WithAlpha(Palette.Rgba(ink), (byte)(alpha * (i == 3 ? 120 : 255))));
                 }
             }
             return canvas;

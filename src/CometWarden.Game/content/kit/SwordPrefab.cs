@@ -71,7 +71,10 @@ public static class SwordPrefab
         return sword;
     }
 
-    /// <summary>Rest, and on the trigger "attack" a 0.3 s swing: the blade jolts and the slash flashes.</summary>
+    /// <summary>
+    /// Rest, and on the trigger "attack" a 0.3 s swing: the blade jolts and the slash flashes, solid
+    /// while it sweeps (it is small and drawn over the warden) and fading once it has passed.
+    /// </summary>
     private static AnimatorController Controller(Sprite[] slashFrames)
     {
         const string picture = "Slash/Slash Sprite";
@@ -80,7 +83,7 @@ public static class SwordPrefab
             .Offset("Blade", (0f, Vector2.Zero), (0.06f, new Vector2(0.12f, 0.16f)), (0.3f, Vector2.Zero))
             .Active(picture, (0f, true), (0.24f, false))
             .Frames(picture, 0.24f / slashFrames.Length, slashFrames)
-            .Alpha(picture, (0f, 1f), (0.24f, 0.3f))
+            .Alpha(picture, (0f, 1f), (0.16f, 1f), (0.24f, 0.3f))
             .WithLength(0.3f);
         return new AnimatorController("sword")
             .Trigger("attack")
