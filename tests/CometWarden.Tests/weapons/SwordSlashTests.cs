@@ -12,11 +12,10 @@ public sealed class SwordSlashTests
     // A pixel or two: a player does not read an overlap that thin as a hit.
     private const float Tolerance = 2f / Sprite.DefaultPixelsPerUnit;
 
-    /// <summary>Every look the slash picture takes during one swing (one per frame it is drawn).</summary>
-    private static List<SpriteLook> Swing(WeaponsFixture f)
+    /// <summary>Presses the sword and calls <paramref name="each"/> with what is drawn in every frame the slash shows.</summary>
+    private static void Swing(WeaponsFixture f, Action<SpriteDrawList, SpriteLook> each)
     {
         var list = new SpriteDrawList();
-        var looks = new List<SpriteLook>();
         f.PressSword();
         for (var frame = 0; frame < 30; frame++)
         {
@@ -25,12 +24,11 @@ public sealed class SwordSlashTests
             {
                 if (item.Renderer.GameObject.Name == "Slash Sprite")
                 {
-                    looks.Add(list.LookOf(item));
+                    each(list, list.LookOf(item));
                 }
             }
             f.Host.Step();
         }
-        return looks;
     }
 
     /// <summary>Where the box and the swing trigger hurt, in world units, with the facing's forward as +1 or −1.</summary>
@@ -53,7 +51,8 @@ public sealed class SwordSlashTests
         f.Host.Step(2);
         var (near, far, bottom, top) = HitReach(f, ahead);
 
-        var looks = Swing(f);
+        var looks = new List<SpriteLook>();
+        Swing(f, (_, look) => looks.Add(look));
 
         Assert.True(looks.Count >= 10, $"the slash showed for {looks.Count} frames");
         var reach = (Near: float.MaxValue, Far: float.MinValue, Bottom: float.MaxValue, Top: float.MinValue);
@@ -121,34 +120,19 @@ public sealed class SwordSlashTests
         f.PlayerSprite.FlipX = facesLeft;
         f.Host.Step(2);
 
-        var list = new SpriteDrawList();
         var cut = new float[Targets.Length];
         Array.Fill(cut, float.NegativeInfinity);
-        f.PressSword();
-        for (var frame = 0; frame < 30; frame++)
+        Swing(f, (list, slash) =>
         {
-            list.Build(Vector2.Zero, new Vector2(10f, 6f));
-            SpriteLook? slash = null;
             foreach (var item in list.Items)
             {
-                if (item.Renderer.GameObject.Name == "Slash Sprite")
+                var at = Array.FindIndex(enemies, e => ReferenceEquals(e.sprite, item.Renderer));
+                if (at >= 0)
                 {
-                    slash = list.LookOf(item);
+                    cut[at] = MathF.Max(cut[at], DeepestCut(slash, list.LookOf(item), enemies[at].GetComponent<BoxCollider2D>()!.GetWorldShape()));
                 }
             }
-            if (slash is { } s)
-            {
-                foreach (var item in list.Items)
-                {
-                    var at = Array.FindIndex(enemies, e => ReferenceEquals(e.sprite, item.Renderer));
-                    if (at >= 0)
-                    {
-                        cut[at] = MathF.Max(cut[at], DeepestCut(s, list.LookOf(item), enemies[at].GetComponent<BoxCollider2D>()!.GetWorldShape()));
-                    }
-                }
-            }
-            f.Host.Step();
-        }
+        });
 
         Assert.Equal(Vector3.Zero, f.PlayerObject.Transform.Position);
         for (var i = 0; i < Targets.Length; i++)
