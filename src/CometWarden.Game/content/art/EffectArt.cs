@@ -131,37 +131,63 @@ internal static class EffectArt
         }).ToArray();
     }
 
-    /// <summary>The sword's slash: a bright crescent sweeping from top to bottom, in front of the warden (to the right).</summary>
+    /// <summary>
+    /// The sword's slash: a bright crescent sweeping from top to bottom in front of the warden (to the
+    /// right). The sword only hurts close in, so the arc is small and drawn over the warden's own
+    /// front: its centre lies five pixels behind the column over his centre (the sword prefab places
+    /// the picture so), and its ten-pixel radius reaches a pixel past the hit box's front and spans
+    /// about the swing's height. A thin blade line (white outside, light blue inside, so it reads on
+    /// skin and on cloth) with a faint trail inside it keeps the curve visible at that size.
+    /// </summary>
     private static PixelCanvas[] Slash()
     {
-        const int size = 28;
-        const float cx = 7f, cy = 14f;
+        const int width = 8, height = 18;
+        // The column over the warden's centre: nothing is drawn behind it.
+        const int centreColumn = 2;
+        const float cx = centreColumn - 5f, cy = 9f, outer = 10f;
+        // The tips end on the centre column: cos(end) * outer = 5.
+        var end = MathF.Acos(5f / outer);
         return Enumerable.Range(0, 4).Select(i =>
         {
-            var canvas = new PixelCanvas(size, size);
-            // The arc runs from straight up, through the front, to straight down.
-            var sweepEnd = -0.8f + i * 0.8f;
-            var sweepStart = Math.Max(-1.6f, sweepEnd - 1.4f);
-            for (var y = 0; y < size; y++)
+            var canvas = new PixelCanvas(width, height);
+            // Three frames grow the arc from its top, through the front, to its lowest; the last
+            // leaves only the fading tail.
+            var sweepEnd = -end + Math.Min(3, i + 1) * (2f * end / 3f);
+            var sweepStart = i == 3 ? end - 0.7f : Math.Max(-end, sweepEnd - 1.4f);
+            for (var y = 0; y < height; y++)
             {
-                for (var x = 0; x < size; x++)
+                for (var x = centreColumn; x < width; x++)
                 {
                     var dx = x + 0.5f - cx;
                     var dy = y + 0.5f - cy;
                     var r = MathF.Sqrt(dx * dx + dy * dy);
                     var a = MathF.Atan2(dy, dx);
-                    if (a < sweepStart || a > sweepEnd || r < 8 || r > 16)
+                    if (a < sweepStart || a > sweepEnd || r > outer)
                     {
                         continue;
                     }
                     var along = (a - sweepStart) / (sweepEnd - sweepStart); // 0 at the tail, 1 at the edge
-                    var thickness = 2 + along * 5;
-                    if (r > 16 - thickness)
+                    var depth = outer - r;
+                    var line = 1f + along * MathF.Cos(a / end * MathF.PI / 2f) * 1.2f;
+                    char ink;
+                    float alpha;
+                    if (depth < 1f)
                     {
-                        var ink = r > 15 ? 'w' : along > 0.6f ? 'A' : 'a';
-                        var alpha = (byte)(Math.Min(1f, 0.3f + along) * (i == 3 ? 120 : 255));
-                        canvas.Plot(x, y, PixelCanvas.WithAlpha(Palette.Rgba(ink), alpha));
+                        (ink, alpha) = ('w', 1f);
                     }
+                    else if (depth < 1f + line)
+                    {
+                        (ink, alpha) = ('a', 1f);
+                    }
+                    else if (depth < 2f + line + 1.5f * along)
+                    {
+                        (ink, alpha) = ('A', 0.3f + 0.4f * along);
+                    }
+                    else
+                    {
+                        continue;
+                    }
+                    canvas.Plot(x, y, PixelCanvas.WithAlpha(Palette.Rgba(ink), (byte)(alpha * (i == 3 ? 120 : 255))));
                 }
             }
             return canvas;

@@ -19,6 +19,12 @@ public static class SwordPrefab
     /// </summary>
     public const float Reach = 2f * Sword.PointX;
 
+    /// <summary>
+    /// The slash picture's place on the slash transform, which the sword puts at (∓0.112, 0.071) from
+    /// the character's centre; the picture's centre lands at (±0.125, −0.061), the hit point's height.
+    /// </summary>
+    private static readonly Vector3 SlashPictureOffset = new(0.237f, -0.132f, 0f);
+
     public static Sword Build(SceneBuilder b, GameObject character, SpriteRenderer? characterSprite)
     {
         var go = b.Create("Sword", character);
@@ -31,11 +37,12 @@ public static class SwordPrefab
         bladeSprite.SortGroup = characterSprite;
 
         // The slash transform hangs behind the shoulder and is turned to the facing; the picture is
-        // moved forward from it so the arc (drawn to the right of its centre) sweeps around the body.
+        // moved from it so the arc's centre sits a quarter tile behind the warden's centre at the hit
+        // point's height: the arc then sweeps the hit box and ends where the box stops hurting.
         var slash = b.Create("Slash", go);
         var slashPicture = b.Create("Slash Sprite", slash);
-        slashPicture.Transform.LocalPosition = new Vector3(0.88f, -0.28f, 0f);
-        var slashFrames = SceneKit.Frames("fx.slash", new Color(1f, 1f, 0.85f, 0.8f), 20, 16);
+        slashPicture.Transform.LocalPosition = SlashPictureOffset;
+        var slashFrames = SceneKit.Frames("fx.slash", new Color(1f, 1f, 0.85f, 0.8f), 8, 18);
         SceneKit.AddSprite(slashPicture, slashFrames[0], sortingOrder: 12);
         slashPicture.SetActive(false);
 
@@ -64,7 +71,10 @@ public static class SwordPrefab
         return sword;
     }
 
-    /// <summary>Rest, and on the trigger "attack" a 0.3 s swing: the blade jolts and the slash flashes.</summary>
+    /// <summary>
+    /// Rest, and on the trigger "attack" a 0.3 s swing: the blade jolts and the slash flashes, solid
+    /// while it sweeps (it is small and drawn over the warden) and fading once it has passed.
+    /// </summary>
     private static AnimatorController Controller(Sprite[] slashFrames)
     {
         const string picture = "Slash/Slash Sprite";
@@ -73,7 +83,7 @@ public static class SwordPrefab
             .Offset("Blade", (0f, Vector2.Zero), (0.06f, new Vector2(0.12f, 0.16f)), (0.3f, Vector2.Zero))
             .Active(picture, (0f, true), (0.24f, false))
             .Frames(picture, 0.24f / slashFrames.Length, slashFrames)
-            .Alpha(picture, (0f, 1f), (0.24f, 0.3f))
+            .Alpha(picture, (0f, 1f), (0.16f, 1f), (0.24f, 0.3f))
             .WithLength(0.3f);
         return new AnimatorController("sword")
             .Trigger("attack")

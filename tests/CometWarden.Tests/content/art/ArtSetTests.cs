@@ -22,7 +22,7 @@ public sealed class ArtSetTests
     [InlineData("chest.opening", 16, 13)]
     [InlineData("fx.muzzle", 12, 12)]
     [InlineData("fx.dash", 24, 20)]
-    [InlineData("fx.slash", 28, 28)]
+    [InlineData("fx.slash", 8, 18)]
     [InlineData("fx.explosion.large", 48, 48)]
     public void Every_frame_of_a_set_has_the_declared_size(string name, int width, int height)
     {
