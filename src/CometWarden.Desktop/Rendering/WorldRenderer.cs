@@ -20,7 +20,10 @@ public sealed class WorldRenderer : IDisposable
 {
     private readonly SpriteDrawList _list = new();
     private readonly OcclusionCuller _culler = new();
-    private readonly Silhouettes _silhouettes = new();
+    private readonly Silhouettes _silhouettes = new(Silhouettes.Hero);
+    private readonly Silhouettes _threats = new(Silhouettes.Threat);
+    private readonly int[] _hidden = new int[SpriteCover.MostHidden];
+    private readonly PlacedSprite[] _outlines = new PlacedSprite[SpriteCover.MostHidden + 1];
     private readonly bool? _buffered;
     private PlacedSprite[] _placed = new PlacedSprite[256];
     private QuadBatch? _batch;
@@ -97,6 +100,47 @@ public sealed class WorldRenderer : IDisposable
                 }
             }
         }
+        var drawn = DrawPlaced(atlas, placed);
+        DrawnCount = drawn;
+        HiddenCount = hidden;
+        _lastArea = area;
+        DrawSilhouette(atlas, view);
+    }
+
+    /// <summary>Whether the hero's silhouette was drawn in the last frame (the debug overlay and checks read it).</summary>
+    public bool SilhouetteShown { get; private set; }
+
+    // The hero over whatever covers him, as an outline of his current frame, and the outline of any
+    // enemy hidden under him over him: nothing is drawn (or made) while all of them show.
+    private void DrawSilhouette(SpriteAtlas atlas, in ScreenView view)
+    {
+        var at = SpriteCover.FindCovered(_list, _hidden, out var hidden);
+        SilhouetteShown = at >= 0;
+        if (at < 0 && hidden == 0)
+        {
+            return;
+        }
+        // Every outline is packed before the first quad is written, as the world's sprites are.
+        var count = 0;
+        if (at >= 0)
+        {
+            PlaceOutline(atlas, view, _list.LookOf(_list.Items[at]), _silhouettes, ref _outlines[count++]);
+        }
+        for (var i = 0; i < hidden; i++)
+        {
+            PlaceOutline(atlas, view, _list.LookOf(_list.Items[_hidden[i]]), _threats, ref _outlines[count++]);
+        }
+        DrawPlaced(atlas, _outlines.AsSpan(0, count));
+        // Outlines are made per picture and kept by their pictures: the placed copies must not keep a scene's alive.
+        Array.Clear(_outlines, 0, count);
+    }
+
+    private static void PlaceOutline(SpriteAtlas atlas, in ScreenView view, in SpriteLook look, Silhouettes outlines, ref PlacedSprite placed) =>
+        Place(atlas, view, look with { Sprite = outlines.Of(look.Sprite), Tint = CometWarden.Runtime.Color.White }, ref placed);
+
+    // Writes the placed sprites that are not skipped, in order, as runs of quads (one per change of page); returns how many.
+    private int DrawPlaced(SpriteAtlas atlas, ReadOnlySpan<PlacedSprite> placed)
+    {
         var drawn = 0;
         var page = -1;
         _batch?.Begin();
@@ -122,40 +166,7 @@ public sealed class WorldRenderer : IDisposable
             SpriteQuad.Write(_batch.Next(), p.Source, p.Dest, p.Origin, p.Degrees * (MathF.PI / 180f), _batch.TextureSize, SpriteQuad.Pack(p.Tint));
         }
         _batch?.End();
-        DrawnCount = drawn;
-        HiddenCount = hidden;
-        _lastArea = area;
-        DrawSilhouette(atlas, view);
-    }
-
-    /// <summary>Whether the hero's silhouette was drawn in the last frame (the debug overlay and checks read it).</summary>
-    public bool SilhouetteShown { get; private set; }
-
-    // The hero over whatever covers him, as an outline of his current frame: nothing is drawn (or made) while he shows.
-    private void DrawSilhouette(SpriteAtlas atlas, in ScreenView view)
-    {
-        var at = SpriteCover.FindCovered(_list);
-        SilhouetteShown = at >= 0;
-        if (at < 0)
-        {
-            return;
-        }
-        ref readonly var look = ref _list.LookOf(_list.Items[at]);
-        var p = default(PlacedSprite);
-        Place(atlas, view, look with { Sprite = _silhouettes.Of(look.Sprite), Tint = CometWarden.Runtime.Color.White }, ref p);
-        if (p.Skipped)
-        {
-            return;
-        }
-        if (_batch == null)
-        {
-            Raylib.DrawTexturePro(atlas.Texture(p.Page), p.Source, p.Dest, p.Origin, p.Degrees, p.Tint);
-            return;
-        }
-        _batch.Begin();
-        _batch.Use(atlas.Texture(p.Page));
-        SpriteQuad.Write(_batch.Next(), p.Source, p.Dest, p.Origin, p.Degrees * (MathF.PI / 180f), _batch.TextureSize, SpriteQuad.Pack(p.Tint));
-        _batch.End();
+        return drawn;
     }
 
     private void DrawInOnePass(SpriteAtlas atlas, in ScreenView view, ReadOnlySpan<SpriteDrawItem> items)

@@ -16,6 +16,8 @@ public sealed class StageToast : Component
 
     public GameObject? panel;
     public Text? label;
+    /// <summary>While one of these is up the line is kept off screen; its time still runs.</summary>
+    public CoveringPanels? covers;
     /// <summary>A short gap between two lines, so the second reads as new.</summary>
     public float gapSeconds = 0.15f;
     /// <summary>Font sizes of a banner (a few words) and of a longer line.</summary>
@@ -76,6 +78,11 @@ public sealed class StageToast : Component
         var dt = Time.DeltaTime;
         if (Showing != null)
         {
+            var hidden = covers != null && covers.AnyUp;
+            if (panel != null && panel.ActiveSelf == hidden)
+            {
+                panel.SetActive(!hidden);
+            }
             _left -= dt;
             if (_left > 0f)
             {
@@ -123,6 +130,6 @@ public sealed class StageToast : Component
         {
             line.SizeDelta = size - new Vector2(padding / 2f, 0f);
         }
-        panel?.SetActive(true);
+        panel?.SetActive(covers == null || !covers.AnyUp);
     }
 }

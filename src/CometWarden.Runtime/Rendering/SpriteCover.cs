@@ -9,7 +9,8 @@ namespace CometWarden.Runtime.Rendering;
 /// centre falls on a solid pixel of a later sprite that stands in the world beside him (sorted by
 /// its feet: enemies, props), is not part of his own object (his gun, his sword) and is not faint.
 /// Shots and effects pass over him and are gone: they never count. He is covered when at least
-/// <see cref="Share"/> of his body is.
+/// <see cref="Share"/> of his body is. The same cells, the other way round, tell an enemy hidden
+/// under him.
 /// </summary>
 public static class SpriteCover
 {
@@ -22,12 +23,35 @@ public static class SpriteCover
     /// <summary>Sprites fainter than this show what is behind them: they hide nothing.</summary>
     public const float FaintAlpha = 0.5f;
 
+    /// <summary>
+    /// Enemies looked at for being hidden under the hero at most: only those whose boxes meet his
+    /// can be, and more than a few never stand there at once.
+    /// </summary>
+    public const int MostHidden = 8;
+
+    /// <summary>
+    /// How far above the top of the hero's box an enemy's feet line may be and its picture still
+    /// reach into that box (its pivot above its feet, or scaled up).
+    /// </summary>
+    private const float FeetSlack = 1f;
+
     private const int Cells = 8;
 
     /// <summary>The index in <paramref name="list"/>'s items of the covered sprite that must stay seen, or -1.</summary>
-    public static int FindCovered(SpriteDrawList list, float share = Share)
+    public static int FindCovered(SpriteDrawList list, float share = Share) => FindCovered(list, [], out _, share);
+
+    /// <summary>
+    /// As <see cref="FindCovered(SpriteDrawList, float)"/>, and the reverse for enemies (sprites that
+    /// are <see cref="SpriteRenderer.OutlinedWhenHidden"/>) drawn before the hero whose boxes meet
+    /// his: their indexes in <paramref name="list"/>'s items go to <paramref name="hidden"/> (as many
+    /// as it holds, at most <see cref="MostHidden"/>) when the hero and what is drawn after him hide
+    /// more than <paramref name="share"/> of them. Their cells are those of their own boxes, tested
+    /// in the same one pass over what is drawn after the hero; their own children never hide them.
+    /// </summary>
+    public static int FindCovered(SpriteDrawList list, Span<int> hidden, out int hiddenCount, float share = Share)
     {
         ArgumentNullException.ThrowIfNull(list);
+        hiddenCount = 0;
         var kept = list.Kept;
         if (kept == null)
         {
@@ -48,34 +72,104 @@ public static class SpriteCover
             return -1;
         }
         ref readonly var heroLook = ref list.LookOf(items[at]);
-        var body = 0UL;
+        var body = BodyOf(heroLook, hero);
         var size = (hero.Max - hero.Min) / Cells;
-        for (var cell = 0; cell < Cells * Cells; cell++)
-        {
-            if (Solid(heroLook, CellCentre(hero.Min, size, cell)))
-            {
-                body |= 1UL << cell;
-            }
-        }
+
+        Span<Hidden> under = stackalloc Hidden[MostHidden];
+        var found = kept.SortByFeet && !hidden.IsEmpty ? Underneath(list, at, hero, heroLook, under[..Math.Min(MostHidden, hidden.Length)]) : 0;
+        under = under[..found];
+
         var own = kept.Transform;
         var covered = 0UL;
-        for (var i = at + 1; i < items.Length && body != 0UL; i++)
+        for (var i = at + 1; i < items.Length; i++)
         {
             var renderer = items[i].Renderer;
             ref readonly var look = ref list.LookOf(items[i]);
-            if (!renderer.SortByFeet || look.Tint.A < FaintAlpha || BoxOf(look) is not { } box || !Overlaps(hero, box) || renderer.Transform.IsChildOf(own))
+            if (!renderer.SortByFeet || look.Tint.A < FaintAlpha || BoxOf(look) is not { } box)
             {
                 continue;
             }
-            for (var cell = 0; cell < Cells * Cells; cell++)
+            if (Overlaps(hero, box) && !renderer.Transform.IsChildOf(own))
             {
-                if ((body & ~covered & (1UL << cell)) != 0UL && Solid(look, CellCentre(hero.Min, size, cell)))
+                covered |= CoveredCells(look, hero.Min, size, body & ~covered);
+            }
+            for (var e = 0; e < under.Length; e++)
+            {
+                ref var enemy = ref under[e];
+                if (Overlaps((enemy.Min, enemy.Max), box) && !renderer.Transform.IsChildOf(items[enemy.Index].Renderer.Transform))
                 {
-                    covered |= 1UL << cell;
+                    enemy.Covered |= CoveredCells(look, enemy.Min, (enemy.Max - enemy.Min) / Cells, enemy.Body & ~enemy.Covered);
                 }
             }
         }
+        foreach (ref readonly var enemy in under)
+        {
+            if (BitOperations.PopCount(enemy.Covered) > share * BitOperations.PopCount(enemy.Body))
+            {
+                hidden[hiddenCount++] = enemy.Index;
+            }
+        }
         return body != 0UL && BitOperations.PopCount(covered) >= share * BitOperations.PopCount(body) ? at : -1;
+    }
+
+    // An enemy that may be hidden under the hero: its box, its solid cells and those hidden so far.
+    private struct Hidden
+    {
+        public int Index;
+        public Vector2 Min;
+        public Vector2 Max;
+        public ulong Body;
+        public ulong Covered;
+    }
+
+    // Enemies drawn just before the hero (higher feet lines, walked back until they are too high
+    // to reach him) whose boxes meet his, with the cells of theirs that he hides himself.
+    private static int Underneath(SpriteDrawList list, int at, (Vector2 Min, Vector2 Max) hero, in SpriteLook heroLook, Span<Hidden> under)
+    {
+        var items = list.Items;
+        var highest = SpriteDrawItem.Pack(SpriteRenderer.FeetBand, hero.Max.Y + FeetSlack);
+        var found = 0;
+        for (var i = at - 1; i >= 0 && found < under.Length && items[i].Primary >= highest; i--)
+        {
+            var renderer = items[i].Renderer;
+            ref readonly var look = ref list.LookOf(items[i]);
+            if (!renderer.OutlinedWhenHidden || look.Tint.A < FaintAlpha || BoxOf(look) is not { } box || !Overlaps(hero, box))
+            {
+                continue;
+            }
+            var body = BodyOf(look, box);
+            if (body == 0UL)
+            {
+                continue;
+            }
+            under[found++] = new Hidden
+            {
+                Index = i,
+                Min = box.Min,
+                Max = box.Max,
+                Body = body,
+                Covered = CoveredCells(heroLook, box.Min, (box.Max - box.Min) / Cells, body),
+            };
+        }
+        return found;
+    }
+
+    // The cells of a box whose centres fall on the sprite's own solid pixels.
+    private static ulong BodyOf(in SpriteLook look, (Vector2 Min, Vector2 Max) box) =>
+        CoveredCells(look, box.Min, (box.Max - box.Min) / Cells, ulong.MaxValue);
+
+    // Which of the given cells of a grid have their centres on a solid pixel of the sprite.
+    private static ulong CoveredCells(in SpriteLook look, Vector2 min, Vector2 size, ulong cells)
+    {
+        var hit = 0UL;
+        for (var cell = 0; cell < Cells * Cells && cells >> cell != 0UL; cell++)
+        {
+            if ((cells & (1UL << cell)) != 0UL && Solid(look, CellCentre(min, size, cell)))
+            {
+                hit |= 1UL << cell;
+            }
+        }
+        return hit;
     }
 
     private static Vector2 CellCentre(Vector2 min, Vector2 size, int cell) =>

@@ -41,6 +41,12 @@ public sealed class SpriteRenderer : Component, IHasColor, IHasSprite
     /// </summary>
     public bool KeepsSeen { get; set; }
 
+    /// <summary>
+    /// A threat that must not bite unseen from under the hero (an enemy): when he and the sprites
+    /// drawn after him hide most of it, the host draws its outline over him (<see cref="SpriteCover"/>).
+    /// </summary>
+    public bool OutlinedWhenHidden { get; set; }
+
     /// <summary>Where this sprite falls in the drawing order this frame.</summary>
     public SpriteSortKey SortKey
     {

@@ -31,6 +31,8 @@ public sealed class OffscreenPointers : Component
     public float inset = 10f;
     public Color enemyTint = new(1f, 0.42f, 0.36f, 1f);
     public Color leadTint = new(0.9f, 0.45f, 1f, 1f);
+    /// <summary>While one of these is up no arrow shows: the fight is on hold behind it.</summary>
+    public CoveringPanels? covers;
 
     private Canvas? _canvas;
     private Camera? _insetsCamera;
@@ -42,7 +44,7 @@ public sealed class OffscreenPointers : Component
     public override void Update()
     {
         var used = 0;
-        var running = RunningGroup();
+        var running = covers != null && covers.AnyUp ? -1 : RunningGroup();
         if (running >= 0 && Camera.Main is { } camera && (_canvas ??= GameObject.GetComponentInParent<Canvas>()) is { } canvas)
         {
             var view = canvas.ViewArea;

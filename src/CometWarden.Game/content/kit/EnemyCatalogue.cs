@@ -85,6 +85,8 @@ public static class EnemyCatalogue
         }
         var controller = Controllers.GetOrAdd(spec.Name, static (_, kind) => kind.Looks(kind.Art, kind.Colour), spec);
         var sprite = SceneKit.AddStanding(go, Content.Enemies.EnemyLooks.Still(spec.Art, spec.Colour, spec.StillState), sortingOrder: 5);
+        // One that reached the warden stands behind him: its outline then shows over him.
+        sprite.OutlinedWhenHidden = true;
         var anim = go.AddComponent<Animator>();
         anim.Controller = controller;
         // A trigger, not a solid: touching an enemy hurts through the character's contact trigger, and

@@ -51,13 +51,16 @@ public static class StageScene
         b.Create("Attempt Clock").AddComponent<AttemptClock>().stage = map.Number;
         Hud.AttemptTimer.Build(b, play.Canvas.Canvas);
         var win = StagePieces.WinScreen(b, play.Canvas.Canvas, map);
+        var covers = play.Canvas.Canvas.AddComponent<CoveringPanels>();
+        covers.panels = [play.Canvas.ContinuePanel, win];
         var toast = FightCues.Toast(b, play.Canvas.Canvas);
+        toast.covers = covers;
         var roster = StageWaves.Build(b, world, map, Parent, win, toast);
         foreach (var checkpoint in map.Checkpoints)
         {
             StagePieces.Checkpoint(b, world, checkpoint, behind[checkpoint.Number], toast);
         }
-        FightCues.Pointers(b, play.Canvas.Canvas, roster);
+        FightCues.Pointers(b, play.Canvas.Canvas, roster).covers = covers;
         var tip = play.Stage.GameObject.AddComponent<SkillsTip>();
         (tip.levels, tip.toast) = (play.Stage.GetComponent<LevelSystem>(), toast);
         foreach (var pickup in map.Pickups)

@@ -74,6 +74,63 @@ public sealed class SpriteCoverTests
         }
     }
 
+    public sealed record Stander(string Name, float X, float Y, int Side, bool Enemy = true, string? ChildOf = null);
+
+    // The hero as above, solid 16×16 at the origin (his box -0.5..0.5 both ways). An enemy a little
+    // higher up than him (y 0.02) stands behind him, so he is drawn over it; its 8 columns of cells
+    // have centres 1/16 tile in from each eighth of its box.
+    public static TheoryData<string, Stander[], string[]> Hidden => new()
+    {
+        { "wholly under him", [new("hound", 0f, 0.02f, 12)], ["hound"] },
+        { "five of its eight columns under him", [new("hound", 0.4f, 0.02f, 16)], ["hound"] },
+        { "exactly half under him", [new("hound", 0.5f, 0.02f, 16)], [] },
+        { "beside him", [new("hound", 1.2f, 0.02f, 16)], [] },
+        { "in front of him", [new("hound", 0f, -0.3f, 12)], [] },
+        { "a prop under him", [new("crate", 0f, 0.02f, 12, Enemy: false)], [] },
+        { "half under him, the rest under a rock in front", [new("hound", 0.5f, 0.02f, 16), new("rock", 1f, -0.4f, 16, Enemy: false)], ["hound"] },
+        { "half under him, the rest under its own shadow", [new("hound", 0.5f, 0.02f, 16), new("shade", 1f, -0.4f, 16, Enemy: false, ChildOf: "hound")], [] },
+        {
+            "several round him",
+            [new("left", -0.1f, 0.05f, 12), new("right", 0.15f, 0.1f, 12), new("aside", -1.4f, 0.05f, 12), new("slime", 0f, 0.3f, 10)],
+            ["left", "right", "slime"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hidden))]
+    public void An_enemy_gets_its_outline_over_the_hero_when_he_and_what_stands_in_front_hide_more_than_half_of_it(string scene, Stander[] standers, string[] outlined)
+    {
+        var runtime = ModelScene.Load(b =>
+        {
+            var hero = b.Create("hero").AddComponent<SpriteRenderer>();
+            hero.Sprite = Picture(16, 16);
+            (hero.SortByFeet, hero.KeepsSeen, hero.SortingOrder) = (true, true, 10);
+            var made = new Dictionary<string, GameObject>();
+            foreach (var s in standers)
+            {
+                var go = b.Create(s.Name, s.ChildOf is { } parent ? made[parent] : null);
+                go.Transform.Position = new Vector3(s.X, s.Y, 0f);
+                var r = go.AddComponent<SpriteRenderer>();
+                r.Sprite = Picture(s.Side, s.Side);
+                (r.SortByFeet, r.OutlinedWhenHidden, r.SortingOrder) = (true, s.Enemy, 5);
+                made[s.Name] = go;
+            }
+        });
+        runtime.Step(ModelScene.Frame);
+        var list = new SpriteDrawList();
+        list.Build(Vector2.Zero, new Vector2(10f, 6f));
+        Span<int> hidden = stackalloc int[SpriteCover.MostHidden];
+
+        SpriteCover.FindCovered(list, hidden, out var count);
+
+        var names = new List<string>();
+        foreach (var i in hidden[..count])
+        {
+            names.Add(list.Items[i].Renderer.GameObject.Name);
+        }
+        Assert.True(outlined.Order().SequenceEqual(names.Order()), $"{scene}: outlined [{string.Join(", ", names)}]");
+    }
+
     [Fact]
     public void An_enemy_in_the_feet_band_covers_the_hero_when_it_stands_lower_and_the_box_follows_the_hero_facing()
     {
