@@ -15,7 +15,7 @@ public static class BreakCards
 
     public static IReadOnlyList<BreakCard> All { get; } =
     [
-        new("tip", "A dash takes you out of a crowd in a blink. Pick the direction on the pad, or hold Shift with a key."),
+        new("tip", "A dash, once the upgrades unlock it, takes you out of a crowd in a blink: its key is on the ability row."),
         new("meet the keeper", "It finds you from anywhere and keeps you at arm's length. Close in, or shoot it down.", "enemy.keeper.idle"),
         new("tip", "Checkpoints save your level, your gold and your stats. A continue starts you there."),
         new("meet the mecha", "A boss waits at the end of the path. Clear the last wave and it wakes.", "boss.mecha.walk"),
