@@ -16,21 +16,22 @@ public static class ReplayStartup
     {
         ArgumentNullException.ThrowIfNull(options);
         var replay = ReplayCodec.Read(options.ReplayPath!, out var error, ReplayBuild.Id);
-        if (replay == null)
+        var refused = replay == null ? error : ReplaySession.Refusal(replay, GameScenes.Create());
+        if (refused != null)
         {
-            Console.Error.WriteLine("replay refused: " + error);
+            Console.Error.WriteLine("replay refused: " + refused);
             return ExitRefused;
         }
         if (options.Verify)
         {
-            return Verify(replay, options.ReplayPath!);
+            return Verify(replay!, options.ReplayPath!);
         }
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return Program.ExitNoDisplay;
         }
-        using var sandbox = new ReplaySandbox(replay.Header);
+        using var sandbox = new ReplaySandbox(replay!.Header);
         return new DesktopHost(options) { Replay = replay }.Run(GameScenes.Create(), replay.Header.SceneIndex, GameScenes.CreatePersistentObjects);
     }
 
