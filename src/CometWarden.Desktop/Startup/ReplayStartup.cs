@@ -1,6 +1,7 @@
 using CometWarden.Desktop.Hosting;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Replays;
+using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.Replays;
 
 namespace CometWarden.Desktop.Startup;
@@ -38,7 +39,18 @@ public static class ReplayStartup
     private static int Verify(ReplayFile replay, string path)
     {
         var seconds = replay.Frames.Sum(f => (double)f.Seconds);
-        var problem = ReplaySession.Verify(replay);
+        // The answer is the output: the game's own lines (its save store loading) stay off the console, its errors not.
+        var level = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogLevel.Error;
+        string? problem;
+        try
+        {
+            problem = ReplaySession.Verify(replay);
+        }
+        finally
+        {
+            Log.ConsoleLevel = level;
+        }
         if (problem != null)
         {
             Console.Error.WriteLine($"{path}: {problem}");

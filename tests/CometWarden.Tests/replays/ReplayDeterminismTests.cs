@@ -102,12 +102,12 @@ public sealed class ReplayDeterminismTests(Xunit.Abstractions.ITestOutputHelper 
     /// The bot plays <paramref name="stage"/> from a new game (with <paramref name="gold"/> stored)
     /// for <paramref name="seconds"/> of an attempt's game time or until <paramref name="done"/>,
     /// <paramref name="hands"/> pressing more at given frames of the run; every replay written, in
-    /// order, as read back from its file, with its size.
+    /// order, as read back from its file, with its size. The files are kept in <paramref name="keepIn"/> when given.
     /// </summary>
-    private static List<(ReplayFile Replay, long Bytes)> RecordBotAttempts(int stage, int seconds, int seed, bool jitter = false, BotSkill? skill = null,
-        int gold = 0, Action<GameRuntime, int>? hands = null, Func<bool>? done = null)
+    internal static List<(ReplayFile Replay, long Bytes)> RecordBotAttempts(int stage, int seconds, int seed, bool jitter = false, BotSkill? skill = null,
+        int gold = 0, Action<GameRuntime, int>? hands = null, Func<bool>? done = null, string? keepIn = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "cw-replay-test-" + Guid.NewGuid().ToString("N")[..8]);
+        var folder = keepIn ?? Path.Combine(Path.GetTempPath(), "cw-replay-test-" + Guid.NewGuid().ToString("N")[..8]);
         try
         {
             var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
@@ -144,7 +144,7 @@ public sealed class ReplayDeterminismTests(Xunit.Abstractions.ITestOutputHelper 
         }
         finally
         {
-            if (Directory.Exists(folder))
+            if (keepIn == null && Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
             }
