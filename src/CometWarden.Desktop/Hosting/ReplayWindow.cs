@@ -88,11 +88,49 @@ public sealed class ReplayWindow(ReplaySession session, Action leave)
         var panelWidth = Math.Min(width, Raylib.MeasureText(text, size) + 4 * pad);
         var panelHeight = size + 3 * pad + bar;
         var x = (width - panelWidth) / 2;
-        var y = Math.Max(0, (int)BottomRowTop(layout, box, height) - pad - panelHeight);
+        var y = (int)PanelTop(layout, box, new Rectangle(x, 0, panelWidth, panelHeight), height, pad);
         Raylib.DrawRectangle(x, y, panelWidth, panelHeight, Back);
         Raylib.DrawText(text, x + 2 * pad, y + pad, size, Hint);
         Raylib.DrawRectangle(x + pad, y + panelHeight - pad - bar, panelWidth - 2 * pad, bar, Track);
         Raylib.DrawRectangle(x + pad, y + panelHeight - pad - bar, (int)((panelWidth - 2 * pad) * done), bar, Done);
+    }
+
+    /// <summary>
+    /// Where a panel of <paramref name="panel"/>'s size goes: just above the HUD's bottom row, or,
+    /// where that covers something (a menu's buttons once the replay has left its stage), at the
+    /// window's foot or top if either is clear.
+    /// </summary>
+    public static float PanelTop(UiLayout layout, in Letterbox box, Rectangle panel, float windowHeight, float gap)
+    {
+        var aboveRow = MathF.Max(0f, BottomRowTop(layout, box, windowHeight) - gap - panel.Height);
+        Span<float> tops = [aboveRow, windowHeight - panel.Height, 0f];
+        foreach (var top in tops)
+        {
+            if (!Covers(layout, box, panel with { Y = top }, windowHeight))
+            {
+                return top;
+            }
+        }
+        return aboveRow;
+    }
+
+    private static bool Covers(UiLayout layout, in Letterbox box, Rectangle panel, float windowHeight)
+    {
+        var elements = layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (e.Hidden || !layout.Canvases[e.CanvasIndex].Drawn || !Shows(e))
+            {
+                continue;
+            }
+            var rect = UiRenderer.Place(layout.ScreenRect(e), box);
+            if (rect.Height < windowHeight * 0.45f && rect.Width > 0 && rect.Height > 0 && Raylib.CheckCollisionRecs(rect, panel))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

@@ -31,15 +31,17 @@ public sealed class ReplayWindowTests : IDisposable
         var abilities = Placed(layout, box, "fire slot");
         var items = Placed(layout, box, "Slot 1");
         Assert.True(top <= MathF.Min(abilities.Y, items.Y), $"{width}x{height}: the row's top {top} is below an ability ({abilities.Y}) or an item ({items.Y})");
-        // The strip a panel of the HUD's text height takes there covers nothing the HUD shows.
-        var strip = new Raylib_cs.Rectangle(0, top - 40, width, 40);
+        // A panel of the keys' size goes right above that row and covers nothing the HUD shows.
+        var panel = new Raylib_cs.Rectangle(width / 2f - 290f, 0f, 580f, 40f);
+        panel.Y = ReplayWindow.PanelTop(layout, box, panel, height, 6f);
+        Assert.InRange(panel.Y + panel.Height, top - 12f, top);
         foreach (var e in layout.Elements)
         {
             var rect = UiRenderer.Place(layout.ScreenRect(e), box);
-            if (!e.Hidden && Shows(e) && rect.Height < height / 2f)
+            if (!e.Hidden && Shows(e) && rect.Height < height / 2f && rect.Width > 0 && rect.Height > 0)
             {
-                Assert.False(Raylib_cs.Raylib.CheckCollisionRecs(strip, rect) && rect.Height > 0 && rect.Width > 0,
-                    $"{width}x{height}: the panel's strip {strip.Y}..{top} is over '{e.Object.Name}' at {rect.Y}..{rect.Y + rect.Height}");
+                Assert.False(Raylib_cs.Raylib.CheckCollisionRecs(panel, rect),
+                    $"{width}x{height}: the panel at {panel.Y}..{panel.Y + panel.Height} is over '{e.Object.Name}' at {rect.Y}..{rect.Y + rect.Height}");
             }
         }
     }
