@@ -116,16 +116,9 @@ public sealed class ReplayWindow(ReplaySession session, Action leave)
 
     private static bool Covers(UiLayout layout, in Letterbox box, Rectangle panel, float windowHeight)
     {
-        var elements = layout.Elements;
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = 0; i < layout.Elements.Count; i++)
         {
-            var e = elements[i];
-            if (e.Hidden || !layout.Canvases[e.CanvasIndex].Drawn || !Shows(e))
-            {
-                continue;
-            }
-            var rect = UiRenderer.Place(layout.ScreenRect(e), box);
-            if (rect.Height < windowHeight * 0.45f && rect.Width > 0 && rect.Height > 0 && Raylib.CheckCollisionRecs(rect, panel))
+            if (ShownRect(layout, box, i, windowHeight) is { } rect && Raylib.CheckCollisionRecs(rect, panel))
             {
                 return true;
             }
@@ -135,28 +128,33 @@ public sealed class ReplayWindow(ReplaySession session, Action leave)
 
     /// <summary>
     /// The top of what the HUD shows along the bottom of the window (in window pixels): the
-    /// window's height when it shows nothing there. Panels as tall as half the window (a pause
-    /// window, a backdrop) are not a row.
+    /// window's height when it shows nothing there.
     /// </summary>
     public static float BottomRowTop(UiLayout layout, in Letterbox box, float windowHeight)
     {
         ArgumentNullException.ThrowIfNull(layout);
         var top = windowHeight;
-        var elements = layout.Elements;
-        for (var i = 0; i < elements.Count; i++)
+        for (var i = 0; i < layout.Elements.Count; i++)
         {
-            var e = elements[i];
-            if (e.Hidden || !layout.Canvases[e.CanvasIndex].Drawn || !Shows(e))
-            {
-                continue;
-            }
-            var rect = UiRenderer.Place(layout.ScreenRect(e), box);
-            if (rect.Y >= windowHeight * 0.55f && rect.Height < windowHeight * 0.45f && rect.Y < top)
+            if (ShownRect(layout, box, i, windowHeight) is { } rect && rect.Y >= windowHeight * 0.55f && rect.Y < top)
             {
                 top = rect.Y;
             }
         }
         return top;
+    }
+
+    // Element i's place in the window if the player sees it there. Panels as tall as half the
+    // window (a pause window, a backdrop) are the scene, not a row to keep clear of.
+    private static Rectangle? ShownRect(UiLayout layout, in Letterbox box, int i, float windowHeight)
+    {
+        var e = layout.Elements[i];
+        if (e.Hidden || !layout.Canvases[e.CanvasIndex].Drawn || !Shows(e))
+        {
+            return null;
+        }
+        var rect = UiRenderer.Place(layout.ScreenRect(e), box);
+        return rect.Width > 0 && rect.Height > 0 && rect.Height < windowHeight * 0.45f ? rect : null;
     }
 
     // What the player sees drawn: an image with some colour, or a text with something to say.
