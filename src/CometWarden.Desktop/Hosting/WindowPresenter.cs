@@ -77,7 +77,7 @@ public sealed class WindowPresenter(VirtualScreen screen, WindowFit fit, UiRende
         Card?.Draw(text, atlas);
         if (withCanvases)
         {
-            Replay?.Draw();
+            Replay?.Draw(ui.Layout, box);
         }
         Raylib.EndDrawing();
     }

@@ -22,6 +22,9 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text, UiLayout la
     private readonly List<(int Start, int Length)> _lines = new(16);
     private bool[] _layoutSize = new bool[16];
 
+    /// <summary>Where the canvases were laid out at the last draw.</summary>
+    public UiLayout Layout => layout;
+
     /// <summary>Draws the canvases into <paramref name="box"/> (the virtual screen's place in what is being drawn into).</summary>
     /// <param name="atLayoutSize">Laid out over the virtual screen at the canvases' own 640x360, not to the window's room (a capture).</param>
     /// <param name="clip">Each canvas ends at its own area's edge (the world's screen, or the whole of a tall window), so a backdrop larger than that stays off the bars.</param>

@@ -1,6 +1,7 @@
 using CometWarden.Desktop.Hosting;
 using CometWarden.Game.Content.Scenes;
 using CometWarden.Game.Replays;
+using CometWarden.Runtime.Platform;
 using CometWarden.Runtime.Replays;
 
 namespace CometWarden.Desktop.Startup;
@@ -16,28 +17,40 @@ public static class ReplayStartup
     {
         ArgumentNullException.ThrowIfNull(options);
         var replay = ReplayCodec.Read(options.ReplayPath!, out var error, ReplayBuild.Id);
-        if (replay == null)
+        var refused = replay == null ? error : ReplaySession.Refusal(replay, GameScenes.Create());
+        if (refused != null)
         {
-            Console.Error.WriteLine("replay refused: " + error);
+            Console.Error.WriteLine("replay refused: " + refused);
             return ExitRefused;
         }
         if (options.Verify)
         {
-            return Verify(replay, options.ReplayPath!);
+            return Verify(replay!, options.ReplayPath!);
         }
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return Program.ExitNoDisplay;
         }
-        using var sandbox = new ReplaySandbox(replay.Header);
+        using var sandbox = new ReplaySandbox(replay!.Header);
         return new DesktopHost(options) { Replay = replay }.Run(GameScenes.Create(), replay.Header.SceneIndex, GameScenes.CreatePersistentObjects);
     }
 
     private static int Verify(ReplayFile replay, string path)
     {
         var seconds = replay.Frames.Sum(f => (double)f.Seconds);
-        var problem = ReplaySession.Verify(replay);
+        // The answer is the output: the game's own lines (its save store loading) stay off the console, its errors not.
+        var level = Log.ConsoleLevel;
+        Log.ConsoleLevel = LogLevel.Error;
+        string? problem;
+        try
+        {
+            problem = ReplaySession.Verify(replay);
+        }
+        finally
+        {
+            Log.ConsoleLevel = level;
+        }
         if (problem != null)
         {
             Console.Error.WriteLine($"{path}: {problem}");

@@ -46,10 +46,17 @@ public static class StageAttempt
 
     public static int SplitSection(int index) => SplitSections[index];
 
+    /// <summary>
+    /// The stage scene loading now carries the attempt under way on (a continue) rather than
+    /// starting a new one. True from the stage's leaving until the reloaded stage enters; the replay
+    /// recorder goes by it too, so records and replays cut attempts at the same loads.
+    /// </summary>
+    public static bool Continuing => _carryOver && Running;
+
     /// <summary>A stage scene is built: a continue carries the attempt on, anything else starts a new one.</summary>
     public static void Enter(int stage)
     {
-        if (_carryOver && Running && Stage == stage)
+        if (Continuing && Stage == stage)
         {
             _carryOver = false;
             return;

@@ -5,9 +5,10 @@ using CometWarden.Runtime.Replays;
 namespace CometWarden.Game.Replays;
 
 /// <summary>
-/// Records every stage attempt of a runtime: from the stage's load (its continues and restarts
-/// included) until another scene loads, the game closes or a frame crashes; the replay is written
-/// when the attempt ends. Not while the title's demo plays on its throwaway progress.
+/// Records every stage attempt of a runtime: from the stage's load (its continues included) until a
+/// restart, another scene's load, the game's closing or a crashed frame; the replay is written when
+/// the attempt ends, and a restarted stage starts a replay of its own. Not while the title's demo
+/// plays on its throwaway progress.
 /// </summary>
 public sealed class AttemptRecorder
 {
@@ -59,11 +60,12 @@ public sealed class AttemptRecorder
     {
         if (Recorder.Recording)
         {
-            if (Recorder.Header!.SceneIndex == index)
+            var same = Recorder.Header!.SceneIndex == index;
+            if (same && StageAttempt.Continuing)
             {
-                return; // a continue or a restart reloads the stage: the same attempt goes on
+                return; // a continue reloads the stage: the same attempt goes on
             }
-            Finish("left for " + _runtime.Scenes[index].Name);
+            Finish(same ? "restarted" : "left for " + _runtime.Scenes[index].Name);
         }
         if (!_isAttempt(index) || ThrowawayProgress.Current != null)
         {
@@ -86,6 +88,7 @@ public sealed class AttemptRecorder
             AdLoaded = adsManager.instance is { } ads && ads && ads.rewardedInterstitialAd is { CanShow: true },
             Preferences = Preferences.FileBytes(),
             Store = SaveSystem.FileBytes(),
+            Run = RunState.Pack(),
         });
     }
 

@@ -15,10 +15,11 @@ public sealed class ReplaySession
         Replay = replay;
         Runtime = runtime;
         Player = new ReplayPlayer(replay, ReplayState.Hash);
-        // An attempt that left its stage ended as the next scene began to load: its end state is taken there.
+        // An attempt that left or restarted its stage ended as the next scene began to load: its end
+        // state is taken there, as the recorder took it.
         runtime.SceneBuilding += index =>
         {
-            if (index != replay.Header.SceneIndex)
+            if (index != replay.Header.SceneIndex || !StageAttempt.Continuing)
             {
                 _leftState ??= ReplayState.Hash();
             }
@@ -42,11 +43,11 @@ public sealed class ReplaySession
     {
         ArgumentNullException.ThrowIfNull(replay);
         ArgumentNullException.ThrowIfNull(runtime);
-        var h = replay.Header;
-        if (h.SceneIndex < 0 || h.SceneIndex >= runtime.Scenes.Count || runtime.Scenes[h.SceneIndex].Name != h.SceneName)
+        if (Refusal(replay, runtime.Scenes) is { } refused)
         {
-            throw new ArgumentException($"the replay's scene {h.SceneIndex} ({h.SceneName}) is not in this game", nameof(replay));
+            throw new ArgumentException(refused, nameof(replay));
         }
+        var h = replay.Header;
         runtime.MakeCurrent();
         runtime.Clock.Restore(h.StartFrame, h.Time, h.UnscaledTime, h.TimeScale);
         runtime.Physics.Accumulator = h.PhysicsAccumulator;
@@ -55,6 +56,7 @@ public sealed class ReplaySession
             runtime.SetApplicationPaused(h.ApplicationPaused);
         }
         runtime.Random.Restore(h.Seed, h.Draws);
+        RunState.Restore(h.Run);
         // The SDK answers as the recorded one did; a break it had loaded before the attempt is in the slot.
         var ads = new ReplayedAds(runtime.Dispatcher);
         runtime.Services.Ads = ads;
@@ -66,6 +68,19 @@ public sealed class ReplaySession
         var session = new ReplaySession(replay, runtime);
         session.Player.External = ads.Answer;
         return session;
+    }
+
+    /// <summary>Why this game cannot play <paramref name="replay"/> (a scene it does not have, a damaged run state), or null.</summary>
+    public static string? Refusal(ReplayFile replay, SceneList scenes)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        ArgumentNullException.ThrowIfNull(scenes);
+        var h = replay.Header;
+        if (h.SceneIndex < 0 || h.SceneIndex >= scenes.Count || scenes[h.SceneIndex].Name != h.SceneName)
+        {
+            return $"the replay's scene {h.SceneIndex} ({h.SceneName}) is not in this game";
+        }
+        return RunState.Problem(h.Run);
     }
 
     /// <summary>Steps the next frame; false at the end, or once the replay crashed (<see cref="Crash"/>).</summary>

@@ -39,6 +39,9 @@ public static class Log
     /// <summary>When false the console copy is skipped (the headless test host keeps test output quiet).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
+    /// <summary>The least level copied to the console (a command whose output is its answer raises it); the file keeps every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     /// <summary>The size at which the file is moved aside and a new one begun (tests lower it).</summary>
     internal static long MaxFileBytes { get; set; } = 1024 * 1024;
 
@@ -116,7 +119,7 @@ public static class Log
         };
         lock (Gate)
         {
-            if (EchoToConsole)
+            if (EchoToConsole && level >= ConsoleLevel)
             {
                 ToConsole(level, line);
             }

@@ -11,7 +11,7 @@ namespace CometWarden.Runtime.Replays;
 /// </summary>
 public static class ReplayCodec
 {
-    public const int Version = 1;
+    public const int Version = 2;
     public const string Extension = ".cwreplay";
     public const int MaxFileBytes = 8 * 1024 * 1024;
     public const int MaxPayloadBytes = 64 * 1024 * 1024;
@@ -20,6 +20,7 @@ public static class ReplayCodec
     public const int MaxTextBytes = 4096;
     public const int MaxPreferencesBytes = 1024 * 1024;
     public const int MaxStoreBytes = 16 * 1024 * 1024;
+    public const int MaxRunBytes = 64 * 1024;
     private static readonly byte[] Magic = "CWRP"u8.ToArray();
 
     public static byte[] Encode(ReplayHeader header, BlockBuffer body)
@@ -45,6 +46,8 @@ public static class ReplayCodec
             w.Write(header.Preferences);
             w.Write(header.Store.Length);
             w.Write(header.Store);
+            w.Write(header.Run.Length);
+            w.Write(header.Run);
         }
         body.CopyTo(payload);
         return Pack(header.BuildId, payload.GetBuffer().AsSpan(0, (int)payload.Length));

@@ -21,4 +21,6 @@ public sealed class ReplayHeader
     /// <summary>The preferences file as the game would write it, and the save store as its file holds it.</summary>
     public byte[] Preferences { get; init; } = [];
     public byte[] Store { get; init; } = [];
+    /// <summary>What of the game outlives scenes and shapes the stage's start (a restart keeps it), packed by the game.</summary>
+    public byte[] Run { get; init; } = [];
 }

@@ -26,6 +26,7 @@ internal static class ReplayParser
             AdLoaded = r.ReadBoolean(),
             Preferences = Blob(r, ReplayCodec.MaxPreferencesBytes),
             Store = Blob(r, ReplayCodec.MaxStoreBytes),
+            Run = Blob(r, ReplayCodec.MaxRunBytes),
         };
         var body = new Body(payload, (int)stream.Position);
         return body.Read(header, out error);

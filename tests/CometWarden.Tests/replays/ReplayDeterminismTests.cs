@@ -51,36 +51,100 @@ public sealed class ReplayDeterminismTests(Xunit.Abstractions.ITestOutputHelper 
         Assert.Null(ReplaySession.Verify(replay));
     }
 
+    // A restart from the pause menu ends the attempt and its replay; the reloaded stage is a new
+    // attempt with a replay of its own. A continue after a fall carries both on.
+    [Fact]
+    public void A_restarted_attempt_gives_two_replays_that_each_verify()
+    {
+        var attempts = RecordBotAttempts(1, 30, seed: 3, hands: (runtime, frame) =>
+        {
+            if (frame == 400)
+            {
+                BotControls.ButtonNamed(runtime, BotControls.PauseButtonName)!.Click();
+            }
+            else if (frame == 410)
+            {
+                BotControls.ButtonNamed(runtime, "Restart Stage")!.Click();
+            }
+        });
+        var replays = attempts.Select(a => a.Replay).ToList();
+        Assert.Equal(2, replays.Count);
+        Assert.Equal("restarted", replays[0].End.Reason);
+        Assert.InRange(replays[0].Frames.Length, 390, 412);
+        Assert.Equal(replays[0].Header.SceneIndex, replays[1].Header.SceneIndex);
+        // The second starts where the first ended: the clock and the random source run on.
+        Assert.True(replays[1].Header.StartFrame >= replays[0].Header.StartFrame + replays[0].Frames.Length - 1);
+        Assert.True(replays[1].Header.Draws > replays[0].Header.Draws);
+        Assert.All(replays, r => Assert.Null(ReplaySession.Verify(r)));
+    }
+
+    [Fact]
+    public void A_continued_attempt_stays_in_one_replay_that_verifies()
+    {
+        var attempts = RecordBotAttempts(33, 90, seed: 5, skill: BotSkill.Novice, gold: 500,
+            done: () => StageAttempt.Continues > 0 && StageAttempt.Seconds > 3);
+        Assert.True(StageAttempt.Continues > 0, "the bot never fell and continued");
+        var (replay, _) = Assert.Single(attempts);
+        Assert.Null(ReplaySession.Verify(replay));
+    }
+
     internal static ReplayFile RecordBot(int stage, int seconds, int seed) => RecordBot(stage, seconds, seed, jitter: false, out _);
 
     /// <summary>The bot plays <paramref name="stage"/> from a new game for <paramref name="seconds"/> of game time, recorded; the replay as read back from its file.</summary>
     internal static ReplayFile RecordBot(int stage, int seconds, int seed, bool jitter, out long bytes)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "cw-replay-test-" + Guid.NewGuid().ToString("N")[..8]);
+        var (replay, size) = Assert.Single(RecordBotAttempts(stage, seconds, seed, jitter: jitter));
+        bytes = size;
+        return replay;
+    }
+
+    /// <summary>
+    /// The bot plays <paramref name="stage"/> from a new game (with <paramref name="gold"/> stored)
+    /// for <paramref name="seconds"/> of an attempt's game time or until <paramref name="done"/>,
+    /// <paramref name="hands"/> pressing more at given frames of the run; every replay written, in
+    /// order, as read back from its file, with its size. The files are kept in <paramref name="keepIn"/> when given.
+    /// </summary>
+    internal static List<(ReplayFile Replay, long Bytes)> RecordBotAttempts(int stage, int seconds, int seed, bool jitter = false, BotSkill? skill = null,
+        int gold = 0, Action<GameRuntime, int>? hands = null, Func<bool>? done = null, string? keepIn = null)
+    {
+        var folder = keepIn ?? Path.Combine(Path.GetTempPath(), "cw-replay-test-" + Guid.NewGuid().ToString("N")[..8]);
         try
         {
             var host = new HeadlessHost(GameScenes.Create(), frameSeconds: 0.02f, seed: seed);
             GameScenes.CreatePersistentObjects(host.Runtime);
-            var campaign = new AutoplayCampaign([stage], seed);
-            host.Runtime.InputSampler = campaign.Tick;
+            if (gold > 0)
+            {
+                SaveSystem.SetInt(SaveKeys.Gold, gold);
+            }
+            var campaign = new AutoplayCampaign([stage], seed, skill: skill);
+            var frame = 0;
+            host.Runtime.InputSampler = runtime =>
+            {
+                campaign.Tick(runtime);
+                hands?.Invoke(runtime, frame);
+            };
             var attempts = new AttemptRecorder(host.Runtime, folder: folder);
             host.Load(SceneIndexes.MainMenu);
             var times = new Random(seed);
-            for (var f = 0; f < (seconds + 10) * 60 && (attempts.LastWritten == null || attempts.Recorder.Recording) && attempts.Recorder.Frames < seconds * (jitter ? 60 : 50); f++)
+            var limit = seconds * (jitter ? 60 : 50);
+            for (var f = 0; f < (seconds + 10) * 60 && (attempts.LastWritten == null || attempts.Recorder.Recording) && attempts.Recorder.Frames < limit && done?.Invoke() != true; f++)
             {
                 host.FrameSeconds = jitter ? 1f / 60f + (float)(times.NextDouble() * 0.002 - 0.001) : 0.02f;
+                frame = f;
                 host.Step();
             }
-            var path = attempts.Finish("test") ?? attempts.LastWritten;
-            Assert.NotNull(path);
-            bytes = new FileInfo(path!).Length;
-            var replay = ReplayCodec.Read(path!, out var error);
-            Assert.True(replay != null, error);
-            return replay!;
+            attempts.Finish("test");
+            var paths = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToList();
+            return paths.Select(path =>
+            {
+                var replay = ReplayCodec.Read(path, out var error);
+                Assert.True(replay != null, error);
+                return (replay!, new FileInfo(path).Length);
+            }).ToList();
         }
         finally
         {
-            if (Directory.Exists(folder))
+            if (keepIn == null && Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
             }

@@ -82,6 +82,22 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_run_state_is_refused_with_a_message_before_anything_plays()
+    {
+        var replay = ReplayCodec.Read(RecordSome(), out var error)!;
+        Assert.True(replay != null, error);
+        Assert.Null(ReplaySession.Refusal(replay, FaultyScene.Create()));
+        var run = replay.Header.Run;
+        Assert.Contains("run state is damaged", RunState.Problem(run[..^1]));
+        Assert.Contains("run state is damaged", RunState.Problem([.. run, 0]));
+        // A packing that reads claims an effect the game does not keep.
+        var strange = (byte[])run.Clone();
+        BitConverter.GetBytes(1).CopyTo(strange, run.Length - 4);
+        Assert.Contains("run state is damaged", RunState.Problem([.. strange, .. BitConverter.GetBytes(99), .. BitConverter.GetBytes(2)]));
+        Gen.Byte.Array[0, 64].Sample(bytes => RunState.Problem(bytes) is not { } p || p.Contains("run state is damaged"), iter: 2000);
+    }
+
+    [Fact]
     public void A_replay_of_another_build_is_refused_naming_both_builds()
     {
         var path = RecordSome();

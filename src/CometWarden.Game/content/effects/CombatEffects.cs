@@ -32,6 +32,9 @@ public static class CombatEffects
     public static GameObject GlowTemplate => Shared.Value.Glow;
     public static GameObject PuffTemplate => Shared.Value.Puff;
 
+    /// <summary>The templates the effect pool keeps, in a fixed order (a replay names them by place).</summary>
+    internal static IReadOnlyList<GameObject> PooledTemplates => Shared.Value.All;
+
     /// <summary>
     /// Numbers, a health bar and a death burst in <paramref name="kindColours"/> for an enemy (its
     /// template or a live one) that carries <see cref="ControllerEnemy"/>; a puff where bullets hit it.
@@ -103,7 +106,10 @@ public static class CombatEffects
     /// <summary>The whole number a change of health shows: rounded, and never 0 for a real change.</summary>
     public static int Shown(float amount) => Math.Max(1, (int)MathF.Round(amount, MidpointRounding.AwayFromZero));
 
-    private sealed record Templates(GameObject Number, GameObject Burst, GameObject Bar, GameObject Glow, GameObject Puff);
+    private sealed record Templates(GameObject Number, GameObject Burst, GameObject Bar, GameObject Glow, GameObject Puff)
+    {
+        public GameObject[] All { get; } = [Number, Burst, Bar, Glow, Puff];
+    }
 
     private static Templates Build() => new(Number(), Burst(), Bar(), Glow(), Puff());
 

@@ -102,6 +102,12 @@ public sealed class EffectPool : Component
         }
     }
 
+    /// <summary>The run's peaks, in the order they were first met: a scene's fill makes its effects in that order.</summary>
+    internal static IReadOnlyDictionary<GameObject, int> RunPeaks => Peaks;
+
+    /// <summary>Puts a recorded run's peak back (a replay starting where its attempt did).</summary>
+    internal static void RestorePeak(GameObject template, int peak) => Peaks[template] = peak;
+
     /// <summary>Forgets the pool of an earlier scene or runtime (the game's statics reset).</summary>
     public static void Forget()
     {
